@@ -1,0 +1,116 @@
+using Tavrel.Engine.Devices;
+using Tavrel.Engine.Diagnostics;
+using Tavrel.Engine.Routines;
+using Tavrel.Engine.SceneGraph;
+using Tavrel.Engine.Storage;
+using Tavrel.Engine.Tweens;
+
+namespace Tavrel.Engine.Runtime;
+
+/// Where the runtime keeps its files. Without a data folder nothing is written to disk.
+public sealed record RuntimeOptions(string? DataFolder = null, bool LogToStandardError = true);
+
+/// The engine: owns time, input, the scenes and every subsystem, and runs one frame in a fixed
+/// order. The process has one current runtime, which the static facades reach.
+public sealed class EngineRuntime : IDisposable
+{
+    public EngineRuntime(RuntimeOptions? options = null)
+    {
+        options ??= new RuntimeOptions();
+        string? dataFolder = options.DataFolder;
+        Log = new DebugLog(dataFolder is null ? null : Path.Combine(dataFolder, "verdalis.log"), options.LogToStandardError);
+        Preferences = new PreferenceStore(dataFolder is null ? null : Path.Combine(dataFolder, "preferences.txt"), Log);
+        Routines = new RoutineScheduler(Time, Log);
+        Lifecycle = new Lifecycle(Log, Routines);
+        Destroyer = new Destroyer(Time, Lifecycle);
+        Scenes = new SceneManager(this, Log);
+        Tweens = new TweenRunner(Log);
+        Current = this;
+    }
+
+    /// The runtime the static facades and new scene objects use: the one created last.
+    public static EngineRuntime Current { get; private set; } = null!;
+
+    public TimeState Time { get; } = new();
+
+    public InputState Input { get; } = new();
+
+    public DebugLog Log { get; }
+
+    public PreferenceStore Preferences { get; }
+
+    public SceneManager Scenes { get; }
+
+    public TweenRunner Tweens { get; }
+
+    internal RoutineScheduler Routines { get; }
+
+    internal Lifecycle Lifecycle { get; }
+
+    internal Destroyer Destroyer { get; }
+
+    /// The window, or null when headless.
+    public IFrameHost? Host { get; set; }
+
+    /// Simulates one physics step and delivers its trigger and contact notices.
+    public IFrameStage? Physics { get; set; }
+
+    /// Sends pointer events to the widgets under the fingers.
+    public IFrameStage? Pointer { get; set; }
+
+    /// Set by a host when the player closes the window or the game asks to quit.
+    public bool QuitRequested { get; private set; }
+
+    public void Quit() => QuitRequested = true;
+
+    /// One frame, in order. Every hook a component can have runs from here and nowhere else.
+    public void RunFrame(float deltaTime)
+    {
+        Current = this;
+        Time.BeginFrame(deltaTime);
+        Input.BeginFrame();
+        Host?.PollInput(Input);
+        Lifecycle.StartNewComponents();     // before the first frame: always ahead of a first physics step
+        RunFixedSteps();                    // every physics step, simulate, trigger and contact notices
+        Pointer?.Run(this);
+        Lifecycle.StartNewComponents();     // those created by the steps and events above
+        Lifecycle.Update();                 // every frame
+        Routines.ResumeAfterUpdate();
+        Tweens.Advance(Time.FrameDeltaTime);
+        Lifecycle.LateUpdate();             // after all per-frame updates
+        Host?.Render(Scenes.Active);
+        Routines.ResumeAtEndOfFrame();
+        Destroyer.Flush();                  // delayed destroys
+        Scenes.EndOfFrame();                // scene loads and switches
+    }
+
+    /// Steps `count` frames of `deltaTime` seconds each: deterministic, for tests and headless runs.
+    public void RunFrames(int count, float deltaTime = 1f / 60f)
+    {
+        for (int i = 0; i < count; i++) RunFrame(deltaTime);
+    }
+
+    private void RunFixedSteps()
+    {
+        int steps = Time.TakeFixedSteps();
+        for (int i = 0; i < steps; i++)
+        {
+            Time.InFixedStep = true;
+            try
+            {
+                Lifecycle.FixedUpdate();
+                Physics?.Run(this);
+            }
+            finally
+            {
+                Time.InFixedStep = false;
+            }
+        }
+    }
+
+    public void Dispose()
+    {
+        Preferences.Save();
+        Log.Dispose();
+    }
+}

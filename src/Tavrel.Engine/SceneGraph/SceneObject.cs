@@ -1,0 +1,74 @@
+using Tavrel.Engine.Runtime;
+
+namespace Tavrel.Engine.SceneGraph;
+
+/// A node of the scene: a name, a layer, an active flag, a transform and its components.
+/// A new object joins the scene being built or, outside a build, the loaded scene, as a root.
+public sealed partial class SceneObject : EngineObject
+{
+    private int _layer;
+
+    public SceneObject(string name = "Object", Transform? parent = null)
+    {
+        Name = name;
+        Scene = EngineRuntime.Current.Scenes.BuildTarget;
+        Transform = new Transform(this);
+        ActiveInHierarchy = true;
+        Scene.AddRoot(this);
+        if (parent is not null) Transform.SetParent(parent, worldPositionStays: false);
+    }
+
+    public string Name { get; set; }
+
+    public Transform Transform { get; }
+
+    public Scene Scene { get; internal set; }
+
+    /// 0..31; physics masks and cameras select by it.
+    public int Layer
+    {
+        get => _layer;
+        set
+        {
+            if (value is < 0 or > 31) throw new ArgumentOutOfRangeException(nameof(value), value, "a layer is 0..31");
+            _layer = value;
+        }
+    }
+
+    /// The object's own flag; it is active in the scene only when every parent is active too.
+    public bool ActiveSelf { get; private set; } = true;
+
+    public bool ActiveInHierarchy { get; private set; }
+
+    public void SetActive(bool active)
+    {
+        if (IsDestroyed || ActiveSelf == active) return;
+        ActiveSelf = active;
+        Scene.Runtime.Lifecycle.RefreshActivation(this);
+    }
+
+    /// Recomputes the cached hierarchy flag of this subtree; returns the objects whose flag changed.
+    internal void RecomputeActiveInHierarchy(List<SceneObject> changed)
+    {
+        var parent = Transform.Parent?.SceneObject;
+        bool active = ActiveSelf && (parent is null || parent.ActiveInHierarchy) && !IsDestroyed;
+        if (active != ActiveInHierarchy)
+        {
+            ActiveInHierarchy = active;
+            changed.Add(this);
+        }
+        foreach (var child in Transform.Children) child.SceneObject.RecomputeActiveInHierarchy(changed);
+    }
+
+    /// Destroys the object and its children at the end of this frame, or after `delaySeconds`.
+    public static void Destroy(SceneObject obj, float delaySeconds = 0f) =>
+        EngineRuntime.Current.Destroyer.Schedule(obj, delaySeconds);
+
+    /// Destroys a component at the end of this frame, or after `delaySeconds`.
+    public static void Destroy(Component component, float delaySeconds = 0f) =>
+        EngineRuntime.Current.Destroyer.Schedule(component, delaySeconds);
+
+    internal void MarkDestroyed() => IsDestroyed = true;
+
+    public override string ToString() => Name;
+}

@@ -1,0 +1,100 @@
+namespace Tavrel.Engine.SceneGraph;
+
+/// Parent and children, in order.
+public sealed partial class Transform
+{
+    private readonly List<Transform> _children = new();
+
+    public Transform? Parent { get; private set; }
+
+    public IReadOnlyList<Transform> Children => _children;
+
+    public int ChildCount => _children.Count;
+
+    public Transform GetChild(int index) => _children[index];
+
+    public Transform Root => Parent is null ? this : Parent.Root;
+
+    /// Moves the object under `parent` (null: to the scene root). With `worldPositionStays` it keeps
+    /// its place in the world; otherwise its local values stay and it moves with the new parent.
+    public void SetParent(Transform? parent, bool worldPositionStays = true)
+    {
+        if (parent == Parent) return;
+        for (var node = parent; node is not null; node = node.Parent)
+            if (node == this) throw new InvalidOperationException($"'{Name}' cannot become a child of its own descendant '{parent!.Name}'");
+
+        var position = Position;
+        var rotation = Rotation;
+        var lossyScale = LossyScale;
+
+        if (Parent is null) SceneObject.Scene.RemoveRoot(SceneObject);
+        else Parent._children.Remove(this);
+
+        Parent = parent;
+        if (parent is null) SceneObject.Scene.AddRoot(SceneObject);
+        else
+        {
+            parent._children.Add(this);
+            if (parent.SceneObject.Scene != SceneObject.Scene) MoveToScene(parent.SceneObject.Scene);
+        }
+
+        if (worldPositionStays)
+        {
+            Position = position;
+            Rotation = rotation;
+            var parentScale = parent?.LossyScale ?? System.Numerics.Vector3.One;
+            LocalScale = new System.Numerics.Vector3(
+                parentScale.X == 0 ? 0 : lossyScale.X / parentScale.X,
+                parentScale.Y == 0 ? 0 : lossyScale.Y / parentScale.Y,
+                parentScale.Z == 0 ? 0 : lossyScale.Z / parentScale.Z);
+        }
+        else MarkDirty();
+
+        SceneObject.Scene.Runtime.Lifecycle.RefreshActivation(SceneObject);
+    }
+
+    public int GetSiblingIndex() => Parent is null ? SceneObject.Scene.RootIndex(SceneObject) : Parent._children.IndexOf(this);
+
+    public void SetSiblingIndex(int index)
+    {
+        if (Parent is null) return;
+        Parent._children.Remove(this);
+        Parent._children.Insert(Math.Clamp(index, 0, Parent._children.Count), this);
+    }
+
+    public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
+
+    public void SetAsFirstSibling() => SetSiblingIndex(0);
+
+    /// The first child named `name`; a path "a/b" walks down.
+    public Transform? Find(string name)
+    {
+        var node = this;
+        foreach (var part in name.Split('/'))
+        {
+            node = node._children.FirstOrDefault(c => c.Name == part);
+            if (node is null) return null;
+        }
+        return node;
+    }
+
+    public bool IsChildOf(Transform ancestor)
+    {
+        for (var node = this; node is not null; node = node.Parent)
+            if (node == ancestor) return true;
+        return false;
+    }
+
+    internal void DetachForDestroy()
+    {
+        if (Parent is null) SceneObject.Scene.RemoveRoot(SceneObject);
+        else Parent._children.Remove(this);
+        Parent = null;
+    }
+
+    private void MoveToScene(Scene scene)
+    {
+        SceneObject.Scene = scene;
+        foreach (var child in _children) child.MoveToScene(scene);
+    }
+}

@@ -1,0 +1,177 @@
+using System.Numerics;
+using Tavrel.Engine.Mathematics;
+
+namespace Tavrel.Engine.SceneGraph;
+
+/// Placement of a scene object: local position, rotation and scale relative to its parent.
+/// World values are derived and cached; a change marks the subtree for recomputation.
+public sealed partial class Transform
+{
+    private Vector3 _localPosition;
+    private Quaternion _localRotation = Quaternion.Identity;
+    private Vector3 _localScale = Vector3.One;
+    private Matrix4x4 _localToWorld = Matrix4x4.Identity;
+    private Quaternion _worldRotation = Quaternion.Identity;
+    private bool _worldDirty = true;
+
+    internal Transform(SceneObject sceneObject) => SceneObject = sceneObject;
+
+    public SceneObject SceneObject { get; }
+
+    public string Name => SceneObject.Name;
+
+    /// Bumped on every change of this transform or a parent; renderers use it to skip unchanged objects.
+    public int Version { get; private set; }
+
+    public Vector3 LocalPosition
+    {
+        get => _localPosition;
+        set { _localPosition = value; MarkDirty(); }
+    }
+
+    public Quaternion LocalRotation
+    {
+        get => _localRotation;
+        set { _localRotation = Quaternion.Normalize(value); MarkDirty(); }
+    }
+
+    public Vector3 LocalScale
+    {
+        get => _localScale;
+        set { _localScale = value; MarkDirty(); }
+    }
+
+    public Vector3 LocalEulerAngles
+    {
+        get => Rotations.ToEuler(_localRotation);
+        set => LocalRotation = Rotations.FromEuler(value);
+    }
+
+    public Vector3 Position
+    {
+        get => LocalToWorld.Translation;
+        set => LocalPosition = Parent is null ? value : Parent.InverseTransformPoint(value);
+    }
+
+    public Quaternion Rotation
+    {
+        get { Refresh(); return _worldRotation; }
+        set => LocalRotation = Parent is null ? value : Quaternion.Inverse(Parent.Rotation) * value;
+    }
+
+    public Vector3 EulerAngles
+    {
+        get => Rotations.ToEuler(Rotation);
+        set => Rotation = Rotations.FromEuler(value);
+    }
+
+    public Vector3 Forward
+    {
+        get => Vector3.Transform(Vector3.UnitZ, Rotation);
+        set => Rotation = Rotations.LookRotation(value, Vector3.UnitY);
+    }
+
+    public Vector3 Right => Vector3.Transform(Vector3.UnitX, Rotation);
+
+    public Vector3 Up => Vector3.Transform(Vector3.UnitY, Rotation);
+
+    /// Scale in the world, ignoring rotation skew.
+    public Vector3 LossyScale => Parent is null ? _localScale : Parent.LossyScale * _localScale;
+
+    public Matrix4x4 LocalToWorld
+    {
+        get { Refresh(); return _localToWorld; }
+    }
+
+    public Matrix4x4 WorldToLocal
+    {
+        get
+        {
+            Matrix4x4.Invert(LocalToWorld, out var inverse);
+            return inverse;
+        }
+    }
+
+    public Vector3 TransformPoint(Vector3 local) => Vector3.Transform(local, LocalToWorld);
+
+    public Vector3 InverseTransformPoint(Vector3 world) => Vector3.Transform(world, WorldToLocal);
+
+    public Vector3 TransformDirection(Vector3 local) => Vector3.Transform(local, Rotation);
+
+    public Vector3 InverseTransformDirection(Vector3 world) => Vector3.Transform(world, Quaternion.Inverse(Rotation));
+
+    public void Translate(Vector3 delta, Space space = Space.Self) =>
+        Position += space == Space.Self ? TransformDirection(delta) : delta;
+
+    /// Turns by `degrees` about `axis`, taken in the object's own frame or the world's.
+    public void Rotate(Vector3 axis, float degrees, Space space = Space.Self)
+    {
+        var turn = Quaternion.CreateFromAxisAngle(Vector3.Normalize(axis), degrees * MathUtil.Deg2Rad);
+        if (space == Space.Self) LocalRotation = _localRotation * turn;
+        else Rotation = turn * Rotation;
+    }
+
+    /// Turns by Euler angles in degrees (Z, then X, then Y).
+    public void Rotate(Vector3 eulerDegrees, Space space = Space.Self)
+    {
+        var turn = Rotations.FromEuler(eulerDegrees);
+        if (space == Space.Self) LocalRotation = _localRotation * turn;
+        else Rotation = turn * Rotation;
+    }
+
+    public void RotateAround(Vector3 point, Vector3 axis, float degrees)
+    {
+        var turn = Quaternion.CreateFromAxisAngle(Vector3.Normalize(axis), degrees * MathUtil.Deg2Rad);
+        Position = point + Vector3.Transform(Position - point, turn);
+        Rotation = turn * Rotation;
+    }
+
+    public void LookAt(Vector3 worldTarget) => LookAt(worldTarget, Vector3.UnitY);
+
+    public void LookAt(Vector3 worldTarget, Vector3 worldUp)
+    {
+        var direction = worldTarget - Position;
+        if (direction.LengthSquared() > 1e-12f) Rotation = Rotations.LookRotation(direction, worldUp);
+    }
+
+    public void LookAt(Transform target) => LookAt(target.Position);
+
+    public void SetPositionAndRotation(Vector3 position, Quaternion rotation)
+    {
+        Position = position;
+        Rotation = rotation;
+    }
+
+    private void MarkDirty()
+    {
+        Version++;
+        if (_worldDirty) return;
+        _worldDirty = true;
+        foreach (var child in _children) child.MarkDirty();
+    }
+
+    private void Refresh()
+    {
+        if (!_worldDirty) return;
+        var local = Matrix4x4.CreateScale(_localScale)
+                    * Matrix4x4.CreateFromQuaternion(_localRotation)
+                    * Matrix4x4.CreateTranslation(_localPosition);
+        if (Parent is null)
+        {
+            _localToWorld = local;
+            _worldRotation = _localRotation;
+        }
+        else
+        {
+            _localToWorld = local * Parent.LocalToWorld;
+            _worldRotation = Quaternion.Normalize(Parent.Rotation * _localRotation);
+        }
+        _worldDirty = false;
+    }
+}
+
+public enum Space
+{
+    Self,
+    World,
+}
