@@ -1,0 +1,11 @@
+using Tavrel.Engine.SceneGraph;
+
+namespace Tavrel.Verdalis.Scenes;
+
+/// Every scene the game can open, by name; the first registered opens at start.
+public static class GameScenes
+{
+    public static void Register(SceneManager scenes)
+    {
+    }
+}
