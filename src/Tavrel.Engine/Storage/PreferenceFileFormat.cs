@@ -105,6 +105,7 @@ internal static class PreferenceFileFormat
         {
             0 => null,
             1 => problems[0],
+            2 => $"{problems[0]} (and 1 more problem)",
             _ => $"{problems[0]} (and {problems.Count - 1} more problems)",
         };
         return new PreferenceFileContents(values, summary);
