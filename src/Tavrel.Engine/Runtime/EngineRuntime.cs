@@ -24,7 +24,7 @@ public sealed class EngineRuntime : IDisposable
         Lifecycle = new Lifecycle(Log, Routines);
         Destroyer = new Destroyer(Time, Lifecycle);
         Scenes = new SceneManager(this, Log);
-        Tweens = new TweenRunner(Log);
+        Tweens = new TweenRunner(Time, Log);
         Current = this;
     }
 
