@@ -150,6 +150,8 @@ public sealed class SceneManager
     private void SwitchTo(Scene scene)
     {
         var old = Active;
+        // Unloaded first: whatever the old objects make while they are torn down stays inert.
+        old.IsLoaded = false;
         foreach (var root in old.RootObjects.ToArray()) _runtime.Lifecycle.DestroyObject(root);
         Active = scene;
         scene.IsLoaded = true;

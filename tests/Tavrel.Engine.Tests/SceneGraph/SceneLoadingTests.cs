@@ -116,6 +116,24 @@ public class SceneLoadingTests : EngineTest
         throw new InvalidOperationException("no ground");
     }
 
+    /// Makes a new object as it goes, as a careless manager might.
+    private sealed class LeavesSomethingBehind : Component
+    {
+        protected internal override void OnDestroy() => new SceneObject("left behind").AddComponent<HookRecorder>();
+    }
+
+    [Fact]
+    public void ObjectsMadeWhileTheOldSceneIsTornDownNeverRun()
+    {
+        LoadScene(_ => new SceneObject("manager").AddComponent<LeavesSomethingBehind>());
+        Runtime.Scenes.Register("next", _ => { });
+        Scenes.Load("next");
+        Runtime.RunFrames(3);
+
+        Assert.Empty(Journal.Of("left behind"));
+        Assert.Empty(Scenes.Active.RootObjects);
+    }
+
     private static int _survivingCount;
 
     [Fact]
