@@ -72,14 +72,14 @@ public sealed class EngineRuntime : IDisposable
         Input.BeginFrame();                 // then what went down or up since the last frame
         Lifecycle.StartNewComponents();     // before the first frame: always ahead of a first physics step
         RunFixedSteps();                    // every physics step, simulate, trigger and contact notices
-        Pointer?.Run(this);
+        Pointer?.Run(this);                 // pointer events
         Lifecycle.StartNewComponents();     // those created by the steps and events above
         Lifecycle.Update();                 // every frame
-        Routines.ResumeAfterUpdate();
-        Tweens.Advance(Time.FrameDeltaTime);
+        Routines.ResumeAfterUpdate();       // routines waiting a frame or seconds
+        Tweens.Advance(Time.FrameDeltaTime); // tweens, on scaled time
         Lifecycle.LateUpdate();             // after all per-frame updates
-        Host?.Render(Scenes.Active);
-        Routines.ResumeAtEndOfFrame();
+        Host?.Render(Scenes.Active);        // render
+        Routines.ResumeAtEndOfFrame();      // routines waiting for the end of the frame
         Destroyer.Flush();                  // delayed destroys
         Scenes.EndOfFrame();                // scene loads and switches
     }
