@@ -155,6 +155,7 @@ public sealed class Rigidbody : Component
         body.Tag = this;
         body.AffectedByGravity = _useGravity;
         body.Friction = _friction;
+        body.Damping = (0f, 0f);
         ApplyMotionType(body);
         if (_freezeRotation) body.AllowedMotion = MotionAxes.Linear;
         Body = body;
@@ -198,6 +199,7 @@ public sealed class Rigidbody : Component
             body.SetMassInertia(_mass);
         }
         else body.SetMassInertia(JSymmetricMatrix.Identity * (_mass * 0.1f), _mass);
+        PlaceBodyFromTransform();
         ShapesDirty = false;
     }
 
