@@ -136,6 +136,15 @@ public sealed class Rigidbody : Component
         }
     }
 
+    /// At once, at a world point; used by wheels, which work out all their pushes from one snapshot.
+    internal void ApplyImpulseAt(Vector3 impulse, Vector3 worldPoint)
+    {
+        var body = Body!;
+        var centre = body.Position.ToEngine();
+        body.Velocity += (impulse / _mass).ToJitter();
+        body.AngularVelocity += InverseInertiaWorld(Vector3.Cross(worldPoint - centre, impulse)).ToJitter();
+    }
+
     private static float TimeStep => Runtime.TimeState.FixedDeltaTime;
 
     private Vector3 InverseInertiaWorld(Vector3 v)

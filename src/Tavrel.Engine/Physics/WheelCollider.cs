@@ -91,13 +91,7 @@ public sealed class WheelCollider : Component
             if (!wheel.IsActiveAndEnabled) continue;
             wheel.Work(body, massShare, dt, pushes, ref count);
         }
-        var jitterBody = body.Body!;
-        for (int i = 0; i < count; i++)
-        {
-            var impulse = pushes[i].Impulse.ToJitter();
-            var point = pushes[i].Point.ToJitter();
-            jitterBody.ApplyImpulse(impulse, point);
-        }
+        for (int i = 0; i < count; i++) body.ApplyImpulseAt(pushes[i].Impulse, pushes[i].Point);
     }
 
     private bool CastGround(PhysicsWorld world, Rigidbody body)
