@@ -23,14 +23,6 @@ double StepMicroseconds(int patches, out int entered)
     return best;
 }
 
-if (args.Contains("--path"))
-{
-    using var scene = new LawnScene(0);
-    var m = scene.Runtime.Scenes.Active.FindObject("machine")!.Transform;
-    for (int i = 0; i < 3000; i++) { scene.Step(); if (i % 250 == 0) Console.WriteLine(m.Position); }
-    return;
-}
-
 // Run the small lawn first and last so warm-up of the process favours neither.
 StepMicroseconds(500, out _);
 double small = StepMicroseconds(500, out int smallEntered);
