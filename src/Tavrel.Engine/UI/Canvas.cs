@@ -15,6 +15,8 @@ public sealed class Canvas : Component
 {
     private Vector2 _referenceResolution = new(1920f, 1080f);
     private float _matchWidthOrHeight = 0.5f;
+    private float _constantScaleFactor = 1f;
+    private float _planeDistance = 100f;
 
     public CanvasRenderMode RenderMode { get; set; } = CanvasRenderMode.ScreenSpaceOverlay;
 
@@ -22,7 +24,11 @@ public sealed class Canvas : Component
     public Camera? WorldCamera { get; set; }
 
     /// How far in front of its camera a camera canvas stands, in world units.
-    public float PlaneDistance { get; set; } = 100f;
+    public float PlaneDistance
+    {
+        get => _planeDistance;
+        set => _planeDistance = Positive(value, "a camera canvas must stand in front of its camera");
+    }
 
     /// Canvases draw in ascending order; later ones on top and first to catch touches.
     public int SortOrder { get; set; }
@@ -49,7 +55,11 @@ public sealed class Canvas : Component
     }
 
     /// The scale factor of a constant-pixel-size canvas.
-    public float ConstantScaleFactor { get; set; } = 1f;
+    public float ConstantScaleFactor
+    {
+        get => _constantScaleFactor;
+        set => _constantScaleFactor = Positive(value, "a scale factor must be positive");
+    }
 
     /// Screen pixels per canvas unit.
     public float ScaleFactor
@@ -79,6 +89,9 @@ public sealed class Canvas : Component
 
     /// The camera screen points go through: a camera canvas's camera, otherwise none.
     public Camera? EventCamera => RenderMode == CanvasRenderMode.ScreenSpaceCamera ? WorldCamera : null;
+
+    private static float Positive(float value, string rule) =>
+        value > 0f && float.IsFinite(value) ? value : throw new ArgumentOutOfRangeException(nameof(value), value, rule);
 
     internal ScreenState Screen => SceneObject.Scene.Runtime.Screen;
 

@@ -54,12 +54,6 @@ public sealed partial class RectTransform
     public Vector3[] GetWorldCorners()
     {
         RefreshUpward();
-        return WorldCorners();
-    }
-
-    /// As GetWorldCorners, trusting the layout to be current.
-    internal Vector3[] WorldCorners()
-    {
         var rect = Rect;
         var toWorld = Transform.LocalToWorld;
         return

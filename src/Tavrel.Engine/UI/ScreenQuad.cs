@@ -10,14 +10,14 @@ public readonly record struct ScreenQuad(Vector2 Origin, Vector2 Size, Vector2 O
     /// The unrotated rectangle's upper-left corner; the drawn one when Rotation is 0.
     public Vector2 TopLeft => Origin - OriginOffset;
 
-    /// From world corners (lower left, upper left, upper right, lower right) already on the screen,
-    /// y up, with the window `screenHeight` pixels high.
-    internal static ScreenQuad FromScreenCorners(Vector2[] corners, Vector2 pivot, float screenHeight)
+    /// From three corners of the rectangle on the screen (y up), the window `screenHeight` pixels high.
+    internal static ScreenQuad FromScreenCorners(Vector2 lowerLeftOnScreen, Vector2 upperLeftOnScreen, Vector2 upperRightOnScreen,
+        Vector2 pivot, float screenHeight)
     {
         Vector2 Window(Vector2 p) => new(p.X, screenHeight - p.Y);
-        var lowerLeft = Window(corners[0]);
-        var upperLeft = Window(corners[1]);
-        var upperRight = Window(corners[2]);
+        var lowerLeft = Window(lowerLeftOnScreen);
+        var upperLeft = Window(upperLeftOnScreen);
+        var upperRight = Window(upperRightOnScreen);
         var across = upperRight - upperLeft;
         var down = lowerLeft - upperLeft;
         var size = new Vector2(across.Length(), down.Length());

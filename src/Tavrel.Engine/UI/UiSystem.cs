@@ -78,8 +78,12 @@ public sealed class UiSystem
         {
             if (element.Color.A <= 0f) continue;
             var camera = element.Canvas.EventCamera;
-            var corners = element.Rect.WorldCorners().Select(c => ScreenGeometry.WorldToScreenPoint(camera, c)).ToArray();
-            var quad = ScreenQuad.FromScreenCorners(corners, element.Rect.Pivot, screenHeight);
+            var rect = element.Rect.Rect;
+            var toWorld = element.Rect.Transform.LocalToWorld;
+            Vector2 OnScreen(float x, float y) => ScreenGeometry.WorldToScreenPoint(camera, Vector3.Transform(new Vector3(x, y, 0f), toWorld));
+            var quad = ScreenQuad.FromScreenCorners(
+                OnScreen(rect.X, rect.Y), OnScreen(rect.X, rect.Y + rect.Height), OnScreen(rect.X + rect.Width, rect.Y + rect.Height),
+                element.Rect.Pivot, screenHeight);
             into.Add(new DrawItem(element.Graphic, element.Color, quad, UnitsToPixels(element.Rect, camera), element.Canvas));
         }
     }
