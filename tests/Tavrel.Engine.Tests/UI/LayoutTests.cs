@@ -174,6 +174,8 @@ public class LayoutTests : UiTest
         var canvas = LoadCanvas(_ => { });
         Assert.Throws<ArgumentOutOfRangeException>(() => Runtime.Screen.SetSize(-1, 100));
         Assert.Throws<ArgumentOutOfRangeException>(() => canvas.ReferenceResolution = new Vector2(0, 1080));
+        Assert.Throws<ArgumentOutOfRangeException>(() => canvas.ConstantScaleFactor = 0f);
+        Assert.Throws<ArgumentOutOfRangeException>(() => canvas.PlaneDistance = float.NaN);
         Assert.Equal(1920, Runtime.Screen.Width);
         Assert.Equal(new Vector2(1920, 1080), canvas.ReferenceResolution);
     }
