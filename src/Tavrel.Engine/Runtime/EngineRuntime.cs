@@ -4,6 +4,7 @@ using Tavrel.Engine.Routines;
 using Tavrel.Engine.SceneGraph;
 using Tavrel.Engine.Storage;
 using Tavrel.Engine.Tweens;
+using Tavrel.Engine.UI;
 
 namespace Tavrel.Engine.Runtime;
 
@@ -25,6 +26,8 @@ public sealed class EngineRuntime : IDisposable
         Destroyer = new Destroyer(Time, Lifecycle);
         Scenes = new SceneManager(this, Log);
         Tweens = new TweenRunner(Time, Log);
+        Ui = new UiSystem(this);
+        Pointer = Ui.Events;
         Current = this;
     }
 
@@ -34,6 +37,12 @@ public sealed class EngineRuntime : IDisposable
     public TimeState Time { get; } = new();
 
     public InputState Input { get; } = new();
+
+    /// The window's size; the host sets it.
+    public ScreenState Screen { get; } = new();
+
+    /// Canvases, their layout and draw order, and the event system that is the pointer stage.
+    public UiSystem Ui { get; }
 
     public DebugLog Log { get; }
 
@@ -55,7 +64,8 @@ public sealed class EngineRuntime : IDisposable
     /// Simulates one physics step and delivers its trigger and contact notices.
     public IFrameStage? Physics { get; set; }
 
-    /// Sends pointer events to the widgets under the fingers.
+    /// Sends pointer events to the widgets under the fingers: the runtime's own event system
+    /// (Ui.Events) unless replaced; null turns pointer events off.
     public IFrameStage? Pointer { get; set; }
 
     /// Set by a host when the player closes the window or the game asks to quit.
