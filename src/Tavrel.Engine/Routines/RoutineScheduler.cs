@@ -12,8 +12,11 @@ internal sealed class RoutineScheduler
 {
     private readonly TimeState _time;
     private readonly DebugLog _log;
+    // Each pass steps the routines of one list while new waits fill the other: no allocation per frame.
     private List<Routine> _afterUpdate = new();
+    private List<Routine> _afterUpdateSpare = new();
     private List<Routine> _endOfFrame = new();
+    private List<Routine> _endOfFrameSpare = new();
 
     public RoutineScheduler(TimeState time, DebugLog log)
     {
@@ -42,27 +45,33 @@ internal sealed class RoutineScheduler
 
     public void ResumeAfterUpdate()
     {
+        if (_afterUpdate.Count == 0) return;
         var due = _afterUpdate;
-        _afterUpdate = new List<Routine>();
+        _afterUpdate = _afterUpdateSpare;
         foreach (var routine in due)
         {
             if (!routine.IsRunning) continue;
             if (IsDue(routine)) Step(routine);
             else _afterUpdate.Add(routine);
         }
+        due.Clear();
+        _afterUpdateSpare = due;
     }
 
     public void ResumeAtEndOfFrame()
     {
+        if (_endOfFrame.Count == 0) return;
         var due = _endOfFrame;
-        _endOfFrame = new List<Routine>();
+        _endOfFrame = _endOfFrameSpare;
         foreach (var routine in due)
             if (routine.IsRunning) Step(routine);
+        due.Clear();
+        _endOfFrameSpare = due;
     }
 
     private bool IsDue(Routine routine) => routine.Wait switch
     {
-        RoutineWait.Seconds => _time.FrameCount > routine.WaitFrame && _time.TimeAsDouble >= routine.ResumeAt,
+        RoutineWait.Seconds => _time.FrameCount > routine.WaitFrame && _time.TimeAsDouble + TimeState.Tolerance >= routine.ResumeAt,
         RoutineWait.Routine => !routine.AwaitedRoutine!.IsRunning,
         _ => _time.FrameCount > routine.WaitFrame,
     };

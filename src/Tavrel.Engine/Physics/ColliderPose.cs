@@ -1,0 +1,73 @@
+using System.Numerics;
+using Jitter2.Collision;
+using Jitter2.LinearMath;
+
+namespace Tavrel.Engine.Physics;
+
+/// Where a collider's shape is in the world, with its bounding box.
+internal readonly struct ColliderPose
+{
+    public ColliderPose(ColliderPrimitive primitive, Vector3 position, Quaternion rotation)
+    {
+        Primitive = primitive;
+        Position = position;
+        Rotation = rotation;
+        var half = primitive.LocalHalfSize;
+        var m = Matrix4x4.CreateFromQuaternion(rotation);
+        var extent = new Vector3(
+            MathF.Abs(m.M11) * half.X + MathF.Abs(m.M21) * half.Y + MathF.Abs(m.M31) * half.Z,
+            MathF.Abs(m.M12) * half.X + MathF.Abs(m.M22) * half.Y + MathF.Abs(m.M32) * half.Z,
+            MathF.Abs(m.M13) * half.X + MathF.Abs(m.M23) * half.Y + MathF.Abs(m.M33) * half.Z);
+        Min = position - extent;
+        Max = position + extent;
+    }
+
+    public ColliderPrimitive Primitive { get; }
+
+    public Vector3 Position { get; }
+
+    public Quaternion Rotation { get; }
+
+    public Vector3 Min { get; }
+
+    public Vector3 Max { get; }
+
+    public JBoundingBox Bounds => new(Min.ToJitter(), Max.ToJitter());
+
+    public bool BoundsOverlap(in ColliderPose other) =>
+        Min.X <= other.Max.X && Max.X >= other.Min.X &&
+        Min.Y <= other.Max.Y && Max.Y >= other.Min.Y &&
+        Min.Z <= other.Max.Z && Max.Z >= other.Min.Z;
+
+    public bool Overlaps(in ColliderPose other)
+    {
+        if (!BoundsOverlap(other)) return false;
+        var a = Primitive;
+        var b = other.Primitive;
+        var qa = Rotation.ToJitter();
+        var qb = other.Rotation.ToJitter();
+        var pa = Position.ToJitter();
+        var pb = other.Position.ToJitter();
+        return NarrowPhase.Overlap(a, b, qa, qb, pa, pb);
+    }
+
+    /// How far and along which direction this shape must move to leave `other`; false when apart.
+    public bool Penetration(in ColliderPose other, out Vector3 pushOut, out float depth)
+    {
+        pushOut = Vector3.Zero;
+        depth = 0f;
+        if (!BoundsOverlap(other)) return false;
+        var a = Primitive;
+        var b = other.Primitive;
+        var qa = Rotation.ToJitter();
+        var qb = other.Rotation.ToJitter();
+        var pa = Position.ToJitter();
+        var pb = other.Position.ToJitter();
+        if (!NarrowPhase.Collision(a, b, qa, qb, pa, pb, out _, out _, out var normal, out float penetration)) return false;
+        if (penetration <= 0f) return false;
+        // The normal points from this shape into the other one.
+        pushOut = -normal.ToEngine();
+        depth = penetration;
+        return true;
+    }
+}

@@ -1,0 +1,83 @@
+using System.Numerics;
+using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
+
+namespace Tavrel.Engine.Physics;
+
+/// Questions about what is where, answered from the state of the last physics step (and the
+/// colliders enabled since).
+public sealed partial class PhysicsWorld
+{
+    public const int AllLayers = ~0;
+
+    private readonly List<GridEntry> _queryGridHits = new();
+    private readonly List<IDynamicTreeProxy> _queryTreeHits = new();
+
+    /// Every enabled collider, trigger or solid, that overlaps the box on a layer of `layerMask`,
+    /// in the order the colliders were enabled.
+    public List<Collider> OverlapBox(Vector3 center, Vector3 halfExtents, Quaternion rotation, int layerMask = AllLayers)
+    {
+        RebuildDirtyBodies();
+        var box = new ColliderPose(ColliderPrimitive.Box(halfExtents), center, rotation);
+        var found = new List<Collider>();
+
+        _queryGridHits.Clear();
+        _grid.Query(box.Min, box.Max, _queryGridHits);
+        foreach (var entry in _queryGridHits)
+            if (Accepts(entry.Collider, layerMask) && box.Overlaps(entry.Pose)) found.Add(entry.Collider);
+
+        _queryTreeHits.Clear();
+        _world.DynamicTree.Query(_queryTreeHits, box.Bounds);
+        foreach (var proxy in _queryTreeHits)
+        {
+            if (proxy is not RigidBodyShape shape || !_shapeOwners.TryGetValue(shape, out var owner)) continue;
+            if (owner.Role == ColliderRole.StaticSolid && Accepts(owner, layerMask) && box.Overlaps(owner.WorldPose)) found.Add(owner);
+        }
+
+        foreach (var mover in _movers)
+            if (Accepts(mover, layerMask) && box.Overlaps(mover.WorldPose)) found.Add(mover);
+
+        SortById(found);
+        return found;
+    }
+
+    /// The nearest solid collider on a layer of `layerMask` that the ray meets within
+    /// `maxDistance`. Triggers and character controllers are not hit.
+    public bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity, int layerMask = AllLayers) =>
+        Raycast(origin, direction, out hit, maxDistance, layerMask, ignore: null);
+
+    internal bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance, int layerMask, Rigidbody? ignore)
+    {
+        hit = default;
+        if (direction.LengthSquared() < 1e-12f) return false;
+        RebuildDirtyBodies();
+        var unit = Vector3.Normalize(direction);
+        bool Pre(IDynamicTreeProxy proxy) =>
+            proxy is RigidBodyShape shape && _shapeOwners.TryGetValue(shape, out var owner)
+            && Accepts(owner, layerMask) && (ignore is null || owner.Body != ignore);
+        float limit = float.IsPositiveInfinity(maxDistance) ? float.MaxValue : maxDistance;
+        if (!_world.DynamicTree.RayCast(origin.ToJitter(), unit.ToJitter(), limit, Pre, null, out var proxy, out var normal, out float lambda))
+            return false;
+        var collider = _shapeOwners[(RigidBodyShape)proxy!];
+        hit = new RaycastHit(collider, origin + unit * lambda, normal.ToEngine(), lambda);
+        return true;
+    }
+
+    private static bool Accepts(Collider collider, int layerMask) =>
+        (layerMask & (1 << collider.Layer)) != 0 && collider.IsLiveCollider;
+
+    /// The solid colliders whose bounds meet the shape's, on layers that meet its layer, in enabling order.
+    internal void SolidsNear(in ColliderPose pose, Collider self, List<Collider> into)
+    {
+        into.Clear();
+        RebuildDirtyBodies();
+        _queryTreeHits.Clear();
+        _world.DynamicTree.Query(_queryTreeHits, pose.Bounds);
+        foreach (var proxy in _queryTreeHits)
+        {
+            if (proxy is not RigidBodyShape shape || !_shapeOwners.TryGetValue(shape, out var owner)) continue;
+            if (owner != self && owner.IsLiveCollider && _layers.Collide(self.Layer, owner.Layer)) into.Add(owner);
+        }
+        SortById(into);
+    }
+}

@@ -1,0 +1,8 @@
+namespace Tavrel.Engine.UI;
+
+public enum FillMethod
+{
+    Horizontal,
+    Vertical,
+    Radial360,
+}

@@ -1,0 +1,152 @@
+using System.Numerics;
+using Tavrel.Engine;
+using Tavrel.Engine.Mathematics;
+using Tavrel.Engine.Physics;
+using Tavrel.Engine.SceneGraph;
+
+namespace Tavrel.Vehicles;
+
+/// Drives a rigid body on four wheel colliders from gas, brake and steering inputs. Speeds are in
+/// kilometres per hour.
+///
+/// Gas pulls up to the top speed; negative gas brakes a vehicle rolling forward and, once it has
+/// (nearly) stopped, reverses it up to half the top speed; the brake input then only stops forward
+/// motion, so a stick pulled back, which writes both, backs up. Without gas or brake the wheels
+/// hold lightly so the vehicle does not creep. Steering narrows as speed rises, so a sharp turn
+/// at speed does not tip it over. With the engine off there is no drive, only braking.
+public sealed class VehicleController : Component
+{
+    private const float MetresPerSecondToKmh = 3.6f;
+    private const float ReverseFromBelowMetresPerSecond = 0.5f;
+    private const float IdleBrakeShare = 0.2f;
+    private const float SteeringAtTopSpeed = 0.4f;
+    private Rigidbody? _body;
+
+    public bool CanControl { get; set; } = true;
+
+    public bool IsAIDriven { get; set; }
+
+    public VehicleInputMode InputMode { get; set; } = VehicleInputMode.Custom;
+
+    /// The front wheels' largest steer angle, in degrees.
+    public float SteerAngle { get; set; } = 30f;
+
+    public float TopSpeed { get; set; } = 20f;
+
+    /// Forward or backward, never negative.
+    public float CurrentSpeed { get; private set; }
+
+    public float MaxMotorTorque { get; set; } = 300f;
+
+    public float MaxBrakeTorque { get; set; } = 1500f;
+
+    /// Whether the front wheels are driven as well as the rear ones.
+    public bool AllWheelDrive { get; set; }
+
+    /// -1..1.
+    public float GasInput { get; set; }
+
+    /// 0..1.
+    public float BrakeInput { get; set; }
+
+    /// -1 (full left) .. 1 (full right); beyond that it is clamped.
+    public float SteerInput { get; set; }
+
+    public bool EngineRunning { get; private set; }
+
+    public WheelCollider? FrontLeftWheel { get; set; }
+    public WheelCollider? FrontRightWheel { get; set; }
+    public WheelCollider? RearLeftWheel { get; set; }
+    public WheelCollider? RearRightWheel { get; set; }
+
+    /// Wheel visuals, moved to the simulated wheels every frame; any may be missing.
+    public Transform? FrontLeftMesh { get; set; }
+    public Transform? FrontRightMesh { get; set; }
+    public Transform? RearLeftMesh { get; set; }
+    public Transform? RearRightMesh { get; set; }
+
+    /// Where a first-person camera sits; the vehicle's own transform when missing.
+    public Transform? HoodCameraAnchor { get; set; }
+
+    public Rigidbody? Rigidbody => _body ??= GetComponent<Rigidbody>();
+
+    public void StartEngine() => EngineRunning = true;
+
+    public void StopEngine() => EngineRunning = false;
+
+    protected override void OnEnable()
+    {
+        if (InputMode == VehicleInputMode.Custom && !IsAIDriven)
+            SceneObject.Scene.FindFirst<IVehicleInputSource>()?.GetVehicles();
+    }
+
+    protected override void Update()
+    {
+        if (InputMode != VehicleInputMode.Standard || !CanControl || IsAIDriven) return;
+        float vertical = Input.GetAxis("Vertical");
+        GasInput = vertical;
+        BrakeInput = Math.Clamp(-vertical, 0f, 1f);
+        SteerInput = Input.GetAxis("Horizontal");
+    }
+
+    protected override void FixedUpdate()
+    {
+        var body = Rigidbody;
+        if (body is null) return;
+        float forwardSpeed = Vector3.Dot(body.Velocity, Transform.Forward);
+        float speedKmh = MathF.Abs(forwardSpeed) * MetresPerSecondToKmh;
+        CurrentSpeed = speedKmh;
+
+        float gas = EngineRunning ? Math.Clamp(GasInput, -1f, 1f) : 0f;
+        float brake = Math.Clamp(BrakeInput, 0f, 1f);
+        float steer = Math.Clamp(SteerInput, -1f, 1f);
+        float topSpeed = MathF.Max(TopSpeed, 1e-3f);
+
+        float drive = 0f;
+        if (gas > 0f)
+            drive = gas * Taper(forwardSpeed * MetresPerSecondToKmh, topSpeed);
+        else if (gas < 0f)
+        {
+            if (forwardSpeed > ReverseFromBelowMetresPerSecond) brake = MathF.Max(brake, -gas);
+            else
+            {
+                drive = gas * Taper(-forwardSpeed * MetresPerSecondToKmh, topSpeed * 0.5f);
+                brake = 0f;
+            }
+        }
+        if (gas == 0f && brake == 0f) brake = IdleBrakeShare;
+
+        float steerScale = MathUtil.Lerp(1f, SteeringAtTopSpeed, speedKmh / topSpeed);
+        float steerAngle = steer * SteerAngle * steerScale;
+        Set(FrontLeftWheel, steerAngle, AllWheelDrive ? drive : 0f, brake);
+        Set(FrontRightWheel, steerAngle, AllWheelDrive ? drive : 0f, brake);
+        Set(RearLeftWheel, 0f, drive, brake);
+        Set(RearRightWheel, 0f, drive, brake);
+    }
+
+    protected override void LateUpdate()
+    {
+        Place(FrontLeftWheel, FrontLeftMesh);
+        Place(FrontRightWheel, FrontRightMesh);
+        Place(RearLeftWheel, RearLeftMesh);
+        Place(RearRightWheel, RearRightMesh);
+    }
+
+    /// Full drive well below the limit, fading to none at it.
+    private static float Taper(float speed, float limit) => MathUtil.Clamp01((limit - speed) / (limit * 0.1f));
+
+    private void Set(WheelCollider? wheel, float steerAngle, float drive, float brake)
+    {
+        if (wheel is null) return;
+        wheel.SteerAngle = steerAngle;
+        wheel.MotorTorque = drive * MaxMotorTorque;
+        wheel.BrakeTorque = brake * MaxBrakeTorque;
+    }
+
+    private static void Place(WheelCollider? wheel, Transform? mesh)
+    {
+        if (wheel is null || mesh is null) return;
+        wheel.GetWorldPose(out var position, out var rotation);
+        mesh.SetPositionAndRotation(position, rotation);
+    }
+}

@@ -1,0 +1,79 @@
+using System.Numerics;
+using Tavrel.Engine.Mathematics;
+using Tavrel.Engine.Physics;
+
+namespace Tavrel.Engine.Tests.Physics;
+
+public class QueryTests
+{
+    private const int GrassLayer = 14;
+
+    private static PhysicsFixture Lawn()
+    {
+        var f = new PhysicsFixture();
+        f.Ground();
+        // A row of patches along Z, every 0.4 m, built out of order to show the result follows enabling order.
+        foreach (int i in new[] { 2, 0, 4, 1, 3 })
+            f.Box($"grass{i}", new Vector3(0f, 0.1f, i * 0.4f), new Vector3(0.3f, 0.2f, 0.3f), trigger: true, layer: GrassLayer);
+        return f;
+    }
+
+    public static TheoryData<Vector3, float, int, string[]> Boxes => new()
+    {
+        // centre, yaw, mask, expected
+        { new Vector3(0f, 0.1f, 0.8f), 0f, 1 << GrassLayer, new[] { "grass2", "grass1", "grass3" } },
+        { new Vector3(0f, 0.1f, 0.8f), 0f, ~0, new[] { "ground", "grass2", "grass1", "grass3" } },
+        { new Vector3(0f, 0.1f, 0.8f), 0f, 1 << 3, Array.Empty<string>() },
+        // Turned across the row the box's 0.5 m half length reaches sideways instead.
+        { new Vector3(0f, 0.1f, 0.8f), 90f, 1 << GrassLayer, new[] { "grass2" } },
+        { new Vector3(5f, 0.1f, 0.8f), 0f, 1 << GrassLayer, Array.Empty<string>() },
+    };
+
+    [Theory]
+    [MemberData(nameof(Boxes))]
+    public void OverlapBoxFindsCollidersOnMaskedLayersInEnablingOrder(Vector3 center, float yaw, int mask, string[] expected)
+    {
+        using var f = Lawn();
+        var found = f.World.OverlapBox(center, new Vector3(0.15f, 0.15f, 0.5f), Rotations.FromEuler(0f, yaw, 0f), mask);
+        Assert.Equal(expected, found.Select(c => c.Name));
+    }
+
+    [Fact]
+    public void OverlapBoxSkipsDeactivatedPatches()
+    {
+        using var f = Lawn();
+        f.Runtime.Scenes.Active.FindObject("grass2")!.SetActive(false);
+        var found = f.World.OverlapBox(new Vector3(0f, 0.1f, 0.8f), new Vector3(0.15f, 0.15f, 0.5f), Quaternion.Identity, 1 << GrassLayer);
+        Assert.Equal(new[] { "grass1", "grass3" }, found.Select(c => c.Name));
+    }
+
+    [Fact]
+    public void OverlapBoxSeesCollidersOfMovingBodies()
+    {
+        using var f = new PhysicsFixture();
+        var body = f.Body("crate", new Vector3(3f, 0.5f, 0f), Vector3.One);
+        body.UseGravity = false;
+        f.Steps(1);
+        var found = f.World.OverlapBox(new Vector3(3f, 0.5f, 0f), new Vector3(0.1f), Quaternion.Identity);
+        Assert.Equal(new[] { "crate" }, found.Select(c => c.Name));
+    }
+
+    [Fact]
+    public void RaycastHitsTheNearestSolidOnTheMaskAndPassesTriggers()
+    {
+        using var f = new PhysicsFixture();
+        f.Ground();
+        f.Box("shelf", new Vector3(0f, 2f, 0f), new Vector3(1f, 0.2f, 1f), layer: 5);
+        f.Box("mist", new Vector3(0f, 3f, 0f), new Vector3(1f, 0.2f, 1f), trigger: true);
+
+        Assert.True(f.World.Raycast(new Vector3(0f, 5f, 0f), -Vector3.UnitY, out var hit));
+        Assert.Equal("shelf", hit.Collider.Name);
+        Assert.Equal(2.9f, hit.Distance, 0.01f);
+        Assert.Equal(1f, hit.Normal.Y, 0.01f);
+
+        Assert.True(f.World.Raycast(new Vector3(0f, 5f, 0f), -Vector3.UnitY, out hit, layerMask: ~(1 << 5)));
+        Assert.Equal("ground", hit.Collider.Name);
+
+        Assert.False(f.World.Raycast(new Vector3(0f, 5f, 0f), -Vector3.UnitY, out _, maxDistance: 2f));
+    }
+}
