@@ -24,7 +24,7 @@ public sealed class EngineRuntime : IDisposable
         Lifecycle = new Lifecycle(Log, Routines);
         Destroyer = new Destroyer(Time, Lifecycle);
         Scenes = new SceneManager(this, Log);
-        Tweens = new TweenRunner(Log);
+        Tweens = new TweenRunner(Time, Log);
         Current = this;
     }
 
@@ -68,8 +68,8 @@ public sealed class EngineRuntime : IDisposable
     {
         Current = this;
         Time.BeginFrame(deltaTime);
-        Input.BeginFrame();
-        Host?.PollInput(Input);
+        Host?.PollInput(Input);             // input: what the host holds now,
+        Input.BeginFrame();                 // then what went down or up since the last frame
         Lifecycle.StartNewComponents();     // before the first frame: always ahead of a first physics step
         RunFixedSteps();                    // every physics step, simulate, trigger and contact notices
         Pointer?.Run(this);

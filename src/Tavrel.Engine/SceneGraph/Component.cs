@@ -5,18 +5,25 @@ namespace Tavrel.Engine.SceneGraph;
 
 /// A piece of behaviour or data on a scene object.
 ///
-/// Hooks, in the order the engine calls them:
-/// 1. Awake — once, when the object is first active in the scene (at once for a component added to
-///    an active object; after the whole tree is built for templates and scenes). Other components
-///    of the tree exist but may not be awake yet.
-/// 2. OnEnable — each time the component becomes enabled on an object active in the scene.
-/// 3. Start — once, before the component's first FixedUpdate or Update, at the next start point of
-///    the frame; deferred while the component is disabled.
-/// 4. FixedUpdate (every physics step), Update (every frame), LateUpdate (after every Update) —
-///    only while enabled and active, and only after Start.
+/// Hooks, in the order the engine calls them (one frame's order is EngineRuntime.RunFrame):
+/// 1. Awake — once, when the component is first on an object active in the loaded scene: at once
+///    for a component added to an active object; for templates and scenes only after the whole
+///    tree is built, so every component of the tree exists (though not all are awake yet). A
+///    component on an inactive object waits until the object is first activated.
+/// 2. OnEnable — right after Awake, and again each time the component becomes enabled on an object
+///    active in the scene (its own flag, its object's or a parent's). Each real change fires once.
+/// 3. Start — once, at the next start point: the frame begins with one and has another after the
+///    physics steps and pointer events. It always comes before the component's first FixedUpdate
+///    and Update; a component enabled later in the frame (in Update, say) starts next frame. A
+///    disabled component is not started until enabled.
+/// 4. FixedUpdate (every physics step, 0.02 s of scaled time), Update (every frame), LateUpdate
+///    (after every Update and the routine and tween passes) — only while enabled and active, and
+///    only after Start. Only components whose type overrides a hook are ever visited for it.
 /// 5. OnDisable — when disabled, deactivated (itself or a parent) or destroyed while enabled.
-/// 6. OnDestroy — once, when destroyed, if it was ever awake.
-/// Deactivating the object ends the component's routines; disabling the component does not.
+/// 6. OnDestroy — once, at the end of the frame it is destroyed in, if it was ever awake. Destroying
+///    an object disables its whole tree before any of it hears OnDestroy.
+/// Routines: StartRoutine runs the first step at once. Deactivating or destroying the object ends
+/// the component's routines (a step that is running finishes); disabling the component does not.
 /// An exception from a hook is logged as an error and the frame goes on.
 public abstract class Component : EngineObject
 {
