@@ -3,6 +3,7 @@ using System.Globalization;
 using Tavrel.Engine;
 using Tavrel.Engine.Routines;
 using Tavrel.Engine.SceneGraph;
+using Tavrel.Engine.Tweens;
 using Tavrel.Engine.UI;
 
 namespace Tavrel.Verdalis.View;
@@ -62,10 +63,8 @@ public class HudDisplayView : Component
         InstructionTextMove(-100f);
     }
 
-    public void InstructionTextMove(float position)
-    {
-        // The banner tween arrives with the engine's tweens.
-    }
+    public void InstructionTextMove(float position) =>
+        Tween.MoveAnchoredY(InstructionObj.GetComponent<RectTransform>()!, position, 0.6f).Ease(Easing.OutSine).Delay(0.6f);
 
     /// Writes the first fill at once and one more per frame; the last written is one frame short
     /// of `endPoint`, which the bar never quite reaches.

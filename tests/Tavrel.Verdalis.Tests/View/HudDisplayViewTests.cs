@@ -1,4 +1,4 @@
-using System.Globalization;
+using Tavrel.Engine.UI;
 using Tavrel.Verdalis.Scenes.Builders;
 using Tavrel.Verdalis.Tests.Fixtures;
 using Tavrel.Verdalis.View;
@@ -158,10 +158,35 @@ public class HudDisplayViewTests : IDisposable
     }
 
     [Fact]
-    public void InstructionTextChangesAtOnce()
+    public void NewInstructionShowsAtOnceAndItsBannerSlidesDownAfterADelay()
     {
-        _hud.SetInstructionText("Mow the lawn");
+        var banner = _hud.InstructionObj.GetComponent<RectTransform>()!;
+        float start = banner.AnchoredPosition.Y;
 
+        _hud.SetInstructionText("Mow the lawn");
         Assert.Equal("Mow the lawn", _hud.InstructionText.Content);
+        _game.RunFrames(4, 0.125f);
+        Assert.Equal(start, banner.AnchoredPosition.Y);
+        _game.RunFrames(4, 0.125f);
+        float twoThirdsIn = banner.AnchoredPosition.Y;
+        _game.RunFrames(2, 0.125f);
+
+        // Ease-out sine: two thirds of the time cover more than two thirds of the way.
+        Assert.InRange(twoThirdsIn, -100f, start + (-100f - start) * 2f / 3f);
+        Assert.Equal(-100f, banner.AnchoredPosition.Y);
+    }
+
+    [Fact]
+    public void SecondInstructionChangesTheTextAndLeavesTheBannerWhereItIs()
+    {
+        var banner = _hud.InstructionObj.GetComponent<RectTransform>()!;
+        _hud.SetInstructionText("Mow the lawn");
+        _game.RunFrames(13, 0.1f);
+
+        _hud.SetInstructionText("Nearly done");
+        Assert.Equal("Nearly done", _hud.InstructionText.Content);
+        _game.RunFrames(13, 0.1f);
+
+        Assert.Equal(-100f, banner.AnchoredPosition.Y);
     }
 }
