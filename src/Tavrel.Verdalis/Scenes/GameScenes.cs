@@ -1,4 +1,5 @@
 using Tavrel.Engine.SceneGraph;
+using Tavrel.Verdalis.Scenes.Showcase;
 
 namespace Tavrel.Verdalis.Scenes;
 
@@ -7,5 +8,6 @@ public static class GameScenes
 {
     public static void Register(SceneManager scenes)
     {
+        scenes.Register(ShowcaseScene.Name, ShowcaseScene.Build);
     }
 }
