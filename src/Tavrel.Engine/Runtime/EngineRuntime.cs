@@ -1,5 +1,6 @@
 using Tavrel.Engine.Devices;
 using Tavrel.Engine.Diagnostics;
+using Tavrel.Engine.Rendering;
 using Tavrel.Engine.Routines;
 using Tavrel.Engine.SceneGraph;
 using Tavrel.Engine.Storage;
@@ -42,6 +43,9 @@ public sealed class EngineRuntime : IDisposable
     public SceneManager Scenes { get; }
 
     public TweenRunner Tweens { get; }
+
+    /// The live renderers, cameras and lights the host draws.
+    public RenderList Rendering { get; } = new();
 
     internal RoutineScheduler Routines { get; }
 
