@@ -12,9 +12,9 @@ internal sealed class LabLawn : IDisposable
 {
     public const string JobDoneLine = "Job done: the lawn pays 200 cash";
 
-    public LabLawn(int columns = 5, int rows = 4)
+    public LabLawn(int columns = 5, int rows = 4, bool autoCut = false)
     {
-        Game = new GameRuntime().Load(scene => GrassLabScene.Build(scene, autoCut: false, columns, rows));
+        Game = new GameRuntime().Load(scene => GrassLabScene.Build(scene, autoCut, columns, rows));
     }
 
     public GameRuntime Game { get; }

@@ -11,9 +11,10 @@ namespace Tavrel.Verdalis.Scenes.GrassLab;
 /// 80 % and the completion can be watched without driving.
 public class GrassLabDriver : Component
 {
-    public const string CutOneButton = "CutOne";
-    public const string CutManyButton = "CutMany";
-    public const string RestartButton = "RestartLawn";
+    // The lab's own buttons, and the host's everyday ones until it maps these: Space, Enter, Backspace.
+    public static readonly string[] CutOneButtons = ["CutOne", "Jump"];
+    public static readonly string[] CutManyButtons = ["CutMany", "Submit"];
+    public static readonly string[] RestartButtons = ["RestartLawn", "Cancel"];
     public const int PatchesPerCutMany = 40;
 
     public HudDisplayView hud = null!;
@@ -32,9 +33,9 @@ public class GrassLabDriver : Component
 
     protected override void Update()
     {
-        if (Input.GetButtonDown(CutOneButton)) CutRandomPatches(1);
-        if (Input.GetButton(CutManyButton)) CutRandomPatches(PatchesPerCutMany);
-        if (Input.GetButtonDown(RestartButton)) RestartLawn();
+        if (CutOneButtons.Any(Input.GetButtonDown)) CutRandomPatches(1);
+        if (CutManyButtons.Any(Input.GetButton)) CutRandomPatches(PatchesPerCutMany);
+        if (RestartButtons.Any(Input.GetButtonDown)) RestartLawn();
     }
 
     /// What the machines do for each patch their trigger meets: count it, hide it, drop it.
@@ -58,15 +59,17 @@ public class GrassLabDriver : Component
         hud.UpdateRpBar(0f);
     }
 
-    // A lawn in about 20 s, a pause on the finished lawn, then a fresh one.
+    // A lawn in 2,400 frames (40 s at 60 fps), so the blinking from 80 % shows for a good while;
+    // a pause on the finished lawn, then a fresh one.
     private IEnumerator CutForever()
     {
         while (true)
         {
+            int perFrame = Math.Max(1, GameManager.Instance.totalGrassToCut / 2400);
             while (GameManager.Instance.interactableGrassComponents.Count > 0)
             {
-                CutRandomPatches(Math.Max(1, GameManager.Instance.totalGrassToCut / 200));
-                yield return new WaitForSeconds(0.1f);
+                CutRandomPatches(perFrame);
+                yield return null;
             }
             yield return new WaitForSeconds(3f);
             RestartLawn();

@@ -32,11 +32,15 @@ public static class GrassLabScene
         var lawnProperties = new LawnEnviroment { name = "Lab Lawn", size = columns * rows * 0.0625f, rewardPrice = 200 };
         var lawn = GrassLawnBuilder.Build(lawnProperties, columns, rows, grassMaterial, sky);
 
+        var sun = new SceneObject("Sun");
+        sun.Transform.EulerAngles = new Vector3(50f, -30f, 0f);
+        sun.AddComponent<DirectionalLight>().Color = new Tavrel.Engine.Mathematics.Color(1f, 0.96f, 0.88f);
+
         var camera = new SceneObject("Camera");
         camera.AddComponent<Camera>().FieldOfView = 55f;
         camera.AddComponent<Sky>().Material = sky;
-        camera.Transform.Position = new Vector3(0f, rows * 0.25f * 0.9f, -rows * 0.25f * 1.05f);
-        camera.Transform.LookAt(Vector3.Zero);
+        camera.Transform.Position = new Vector3(0f, rows * 0.25f * 0.7f, -rows * 0.25f * 0.95f);
+        camera.Transform.LookAt(new Vector3(0f, 0f, rows * 0.25f * 0.08f));
 
         var hud = HudBuilder.Build();
         var view = hud.SceneObject.AddComponent<GamePlayView>();
