@@ -1,3 +1,4 @@
+using Tavrel.Engine.Audio;
 using Tavrel.Engine.Devices;
 using Tavrel.Engine.Diagnostics;
 using Tavrel.Engine.Routines;
@@ -42,6 +43,9 @@ public sealed class EngineRuntime : IDisposable
     public SceneManager Scenes { get; }
 
     public TweenRunner Tweens { get; }
+
+    /// The enabled audio sources, mixed by the host's sound device when it has one.
+    public AudioMixer Audio { get; } = new();
 
     internal RoutineScheduler Routines { get; }
 
