@@ -1,3 +1,4 @@
+using Tavrel.Engine.Audio;
 using Tavrel.Engine.Devices;
 using Tavrel.Engine.Diagnostics;
 using Tavrel.Engine.Rendering;
@@ -46,6 +47,9 @@ public sealed class EngineRuntime : IDisposable
 
     /// The live renderers, cameras and lights the host draws.
     public RenderList Rendering { get; } = new();
+
+    /// The enabled audio sources, mixed by the host's sound device when it has one.
+    public AudioMixer Audio { get; } = new();
 
     internal RoutineScheduler Routines { get; }
 
