@@ -8,19 +8,21 @@ using Tavrel.Verdalis.View;
 namespace Tavrel.Verdalis.Scenes.GrassLab;
 
 /// Cuts the lab's lawn at random, as a machine reports its cuts, so the HUD, the blinking from
-/// 80 % and the completion can be watched without driving.
+/// 80 % and the completion can be watched without driving; plays each of the game's sounds on request.
 public class GrassLabDriver : Component
 {
     // The lab's own buttons, and the host's everyday ones until it maps these: Space, Enter, Backspace.
     public static readonly string[] CutOneButtons = ["CutOne", "Jump"];
     public static readonly string[] CutManyButtons = ["CutMany", "Submit"];
     public static readonly string[] RestartButtons = ["RestartLawn", "Cancel"];
+    public static readonly string[] SoundCheckButtons = ["SoundCheck", "Camera"];
     public const int PatchesPerCutMany = 40;
 
     public HudDisplayView hud = null!;
     public bool autoCut;
     public int seed = 1;
     private Random _random = null!;
+    private int _soundCheck;
 
     protected override void Start()
     {
@@ -28,6 +30,7 @@ public class GrassLabDriver : Component
         hud.SetCashText(ProgressManager.Instance.TotalPlayerMoney);
         RestartLawn();
         hud.SetInstructionText("Cut the grass!");
+        AudioManager.Instance.PlayGamePlayBg();
         if (autoCut) StartRoutine(CutForever());
     }
 
@@ -36,6 +39,19 @@ public class GrassLabDriver : Component
         if (CutOneButtons.Any(Input.GetButtonDown)) CutRandomPatches(1);
         if (CutManyButtons.Any(Input.GetButton)) CutRandomPatches(PatchesPerCutMany);
         if (RestartButtons.Any(Input.GetButtonDown)) RestartLawn();
+        if (SoundCheckButtons.Any(Input.GetButtonDown)) PlayNextSound();
+    }
+
+    /// Each press plays the next sound: click, wheel tick, cash run, error, garage music, gameplay music.
+    public void PlayNextSound()
+    {
+        var audio = AudioManager.Instance;
+        Action[] sounds =
+        [
+            audio.PlayButtonClickSound, audio.PlayScrollerSound, audio.PlayCashAddSound,
+            audio.PlayAlertPanel_Error, audio.PlayGarageBg, audio.PlayGamePlayBg,
+        ];
+        sounds[_soundCheck++ % sounds.Length]();
     }
 
     /// What the machines do for each patch their trigger meets: count it, hide it, drop it.

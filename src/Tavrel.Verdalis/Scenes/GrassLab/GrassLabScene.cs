@@ -10,8 +10,9 @@ using Tavrel.Verdalis.View;
 
 namespace Tavrel.Verdalis.Scenes.GrassLab;
 
-/// A lawn of the first lawn's size, its HUD and a driver that cuts at random: for watching the
-/// progress bar, the percentage, the RP bar and the blinking grass in the window.
+/// A lawn of the first lawn's size, its HUD, the audio service and a driver that cuts at random:
+/// for watching the progress bar, the percentage, the RP bar and the blinking grass in the
+/// window, and for listening to every sound.
 public static class GrassLabScene
 {
     public const string Name = "GrassLab";
@@ -55,6 +56,7 @@ public static class GrassLabScene
         managers.AddComponent<Reviews>();
         managers.AddComponent<ProgressManager>();
         managers.AddComponent<EnviromentManager>().lawnEnviromentModels = [lawn];
+        AudioBuilder.Build(managers.Transform);
 
         var driver = managers.AddComponent<GrassLabDriver>();
         driver.hud = hud;
