@@ -1,39 +1,40 @@
 namespace Tavrel.Engine.Diagnostics;
 
-public enum LogLevel
-{
-    Info,
-    Warning,
-    Error,
-}
-
-public readonly record struct LogLine(LogLevel Level, string Text);
-
 /// Information, warning and error lines to standard error, a log file and any capture a test holds.
-/// Safe to call from any thread (the ad network reports from its own).
+/// Safe to call from any thread (the ad network reports from its own). Logging never throws: a log
+/// file that cannot be written is dropped with one warning, and the game goes on.
 public sealed class DebugLog : IDisposable
 {
     private readonly object _gate = new();
     private readonly List<List<LogLine>> _captures = new();
-    private readonly TextWriter? _file;
+    private TextWriter? _file;
 
-    /// `filePath` null: no file. `toStandardError` false keeps tests quiet.
+    /// `filePath` null: no file. `toStandardError` false keeps tests quiet. The previous run's
+    /// log is kept beside the new one, so the log of a crash survives the restart that follows.
     public DebugLog(string? filePath = null, bool toStandardError = true)
     {
         ToStandardError = toStandardError;
+        FilePath = filePath;
         if (filePath is null) return;
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(filePath))!);
+            if (File.Exists(filePath)) File.Move(filePath, PreviousFilePath(filePath), overwrite: true);
             _file = new StreamWriter(new FileStream(filePath, FileMode.Create, FileAccess.Write, FileShare.Read)) { AutoFlush = true };
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            Console.Error.WriteLine($"[warning] log file {filePath} could not be opened: {e.Message}");
+            Warning($"Log file {filePath} cannot be opened, logging without it: {e.Message}");
         }
     }
 
+    public string? FilePath { get; }
+
     public bool ToStandardError { get; set; }
+
+    /// Where the log of the run before is kept: "verdalis.log" becomes "verdalis.previous.log".
+    public static string PreviousFilePath(string filePath) =>
+        Path.Combine(Path.GetDirectoryName(filePath) ?? "", Path.GetFileNameWithoutExtension(filePath) + ".previous" + Path.GetExtension(filePath));
 
     public void Info(string text) => Write(LogLevel.Info, text);
 
@@ -49,7 +50,7 @@ public sealed class DebugLog : IDisposable
         {
             foreach (var capture in _captures) capture.Add(line);
             if (ToStandardError) Console.Error.WriteLine(formatted);
-            _file?.WriteLine(formatted);
+            WriteToFile(formatted);
         }
     }
 
@@ -71,26 +72,31 @@ public sealed class DebugLog : IDisposable
         lock (_gate) return lines.ToArray();
     }
 
+    /// Closes the file. Lines written afterwards (a worker thread reporting late) still reach
+    /// standard error and captures.
     public void Dispose()
     {
-        lock (_gate) _file?.Dispose();
+        lock (_gate)
+        {
+            _file?.Dispose();
+            _file = null;
+        }
     }
-}
 
-public sealed class LogCapture : IDisposable
-{
-    private readonly DebugLog _log;
-    private readonly List<LogLine> _lines;
-
-    internal LogCapture(DebugLog log, List<LogLine> lines)
+    private void WriteToFile(string formatted)
     {
-        _log = log;
-        _lines = lines;
+        if (_file is null) return;
+        try
+        {
+            _file.WriteLine(formatted);
+        }
+        catch (IOException e)
+        {
+            // A full disk must not take the game down with it.
+            var broken = _file;
+            _file = null;
+            try { broken.Dispose(); } catch (IOException) { }
+            Warning($"Log file {FilePath} cannot be written any more: {e.Message}");
+        }
     }
-
-    public IReadOnlyList<LogLine> Lines => _log.Snapshot(_lines);
-
-    public IEnumerable<string> Texts(LogLevel level) => Lines.Where(l => l.Level == level).Select(l => l.Text);
-
-    public void Dispose() => _log.EndCapture(_lines);
 }

@@ -2,30 +2,132 @@ using Tavrel.Engine.Diagnostics;
 
 namespace Tavrel.Engine.Storage;
 
-/// 32-bit integers and strings by key. Kept in memory for now; the file store replaces this.
+/// 32-bit integers and strings by key, kept in a file (format in PreferenceFileFormat) or, without
+/// a file path, in memory only.
+///
+/// Every change is written at once and atomically: a temporary file beside the real one is written,
+/// flushed to disk and renamed over it, so a set that has returned survives the process being
+/// killed, and a crash mid-write leaves the previous file whole. A damaged file is reported with one
+/// error line, copied aside as "<name>.damaged", and the store starts from the keys it could read.
+/// A file that cannot be read or copied aside is never overwritten: the store then keeps changes
+/// in memory for this run.
 public sealed class PreferenceStore
 {
-    private readonly Dictionary<string, object> _values = new();
+    private readonly Dictionary<string, object> _values = new(StringComparer.Ordinal);
+    private readonly DebugLog _log;
+    private bool _keepFileUntouched;
+    private bool _unsaved;
+    private bool _writeFailing;
 
     public PreferenceStore(string? filePath, DebugLog log)
     {
-        FilePath = filePath;
-        _ = log;
+        FilePath = filePath is null ? null : Path.GetFullPath(filePath);
+        _log = log;
+        if (FilePath is not null) Load(FilePath);
     }
 
     public string? FilePath { get; }
 
+    public static string DamagedCopyPath(string filePath) => filePath + ".damaged";
+
+    public static string TemporaryPath(string filePath) => filePath + ".tmp";
+
+    /// The integer under `key`; `defaultValue` when there is none or the key holds a string.
     public int GetInt(string key, int defaultValue = 0) => _values.TryGetValue(key, out var v) && v is int i ? i : defaultValue;
 
-    public void SetInt(string key, int value) => _values[key] = value;
+    public void SetInt(string key, int value) => Set(key, value);
 
+    /// The string under `key`; `defaultValue` when there is none or the key holds an integer.
     public string GetString(string key, string defaultValue = "") => _values.TryGetValue(key, out var v) && v is string s ? s : defaultValue;
 
-    public void SetString(string key, string value) => _values[key] = value;
+    public void SetString(string key, string value)
+    {
+        ArgumentNullException.ThrowIfNull(value);
+        Set(key, value);
+    }
 
     public bool HasKey(string key) => _values.ContainsKey(key);
 
-    public void DeleteKey(string key) => _values.Remove(key);
+    public void DeleteKey(string key)
+    {
+        if (_values.Remove(key)) Write();
+    }
 
-    public void Save() { }
+    /// Every change is already written; this only retries a write that failed.
+    public void Save()
+    {
+        if (_unsaved) Write();
+    }
+
+    private void Set(string key, object value)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        // Setting what is already there costs no disk write.
+        if (_values.TryGetValue(key, out var old) && old.Equals(value)) return;
+        _values[key] = value;
+        Write();
+    }
+
+    private void Write()
+    {
+        _unsaved = true;
+        if (FilePath is null || _keepFileUntouched) return;
+        string temporary = TemporaryPath(FilePath);
+        try
+        {
+            using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                stream.Write(PreferenceFileFormat.Write(_values));
+                stream.Flush(flushToDisk: true);
+            }
+            File.Move(temporary, FilePath, overwrite: true);
+            _unsaved = false;
+            if (_writeFailing) _log.Info($"Preference file {FilePath} is written again");
+            _writeFailing = false;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Once per run of failures, not once per set.
+            if (!_writeFailing) _log.Error($"Preference file {FilePath} cannot be written, changes are kept in memory: {e.Message}");
+            _writeFailing = true;
+        }
+    }
+
+    private void Load(string path)
+    {
+        byte[] bytes;
+        try
+        {
+            bytes = File.ReadAllBytes(path);
+        }
+        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
+        {
+            return; // first start
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _keepFileUntouched = true;
+            _log.Error($"Preference file {path} cannot be read, so it is left untouched and changes are kept in memory: {e.Message}");
+            return;
+        }
+
+        var contents = PreferenceFileFormat.Read(bytes);
+        foreach (var (key, value) in contents.Values) _values[key] = value;
+        if (contents.Problem is null) return;
+
+        string damagedCopy = DamagedCopyPath(path);
+        string kept;
+        try
+        {
+            File.WriteAllBytes(damagedCopy, bytes);
+            kept = $"the damaged file is kept as {damagedCopy}";
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _keepFileUntouched = true;
+            kept = $"it cannot be copied aside ({e.Message}), so it is left untouched and changes are kept in memory";
+        }
+        string keys = _values.Count == 1 ? "1 readable key" : $"{_values.Count} readable keys";
+        _log.Error($"Preference file {path} is damaged: {contents.Problem}. Starting from its {keys}; {kept}");
+    }
 }

@@ -1,0 +1,8 @@
+namespace Tavrel.Engine.Diagnostics;
+
+public enum LogLevel
+{
+    Info,
+    Warning,
+    Error,
+}
