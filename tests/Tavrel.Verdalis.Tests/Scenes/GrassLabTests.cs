@@ -1,4 +1,5 @@
 using Tavrel.Engine.Runtime;
+using Tavrel.Verdalis.Manager;
 using Tavrel.Verdalis.Scenes;
 using Tavrel.Verdalis.Scenes.GrassLab;
 using Tavrel.Verdalis.Tests.Fixtures;
@@ -66,5 +67,30 @@ public class GrassLabTests
         lawn.Game.RunFrames(181);
         Assert.False(lawn.Manager.IsGlowEffectShown);
         Assert.InRange(lawn.Manager.interactableGrassComponents.Count, 190, 200);
+    }
+
+    [Fact]
+    public void LabPlaysTheGameplayMusicAndEverySoundInTurn()
+    {
+        using var lawn = new LabLawn();
+        lawn.Game.RunFrames(1);
+        var audio = AudioManager.Instance;
+        Assert.Same(audio.GamePlayBg, Assert.Single(audio.MusicAdSource.Voices).Clip);
+
+        var heard = new List<string>();
+        for (int press = 0; press < 5; press++)
+        {
+            lawn.Game.Runtime.Input.SetButton("SoundCheck", true);
+            lawn.Game.RunFrames(1);
+            lawn.Game.Runtime.Input.SetButton("SoundCheck", false);
+            lawn.Game.RunFrames(1);
+            heard.Add(audio.SoundAdSource.Voices.LastOrDefault()?.Clip.Name + "/" + audio.MusicAdSource.Voices.Single().Clip.Name);
+        }
+
+        Assert.Equal(new[]
+        {
+            "ButtonClickEffect/GamePlayBg", "ScrollerEffect/GamePlayBg", "CashSoundEffect/GamePlayBg",
+            "AlertPanel_Error/GamePlayBg", "AlertPanel_Error/GarageMusicBg",
+        }, heard);
     }
 }
