@@ -60,7 +60,7 @@ public static class GameSounds
     {
         const float step = 0.2f;
         var clip = new ClipBuilder(32 * step, loop: true);
-        clip.Sequence(Bass, "G2 . G2 . D3 . G2 . E2 . E2 . B2 . E2 . C3 . C3 . G2 . C3 . D3 . D3 . A2 . D3 .", step);
+        clip.Sequence(Bass, "G2 - G2 - D3 - G2 - E2 - E2 - B2 - E2 - C3 - C3 - G2 - C3 - D3 - D3 - A2 - D3 -", step);
         clip.Sequence(Lead, "G5 - B5 . D6 . B5 . E5 - G5 . B5 . G5 . C6 - E6 . C6 . G5 . D6 - F#6 . A5 . D6 .", step);
         for (int beat = 0; beat < 16; beat++)
         {
