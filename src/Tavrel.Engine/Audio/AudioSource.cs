@@ -2,21 +2,22 @@ using Tavrel.Engine.SceneGraph;
 
 namespace Tavrel.Engine.Audio;
 
-/// One sound playing on a source: its own clip, or a one-shot mixed over it.
-public sealed record AudioVoice(AudioClip Clip, double StartedAt, bool IsOneShot);
-
 /// Plays clips. Its voices are kept here, whatever the device, so the game's side of sound works
-/// (and can be checked) without a sound card; the host mixes them when it has one.
+/// (and can be checked) without a sound card; while enabled it is on its runtime's mixer, which a
+/// host with a sound device renders.
 public sealed class AudioSource : Component
 {
     private readonly List<AudioVoice> _voices = new();
 
     public AudioClip? Clip { get; set; }
 
+    /// 0..1; values outside are clamped when mixed.
     public float Volume { get; set; } = 1f;
 
+    /// Loops the source's own clip; one-shots always play once.
     public bool Loop { get; set; }
 
+    /// Silences the source; its voices go on (and end) as if heard.
     public bool Mute { get; set; }
 
     public bool PlayOnAwake { get; set; }
@@ -39,21 +40,23 @@ public sealed class AudioSource : Component
     /// Replaces the source's own sound with its clip from the start; one-shots go on.
     public void Play()
     {
+        foreach (var own in _voices.Where(v => !v.IsOneShot)) own.IsStopped = true;
         _voices.RemoveAll(v => !v.IsOneShot);
-        if (Clip is not null) _voices.Add(new AudioVoice(Clip, Now, IsOneShot: false));
+        if (Clip is not null) _voices.Add(new AudioVoice(this, Clip, Now, isOneShot: false));
         Version++;
     }
 
     /// Plays a clip once over whatever the source already plays.
     public void PlayOneShot(AudioClip clip)
     {
-        _voices.Add(new AudioVoice(clip, Now, IsOneShot: true));
+        _voices.Add(new AudioVoice(this, clip, Now, isOneShot: true));
         Version++;
     }
 
     /// Ends every voice of the source, one-shots included.
     public void Stop()
     {
+        foreach (var voice in _voices) voice.IsStopped = true;
         _voices.Clear();
         Version++;
     }
@@ -63,7 +66,13 @@ public sealed class AudioSource : Component
         if (PlayOnAwake) Play();
     }
 
-    protected internal override void OnDisable() => Stop();
+    protected internal override void OnEnable() => SceneObject.Scene.Runtime.Audio.Add(this);
+
+    protected internal override void OnDisable()
+    {
+        Stop();
+        SceneObject.Scene.Runtime.Audio.Remove(this);
+    }
 
     private static double Now => Tavrel.Engine.Runtime.EngineRuntime.Current.Time.UnscaledTime;
 

@@ -3,7 +3,8 @@ using Tavrel.Engine.SceneGraph;
 
 namespace Tavrel.Engine.Rendering;
 
-/// A view into the scene from its object's transform. The enabled camera with the highest depth draws.
+/// A view into the scene from its object's transform, looking along its forward (+Z). The enabled
+/// camera with the highest depth draws.
 public sealed class Camera : Component
 {
     /// Vertical field of view in degrees.
@@ -19,4 +20,11 @@ public sealed class Camera : Component
 
     /// Width over height, set from the window every frame by the host.
     public float Aspect { get; set; } = 16f / 9f;
+
+    /// The sky drawn behind the scene, on the camera's own object.
+    public Sky? Sky => GetComponent<Sky>();
+
+    protected internal override void OnEnable() => SceneObject.Scene.Runtime.Rendering.Add(this);
+
+    protected internal override void OnDisable() => SceneObject.Scene.Runtime.Rendering.Remove(this);
 }

@@ -1,5 +1,7 @@
+using Tavrel.Engine.Audio;
 using Tavrel.Engine.Devices;
 using Tavrel.Engine.Diagnostics;
+using Tavrel.Engine.Rendering;
 using Tavrel.Engine.Routines;
 using Tavrel.Engine.SceneGraph;
 using Tavrel.Engine.Storage;
@@ -51,6 +53,12 @@ public sealed class EngineRuntime : IDisposable
     public SceneManager Scenes { get; }
 
     public TweenRunner Tweens { get; }
+
+    /// The live renderers, cameras and lights the host draws.
+    public RenderList Rendering { get; } = new();
+
+    /// The enabled audio sources, mixed by the host's sound device when it has one.
+    public AudioMixer Audio { get; } = new();
 
     internal RoutineScheduler Routines { get; }
 

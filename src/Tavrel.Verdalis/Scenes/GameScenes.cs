@@ -1,4 +1,6 @@
 using Tavrel.Engine.SceneGraph;
+using Tavrel.Verdalis.Scenes.GrassLab;
+using Tavrel.Verdalis.Scenes.Showcase;
 
 namespace Tavrel.Verdalis.Scenes;
 
@@ -7,5 +9,7 @@ public static class GameScenes
 {
     public static void Register(SceneManager scenes)
     {
+        scenes.Register(ShowcaseScene.Name, ShowcaseScene.Build);
+        GrassLabScene.Register(scenes);
     }
 }

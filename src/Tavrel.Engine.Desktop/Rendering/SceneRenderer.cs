@@ -1,0 +1,142 @@
+using System.Numerics;
+using Raylib_cs;
+using Tavrel.Engine.Rendering;
+using RenderBatch = Tavrel.Engine.Rendering.RenderBatch;
+using EngineCamera = Tavrel.Engine.Rendering.Camera;
+using EngineColor = Tavrel.Engine.Mathematics.Color;
+using EngineMesh = Tavrel.Engine.Rendering.Mesh;
+using EngineTexture = Tavrel.Engine.Rendering.Texture;
+
+namespace Tavrel.Engine.Desktop.Rendering;
+
+/// Draws what the render list holds through the active camera: its sky, then every batch in one
+/// instanced call each, opaque ones first.
+internal sealed unsafe class SceneRenderer : IDisposable
+{
+    private readonly LitShader _shader = new();
+    private readonly GpuCache<EngineMesh, Raylib_cs.Mesh> _meshes = new(GpuMeshes.Upload, GpuMeshes.Free);
+    private readonly GpuCache<EngineTexture, GpuTexture> _textures = new(t => new GpuTexture(t), t => t.Free());
+    private readonly Dictionary<RenderBatch, InstanceBuffer> _instances = new();
+    private readonly EngineTexture _white = new EngineTexture("white", 1, 1).Fill((_, _) => EngineColor.White);
+    private readonly List<RenderBatch> _transparent = new();
+
+    /// Instanced draw calls of the last frame.
+    public int DrawCalls { get; private set; }
+
+    public void Draw(RenderList list, int width, int height)
+    {
+        DrawCalls = 0;
+        var camera = list.ActiveCamera;
+        if (camera is null)
+        {
+            Raylib.ClearBackground(Color.Black);
+            return;
+        }
+        camera.Aspect = (float)width / height;
+        var fogColor = DrawSky(camera, width, height);
+        Rlgl.DrawRenderBatchActive();
+
+        list.Refresh();
+        var transform = camera.Transform;
+        var viewProjection = ViewMatrices.View(transform.Position, transform.Rotation)
+                             * ViewMatrices.Projection(camera.FieldOfView, camera.Aspect, camera.NearClip, camera.FarClip);
+        Rlgl.EnableDepthTest();
+        Rlgl.EnableShader(_shader.Id);
+        LitShader.Set(_shader.ViewProjection, viewProjection);
+        LitShader.Set(_shader.CameraPosition, transform.Position);
+        SetSun(list.Sun);
+        LitShader.Set(_shader.FogColor, new Vector3(fogColor.R, fogColor.G, fogColor.B));
+        LitShader.Set(_shader.FogDistance, camera.FarClip);
+
+        _transparent.Clear();
+        foreach (var batch in list.Batches)
+        {
+            if (batch.Material.Color.A < 1f) _transparent.Add(batch);
+            else DrawBatch(batch);
+        }
+        if (_transparent.Count > 0)
+        {
+            Rlgl.DisableDepthMask();
+            foreach (var batch in _transparent) DrawBatch(batch);
+            Rlgl.EnableDepthMask();
+        }
+
+        Rlgl.DisableVertexArray();
+        Rlgl.DisableVertexBuffer();
+        Rlgl.DisableTexture();
+        Rlgl.DisableShader();
+        Rlgl.DisableDepthTest();
+        FreeRetiredBatches();
+        _meshes.EndFrame();
+        _textures.EndFrame();
+    }
+
+    private void SetSun(DirectionalLight? sun)
+    {
+        if (sun is null)
+        {
+            LitShader.Set(_shader.TowardSun, Vector3.UnitY);
+            LitShader.Set(_shader.SunColor, Vector3.Zero);
+            LitShader.Set(_shader.Ambient, Vector3.One);
+            return;
+        }
+        var color = sun.Color;
+        LitShader.Set(_shader.TowardSun, -Vector3.Normalize(sun.Transform.Forward));
+        LitShader.Set(_shader.SunColor, new Vector3(color.R, color.G, color.B) * sun.Intensity);
+        LitShader.Set(_shader.Ambient, new Vector3(sun.Ambient.R, sun.Ambient.G, sun.Ambient.B));
+    }
+
+    /// The sky fills the screen behind everything; returns the colour distant things fade into.
+    private EngineColor DrawSky(EngineCamera camera, int width, int height)
+    {
+        Raylib.ClearBackground(camera.ClearColor.ToRaylib());
+        if (camera.Sky?.Material is not { } material) return camera.ClearColor;
+        if (material.MainTexture is not { } texture)
+        {
+            Raylib.DrawRectangle(0, 0, width, height, material.Color.ToRaylib());
+            return material.Color;
+        }
+        var gpu = _textures.Get(texture).Refresh();
+        // Half a texel in from the ends, so the repeat wrap does not blend the top into the bottom.
+        Raylib.DrawTexturePro(gpu, new Rectangle(0, 0.5f, texture.Width, texture.Height - 1), new Rectangle(0, 0, width, height),
+            Vector2.Zero, 0f, material.Color.ToRaylib());
+        return texture.GetPixel(texture.Width / 2, texture.Height - 1) * material.Color;
+    }
+
+    private void DrawBatch(RenderBatch batch)
+    {
+        if (batch.Count == 0 || batch.Mesh.TriangleCount == 0) return;
+        var mesh = _meshes.Get(batch.Mesh);
+        var texture = _textures.Get(batch.Material.MainTexture ?? _white).Refresh();
+        if (!_instances.TryGetValue(batch, out var instances)) _instances.Add(batch, instances = new InstanceBuffer());
+        instances.Update(batch);
+
+        LitShader.Set(_shader.Color, batch.Material.Color.ToVector4());
+        Rlgl.ActiveTextureSlot(0);
+        Rlgl.EnableTexture(texture.Id);
+        LitShader.Set(_shader.Texture, 0);
+        instances.Bind(mesh.VaoId, _shader.InstanceTransform);
+        Rlgl.DrawVertexArrayElementsInstanced(0, mesh.TriangleCount * 3, null, batch.Count);
+        DrawCalls++;
+    }
+
+    private void FreeRetiredBatches()
+    {
+        if (_instances.Count == 0) return;
+        foreach (var (batch, buffer) in _instances)
+        {
+            if (!batch.IsRetired) continue;
+            buffer.Free();
+            _instances.Remove(batch);
+        }
+    }
+
+    public void Dispose()
+    {
+        foreach (var buffer in _instances.Values) buffer.Free();
+        _instances.Clear();
+        _meshes.Dispose();
+        _textures.Dispose();
+        _shader.Dispose();
+    }
+}

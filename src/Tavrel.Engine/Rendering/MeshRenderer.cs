@@ -1,0 +1,6 @@
+namespace Tavrel.Engine.Rendering;
+
+/// A static or moving mesh.
+public sealed class MeshRenderer : Renderer
+{
+}

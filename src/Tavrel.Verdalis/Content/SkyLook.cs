@@ -1,0 +1,16 @@
+using Tavrel.Engine.Mathematics;
+using Tavrel.Engine.Rendering;
+
+namespace Tavrel.Verdalis.Content;
+
+/// Sky gradients, from the zenith at the top row down to the horizon.
+public static class SkyLook
+{
+    public static Material Morning() => Gradient("MorningSky", new Color(0.36f, 0.62f, 0.92f), new Color(0.98f, 0.86f, 0.70f));
+
+    public static Material Gradient(string name, Color zenith, Color horizon)
+    {
+        var texture = new Texture(name + "Tex", 1, 64).Fill((_, y) => Color.Lerp(zenith, horizon, y / 63f));
+        return new Material(name, Color.White, texture);
+    }
+}

@@ -1,0 +1,7 @@
+namespace Tavrel.Verdalis.Equipment.Core;
+
+public class LawnMowerTypeInfo
+{
+    public LawnMowerType lawnMowerType;
+    public string descripton = null!;
+}

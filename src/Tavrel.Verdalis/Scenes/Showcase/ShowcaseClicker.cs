@@ -1,0 +1,34 @@
+using Tavrel.Engine;
+using Tavrel.Engine.Audio;
+using Tavrel.Engine.SceneGraph;
+using Tavrel.Engine.UI;
+
+namespace Tavrel.Verdalis.Scenes.Showcase;
+
+/// Counts the showcase button's clicks: the text shows the count, the bar fills an eighth per
+/// click, and a click sound plays.
+public sealed class ShowcaseClicker : Component
+{
+    public Text? CountText { get; set; }
+
+    public Image? Bar { get; set; }
+
+    public AudioSource? Speaker { get; set; }
+
+    public AudioClip? ClickSound { get; set; }
+
+    public int Clicks { get; private set; }
+
+    public void OnButtonClick()
+    {
+        Clicks++;
+        if (CountText is not null) CountText.Content = "Clicks: " + Clicks;
+        if (Bar is not null) Bar.FillAmount = Bar.FillAmount >= 1f ? 0.125f : Bar.FillAmount + 0.125f;
+        Log.Info("showcase button clicked (" + Clicks + ")");
+        if (Speaker is not null && ClickSound is not null)
+        {
+            Speaker.PlayOneShot(ClickSound);
+            Log.Info("showcase click sound played");
+        }
+    }
+}

@@ -1,0 +1,90 @@
+using System.Collections;
+using System.Globalization;
+using Tavrel.Engine;
+using Tavrel.Engine.Routines;
+using Tavrel.Engine.SceneGraph;
+using Tavrel.Engine.Tweens;
+using Tavrel.Engine.UI;
+
+namespace Tavrel.Verdalis.View;
+
+/// The heads-up display over the lawn. Others push values in; the RP, fuel and damage bars slide
+/// to them over `barFillingTime`, everything else changes at once.
+public class HudDisplayView : Component
+{
+    public Text CashText = null!;
+    public Text InstructionText = null!;
+    public Image FuelBar = null!;
+    public Image DamageBar = null!;
+    public Image RpBar = null!;
+    public Text RpText = null!;
+    public Image ProgressBar = null!;
+    public Text ProgressText = null!;
+    public SceneObject InstructionObj = null!;
+    public IEnumerator? LerpBarRoutine;
+    private readonly float barFillingTime = 1.5f;
+
+    public void SetCashText(int cash) => CashText.Content = cash.ToString(CultureInfo.InvariantCulture);
+
+    public void UpdateProgressBar(float progressValue)
+    {
+        ProgressBar.FillAmount = progressValue;
+        SetProgressText(progressValue);
+    }
+
+    public void SetProgressText(float progressValue) =>
+        ProgressText.Content = (progressValue * 100f).ToString("0.0", CultureInfo.InvariantCulture) + "% Complete";
+
+    public void UpdateRpBar(float rpValue)
+    {
+        LerpBarRoutine = SmoothBarLerp(RpBar, FillOf(RpBar), rpValue, barFillingTime);
+        SetRpText(rpValue);
+        StartBarLerpIfShown();
+    }
+
+    public void SetRpText(float rpValue) =>
+        RpText.Content = "+" + (rpValue * 10f).ToString("0.0", CultureInfo.InvariantCulture) + " RP";
+
+    public void UpdateFuelBar(float fuelValue)
+    {
+        LerpBarRoutine = SmoothBarLerp(FuelBar, FillOf(FuelBar), fuelValue, barFillingTime);
+        StartBarLerpIfShown();
+    }
+
+    public void UpdateDamageBar(float damageValue)
+    {
+        LerpBarRoutine = SmoothBarLerp(DamageBar, FillOf(DamageBar), damageValue, barFillingTime);
+        StartBarLerpIfShown();
+    }
+
+    public void SetInstructionText(string instruction)
+    {
+        InstructionText.Content = instruction;
+        InstructionTextMove(-100f);
+    }
+
+    public void InstructionTextMove(float position) =>
+        Tween.MoveAnchoredY(InstructionObj.GetComponent<RectTransform>()!, position, 0.6f).Ease(Easing.OutSine).Delay(0.6f);
+
+    /// Writes the first fill at once and one more per frame; the last written is one frame short
+    /// of `endPoint`, which the bar never quite reaches.
+    public IEnumerator SmoothBarLerp(Image bar, float startPoint, float endPoint, float time)
+    {
+        float elapsed = 0f;
+        if (!bar) yield break;
+        while (elapsed < time)
+        {
+            bar.FillAmount = startPoint + (endPoint - startPoint) * (elapsed / time);
+            elapsed += Time.DeltaTime;
+            yield return WaitForEndOfFrame.Instance;
+        }
+    }
+
+    /// A hidden HUD drops the animation: its bar keeps its fill, also once shown again.
+    private void StartBarLerpIfShown()
+    {
+        if (SceneObject.ActiveInHierarchy) StartRoutine(LerpBarRoutine!);
+    }
+
+    private static float FillOf(Image bar) => bar ? bar.FillAmount : 0f;
+}

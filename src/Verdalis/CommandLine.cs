@@ -1,0 +1,56 @@
+using System.Globalization;
+
+namespace Verdalis;
+
+/// A command line the executable cannot run with.
+public sealed class CommandLineException(string message) : Exception(message);
+
+/// Reads the executable's options.
+public static class CommandLine
+{
+    public const string Usage = """
+        usage: verdalis [options]
+          --data-dir DIR      where preferences, the log and screenshots live
+          --scene NAME        open this scene instead of the first one
+          --frames N          quit after N frames
+          --headless          run without a window, 60 frames per simulated second
+          --screenshot FILE   save a PNG of the window at the last frame (needs --frames to end)
+          --help              show this text
+        in the window: F11 fullscreen, F12 screenshot, F3 frame rate
+        """;
+
+    public static LaunchOptions Parse(IReadOnlyList<string> args)
+    {
+        var options = new LaunchOptions();
+        for (int i = 0; i < args.Count; i++)
+        {
+            string arg = args[i];
+            options = arg switch
+            {
+                "--data-dir" => options with { DataDirectory = Value(args, ref i) },
+                "--scene" => options with { Scene = Value(args, ref i) },
+                "--frames" => options with { Frames = PositiveCount(Value(args, ref i), arg) },
+                "--headless" => options with { Headless = true },
+                "--screenshot" => options with { Screenshot = Value(args, ref i) },
+                "--help" or "-h" => options with { ShowHelp = true },
+                _ => throw new CommandLineException($"unknown option '{arg}'"),
+            };
+        }
+        if (options.Headless && options.Screenshot is not null)
+            throw new CommandLineException("--screenshot needs a window and cannot be used with --headless");
+        return options;
+    }
+
+    private static string Value(IReadOnlyList<string> args, ref int i)
+    {
+        string option = args[i];
+        if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+            throw new CommandLineException($"{option} needs a value");
+        return args[++i];
+    }
+
+    private static int PositiveCount(string text, string option) =>
+        int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out int count) && count > 0
+            ? count
+            : throw new CommandLineException($"{option} needs a whole number above 0, not '{text}'");
+}

@@ -1,0 +1,74 @@
+using System.Numerics;
+using Tavrel.Engine.Desktop.Tests.EndToEnd;
+using Tavrel.Engine.Rendering;
+using Tavrel.Engine.Runtime;
+using Tavrel.Engine.SceneGraph;
+using EngineColor = Tavrel.Engine.Mathematics.Color;
+
+namespace Tavrel.Engine.Desktop.Tests.EndToEnd;
+
+/// The real renderer in a real window on a virtual display, checked by its pixels.
+public class WindowRenderingTests : IDisposable
+{
+    private readonly XvfbDisplay _display = XvfbDisplay.Start();
+    private readonly string _folder = Directory.CreateTempSubdirectory("verdalis-window-").FullName;
+    private readonly EngineRuntime _runtime = new(new RuntimeOptions(LogToStandardError: false));
+
+    public WindowRenderingTests() => _display.UseForThisProcess();
+
+    private static readonly Mesh Cube = Meshes.Box(Vector3.One);
+
+    private static MeshRenderer Box(string name, Vector3 position, Material material)
+    {
+        var box = new SceneObject(name);
+        box.Transform.Position = position;
+        var renderer = box.AddComponent<MeshRenderer>();
+        renderer.Mesh = Cube;
+        renderer.Material = material;
+        return renderer;
+    }
+
+    private Screenshot Frames(DesktopHost host, int count, string name)
+    {
+        string path = Path.Combine(_folder, name);
+        host.Run(count, path);
+        return Screenshot.Load(path);
+    }
+
+    [Fact]
+    public void TheWorldIsNotMirroredAndASharedTextureSwapShowsOnEveryUserNextFrame()
+    {
+        var red = new Texture("red", 2, 2).Fill((_, _) => new EngineColor(1f, 0f, 0f));
+        var blue = new Texture("blue", 2, 2).Fill((_, _) => new EngineColor(0f, 0f, 1f));
+        var shared = new Material("shared", EngineColor.White, red);
+        _runtime.Scenes.Register("boxes", _ =>
+        {
+            var camera = new SceneObject("camera").AddComponent<Camera>();
+            camera.ClearColor = EngineColor.Black;
+            Box("right", new Vector3(2f, 0f, 6f), shared);
+            Box("up", new Vector3(0f, 2f, 6f), shared);
+            Box("left", new Vector3(-2f, 0f, 6f), new Material("green", new EngineColor(0f, 1f, 0f)));
+        });
+        using var host = new DesktopHost(_runtime);
+        _runtime.Scenes.LoadImmediately("boxes");
+
+        var before = Frames(host, 3, "before.png");
+        shared.MainTexture = blue;
+        var after = Frames(host, 1, "after.png");
+
+        var (right, left, up) = ((850, 360), (430, 360), (640, 150));
+        Assert.True(before[right.Item1, right.Item2].R > 200, $"right: {before[right.Item1, right.Item2]}");
+        Assert.True(before[up.Item1, up.Item2].R > 200, $"up: {before[up.Item1, up.Item2]}");
+        Assert.True(before[left.Item1, left.Item2].G > 200, $"left: {before[left.Item1, left.Item2]}");
+        Assert.Equal(0, before[640, 360].R + before[640, 360].G + before[640, 360].B);
+        Assert.True(after[right.Item1, right.Item2].B > 200 && after[up.Item1, up.Item2].B > 200, "the texture swap did not show");
+        Assert.Equal(2, host.DrawCalls); // the two boxes that share mesh and material draw in one call
+    }
+
+    public void Dispose()
+    {
+        _runtime.Dispose();
+        _display.Dispose();
+        Directory.Delete(_folder, recursive: true);
+    }
+}

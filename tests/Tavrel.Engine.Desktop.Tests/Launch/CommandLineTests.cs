@@ -1,0 +1,28 @@
+using global::Verdalis;
+using VerdalisCommandLine = global::Verdalis.CommandLine;
+
+namespace Tavrel.Engine.Desktop.Tests.Launch;
+
+public class CommandLineTests
+{
+    [Fact]
+    public void EveryOptionIsRead()
+    {
+        var options = VerdalisCommandLine.Parse(["--data-dir", "/tmp/v", "--scene", "Showcase", "--frames", "30", "--screenshot", "shot.png"]);
+        Assert.Equal(new LaunchOptions("/tmp/v", "Showcase", 30, Headless: false, "shot.png"), options);
+        Assert.True(VerdalisCommandLine.Parse(["--headless"]).Headless);
+    }
+
+    [Theory]
+    [InlineData("unknown option '--fast'", "--fast")]
+    [InlineData("--scene needs a value", "--scene")]
+    [InlineData("--data-dir needs a value", "--data-dir", "--headless")]
+    [InlineData("--frames needs a whole number above 0, not 'ten'", "--frames", "ten")]
+    [InlineData("--frames needs a whole number above 0, not '0'", "--frames", "0")]
+    [InlineData("--screenshot needs a window", "--headless", "--screenshot", "a.png")]
+    public void ABadCommandLineIsRefusedWithTheReason(string reason, params string[] args)
+    {
+        var error = Assert.Throws<CommandLineException>(() => VerdalisCommandLine.Parse(args));
+        Assert.StartsWith(reason, error.Message);
+    }
+}

@@ -1,0 +1,46 @@
+using Tavrel.Engine.SceneGraph;
+using Tavrel.Verdalis.Generic;
+using Tavrel.Verdalis.Manager;
+using Tavrel.Verdalis.Scenes.GrassLab;
+using Tavrel.Verdalis.View;
+
+namespace Tavrel.Verdalis.Tests.Fixtures;
+
+/// The GrassLab scene on a small lawn, loaded but not yet stepped: the lawn is populated in the
+/// first frame, so a test can still mark or hide patches before that.
+internal sealed class LabLawn : IDisposable
+{
+    public const string JobDoneLine = "Job done: the lawn pays 200 cash";
+
+    public LabLawn(int columns = 5, int rows = 4, bool autoCut = false)
+    {
+        Game = new GameRuntime().Load(scene => GrassLabScene.Build(scene, autoCut, columns, rows));
+    }
+
+    public GameRuntime Game { get; }
+
+    public GameManager Manager => GameManager.Instance;
+
+    public HudDisplayView Hud => Manager.gamePlayView.hudDisplayView;
+
+    public GrassLabDriver Driver => Manager.GetComponent<GrassLabDriver>()!;
+
+    public IReadOnlyList<InteractableComponent> Patches =>
+        Game.Runtime.Scenes.Active.FindObject("CutableGrassHolder")!.GetComponentsInChildren<InteractableComponent>(includeInactive: true);
+
+    public int Completions => Game.Infos.Count(line => line == JobDoneLine);
+
+    /// Cuts as a machine does: count, hide, then drop from the registry.
+    public void Cut(int count)
+    {
+        for (int i = 0; i < count; i++)
+        {
+            var patch = Manager.interactableGrassComponents[0];
+            Manager.CountCuttedGrass(1);
+            patch.SceneObject.SetActive(false);
+            Manager.RemoveCuttedInteractableGrass(patch);
+        }
+    }
+
+    public void Dispose() => Game.Dispose();
+}

@@ -1,0 +1,96 @@
+using Tavrel.Engine.Runtime;
+using Tavrel.Verdalis.Manager;
+using Tavrel.Verdalis.Scenes;
+using Tavrel.Verdalis.Scenes.GrassLab;
+using Tavrel.Verdalis.Tests.Fixtures;
+
+namespace Tavrel.Verdalis.Tests.Scenes;
+
+public class GrassLabTests
+{
+    [Fact]
+    public void GameOffersTheLabUnderItsNames()
+    {
+        using var runtime = new EngineRuntime(new RuntimeOptions(LogToStandardError: false));
+
+        GameScenes.Register(runtime.Scenes);
+
+        Assert.Contains(GrassLabScene.Name, runtime.Scenes.Names);
+        Assert.Contains(GrassLabScene.AutoName, runtime.Scenes.Names);
+    }
+
+    [Theory]
+    [InlineData("CutOne", 1)]
+    [InlineData("Jump", 1)]
+    [InlineData("CutMany", GrassLabDriver.PatchesPerCutMany)]
+    [InlineData("Submit", GrassLabDriver.PatchesPerCutMany)]
+    public void CutButtonsCutAsTheMachinesDo(string button, int cutPerFrame)
+    {
+        using var lawn = new LabLawn(columns: 20, rows: 10);
+        lawn.Game.RunFrames(1);
+
+        lawn.Game.Runtime.Input.SetButton(button, true);
+        lawn.Game.RunFrames(1);
+
+        Assert.Equal(cutPerFrame, lawn.Manager.currentGrassCutCount);
+        Assert.Equal(200 - cutPerFrame, lawn.Manager.interactableGrassComponents.Count);
+        Assert.Equal(200 - cutPerFrame, lawn.Patches.Count(p => p.SceneObject.ActiveSelf));
+        Assert.Equal((cutPerFrame / 2f).ToString("0.0", System.Globalization.CultureInfo.InvariantCulture) + "% Complete",
+            lawn.Hud.ProgressText.Content);
+    }
+
+    [Fact]
+    public void RestartButtonMakesTheLawnWholeAgain()
+    {
+        using var lawn = new LabLawn();
+        lawn.Game.RunFrames(1);
+        lawn.Cut(17);
+
+        lawn.Game.Runtime.Input.SetButton("RestartLawn", true);
+        lawn.Game.RunFrames(1);
+
+        Assert.All(lawn.Patches, p => Assert.True(p.SceneObject.ActiveSelf));
+        Assert.Equal("0.0% Complete", lawn.Hud.ProgressText.Content);
+        Assert.False(lawn.Manager.IsGlowEffectShown);
+    }
+
+    [Fact]
+    public void AutomaticLabFinishesALawnThenStartsAFreshOne()
+    {
+        using var lawn = new LabLawn(columns: 20, rows: 10, autoCut: true);
+
+        lawn.Game.RunFrames(201);
+        Assert.Empty(lawn.Manager.interactableGrassComponents);
+        Assert.True(lawn.Completions > 0);
+        Assert.True(lawn.Manager.IsGlowEffectShown);
+
+        lawn.Game.RunFrames(181);
+        Assert.False(lawn.Manager.IsGlowEffectShown);
+        Assert.InRange(lawn.Manager.interactableGrassComponents.Count, 190, 200);
+    }
+
+    [Fact]
+    public void LabPlaysTheGameplayMusicAndEverySoundInTurn()
+    {
+        using var lawn = new LabLawn();
+        lawn.Game.RunFrames(1);
+        var audio = AudioManager.Instance;
+        Assert.Same(audio.GamePlayBg, Assert.Single(audio.MusicAdSource.Voices).Clip);
+
+        var heard = new List<string>();
+        for (int press = 0; press < 5; press++)
+        {
+            lawn.Game.Runtime.Input.SetButton("SoundCheck", true);
+            lawn.Game.RunFrames(1);
+            lawn.Game.Runtime.Input.SetButton("SoundCheck", false);
+            lawn.Game.RunFrames(1);
+            heard.Add(audio.SoundAdSource.Voices.LastOrDefault()?.Clip.Name + "/" + audio.MusicAdSource.Voices.Single().Clip.Name);
+        }
+
+        Assert.Equal(new[]
+        {
+            "ButtonClickEffect/GamePlayBg", "ScrollerEffect/GamePlayBg", "CashSoundEffect/GamePlayBg",
+            "AlertPanel_Error/GamePlayBg", "AlertPanel_Error/GarageMusicBg",
+        }, heard);
+    }
+}
