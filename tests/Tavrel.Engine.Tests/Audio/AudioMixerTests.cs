@@ -109,6 +109,17 @@ public class AudioMixerTests : IDisposable
     }
 
     [Fact]
+    public void ALoopEndingExactlyWithABufferGoesOn()
+    {
+        _source.Clip = Level(0.5f, 100);
+        _source.Loop = true;
+        _source.Play();
+        Frame(100);
+
+        Assert.All(Frame(100), s => Assert.Equal(0.5f, s));
+    }
+
+    [Fact]
     public void MuteSilencesWhileTheSoundRunsOnAndVolumeScalesIt()
     {
         _source.Clip = new AudioClip("ramp", Enumerable.Range(0, 2000).Select(i => i / 4000f).ToArray());
