@@ -63,18 +63,15 @@ public sealed class AudioMixer
         double step = (double)voice.Clip.SampleRate / SampleRate;
         if (length == 0) return position;
 
-        for (int i = 0; i < output.Length; i++)
+        for (int i = 0; i < output.Length && position < length; i++)
         {
-            if (position >= length)
-            {
-                if (!loops) return position;
-                position -= length;
-            }
             int index = (int)position;
             float fraction = (float)(position - index);
             int next = index + 1 < length ? index + 1 : loops ? 0 : index;
             output[i] += gain * (samples[index] + (samples[next] - samples[index]) * fraction);
             position += step;
+            // Wrapped here, not when next mixed, so a loop ending with the buffer is not taken for over.
+            if (loops && position >= length) position -= length;
         }
         return position;
     }

@@ -1,0 +1,52 @@
+using BenchmarkDotNet.Attributes;
+using Tavrel.Engine.Audio;
+using Tavrel.Engine.Audio.Synthesis;
+using Tavrel.Engine.Runtime;
+using Tavrel.Engine.SceneGraph;
+
+namespace Tavrel.Engine.Bench.Audio;
+
+/// What the sound device costs a frame: taking up the voices and mixing one frame's samples
+/// (735 at 60 fps) of 1 and of 16 looping voices, against the 16.7 ms a frame has.
+[MemoryDiagnoser]
+public class AudioMixerBench
+{
+    private readonly float[] _frame = new float[735];
+    private EngineRuntime _runtime = null!;
+
+    [Params(1, 16)]
+    public int Voices { get; set; }
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        _runtime = new EngineRuntime(new RuntimeOptions(LogToStandardError: false));
+        var clip = new ClipBuilder(2f, loop: true)
+            .Sequence(new Instrument(Waveform.Triangle, Envelope.Held()), "C3 E3 G3 C4", step: 0.5f)
+            .Build("loop");
+        _runtime.Scenes.Register("bench", _ =>
+        {
+            for (int i = 0; i < Voices; i++)
+            {
+                var source = new SceneObject($"Source {i}").AddComponent<AudioSource>();
+                source.Clip = clip;
+                source.Loop = true;
+                source.PlayOnAwake = true;
+            }
+        });
+        _runtime.Scenes.LoadImmediately("bench");
+        _runtime.RunFrame(1f / 60f);
+        _runtime.Audio.Collect();
+        if (_runtime.Audio.VoiceCount != Voices) throw new InvalidOperationException($"{_runtime.Audio.VoiceCount} voices mixed, not {Voices}");
+    }
+
+    [GlobalCleanup]
+    public void Cleanup() => _runtime.Dispose();
+
+    [Benchmark]
+    public void CollectAndMixOneFrame()
+    {
+        _runtime.Audio.Collect();
+        _runtime.Audio.Render(_frame);
+    }
+}
