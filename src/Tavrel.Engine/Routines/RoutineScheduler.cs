@@ -62,7 +62,7 @@ internal sealed class RoutineScheduler
 
     private bool IsDue(Routine routine) => routine.Wait switch
     {
-        RoutineWait.Seconds => _time.FrameCount > routine.WaitFrame && _time.TimeAsDouble >= routine.ResumeAt,
+        RoutineWait.Seconds => _time.FrameCount > routine.WaitFrame && _time.TimeAsDouble + TimeState.Tolerance >= routine.ResumeAt,
         RoutineWait.Routine => !routine.AwaitedRoutine!.IsRunning,
         _ => _time.FrameCount > routine.WaitFrame,
     };

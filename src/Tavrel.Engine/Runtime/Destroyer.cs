@@ -26,7 +26,7 @@ internal sealed class Destroyer
         foreach (var (target, dueAt) in pending)
         {
             if (target.IsDestroyed) continue;
-            if (dueAt > _time.TimeAsDouble + 1e-9)
+            if (dueAt > _time.TimeAsDouble + TimeState.Tolerance)
             {
                 _scheduled.Add((target, dueAt));
                 continue;

@@ -5,6 +5,7 @@ using Tavrel.Engine.Routines;
 using Tavrel.Engine.SceneGraph;
 using Tavrel.Engine.Storage;
 using Tavrel.Engine.Tweens;
+using Tavrel.Engine.UI;
 
 namespace Tavrel.Engine.Runtime;
 
@@ -25,7 +26,9 @@ public sealed class EngineRuntime : IDisposable
         Lifecycle = new Lifecycle(Log, Routines);
         Destroyer = new Destroyer(Time, Lifecycle);
         Scenes = new SceneManager(this, Log);
-        Tweens = new TweenRunner(Log);
+        Tweens = new TweenRunner(Time, Log);
+        Ui = new UiSystem(this);
+        Pointer = Ui.Events;
         Current = this;
     }
 
@@ -35,6 +38,12 @@ public sealed class EngineRuntime : IDisposable
     public TimeState Time { get; } = new();
 
     public InputState Input { get; } = new();
+
+    /// The window's size; the host sets it.
+    public ScreenState Screen { get; } = new();
+
+    /// Canvases, their layout and draw order, and the event system that is the pointer stage.
+    public UiSystem Ui { get; }
 
     public DebugLog Log { get; }
 
@@ -59,7 +68,8 @@ public sealed class EngineRuntime : IDisposable
     /// Simulates one physics step and delivers its trigger and contact notices.
     public IFrameStage? Physics { get; set; }
 
-    /// Sends pointer events to the widgets under the fingers.
+    /// Sends pointer events to the widgets under the fingers: the runtime's own event system
+    /// (Ui.Events) unless replaced; null turns pointer events off.
     public IFrameStage? Pointer { get; set; }
 
     /// Set by a host when the player closes the window or the game asks to quit.
@@ -72,8 +82,8 @@ public sealed class EngineRuntime : IDisposable
     {
         Current = this;
         Time.BeginFrame(deltaTime);
-        Input.BeginFrame();
-        Host?.PollInput(Input);
+        Host?.PollInput(Input);             // input: what the host holds now,
+        Input.BeginFrame();                 // then what went down or up since the last frame
         Lifecycle.StartNewComponents();     // before the first frame: always ahead of a first physics step
         RunFixedSteps();                    // every physics step, simulate, trigger and contact notices
         Pointer?.Run(this);

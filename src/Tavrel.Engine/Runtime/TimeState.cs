@@ -6,6 +6,10 @@ public sealed class TimeState
     public const float FixedDeltaTime = 0.02f;
     public const float MaximumDeltaTime = 1f / 3f;
 
+    /// Slack for "has this much time passed": float frame deltas (0.02f is a hair under 0.02)
+    /// must not push a wait or a tween a whole frame late.
+    internal const double Tolerance = 1e-5;
+
     private double _fixedAccumulator;
 
     /// Inside a physics step this is the step's length.

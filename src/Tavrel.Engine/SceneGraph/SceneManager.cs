@@ -67,7 +67,8 @@ public sealed class SceneManager
         return _asyncLoad;
     }
 
-    /// Loads at once, outside the frame: for start-up and tests.
+    /// Loads at once, outside the frame: for start-up and tests. If the builder throws, the
+    /// exception comes through and the loaded scene stays.
     public void LoadImmediately(string name)
     {
         if (!Contains(name)) throw new ArgumentException(UnknownSceneMessage(name), nameof(name));
@@ -108,21 +109,43 @@ public sealed class SceneManager
         }
     }
 
-    /// One chunk of the asynchronous load per frame, then queued and pending switches.
+    /// One chunk of the asynchronous load per frame, then queued and pending switches. A builder
+    /// that fails is logged and dropped: the loaded scene keeps running.
     internal void EndOfFrame()
     {
-        if (_asyncLoad is { IsDone: false } load && load.Advance())
+        if (_asyncLoad is { } load)
         {
-            _asyncLoad = null;
-            SwitchTo(load.Scene);
-            load.MarkDone();
+            try
+            {
+                if (load.Advance())
+                {
+                    _asyncLoad = null;
+                    SwitchTo(load.Scene);
+                    load.MarkDone();
+                }
+            }
+            catch (Exception e)
+            {
+                _asyncLoad = null;
+                ReportFailedBuild(load.SceneName, e);
+            }
         }
         if (_queuedLoad is { } name)
         {
             _queuedLoad = null;
-            LoadImmediately(name);
+            try
+            {
+                LoadImmediately(name);
+            }
+            catch (Exception e)
+            {
+                ReportFailedBuild(name, e);
+            }
         }
     }
+
+    private void ReportFailedBuild(string name, Exception e) =>
+        _log.Error($"scene '{name}' could not be built; '{Active.Name}' stays loaded: {e}");
 
     private void SwitchTo(Scene scene)
     {

@@ -60,13 +60,18 @@ public sealed partial class SceneObject : EngineObject
         foreach (var child in Transform.Children) child.SceneObject.RecomputeActiveInHierarchy(changed);
     }
 
-    /// Destroys the object and its children at the end of this frame, or after `delaySeconds`.
-    public static void Destroy(SceneObject obj, float delaySeconds = 0f) =>
-        EngineRuntime.Current.Destroyer.Schedule(obj, delaySeconds);
+    /// Destroys the object and its children at the end of this frame, or at the end of the frame
+    /// in which `delaySeconds` of frame time have passed. Nothing (null) is ignored.
+    public static void Destroy(SceneObject? obj, float delaySeconds = 0f)
+    {
+        if (obj is not null) EngineRuntime.Current.Destroyer.Schedule(obj, delaySeconds);
+    }
 
-    /// Destroys a component at the end of this frame, or after `delaySeconds`.
-    public static void Destroy(Component component, float delaySeconds = 0f) =>
-        EngineRuntime.Current.Destroyer.Schedule(component, delaySeconds);
+    /// Destroys a component as `Destroy(SceneObject, float)` destroys an object.
+    public static void Destroy(Component? component, float delaySeconds = 0f)
+    {
+        if (component is not null) EngineRuntime.Current.Destroyer.Schedule(component, delaySeconds);
+    }
 
     internal void MarkDestroyed() => IsDestroyed = true;
 

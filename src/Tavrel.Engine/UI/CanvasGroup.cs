@@ -2,7 +2,8 @@ using Tavrel.Engine.SceneGraph;
 
 namespace Tavrel.Engine.UI;
 
-/// Opacity and touch handling for a widget and all its children.
+/// Opacity and touch handling for a widget and all its children; groups inside groups multiply
+/// their opacities and each can only take away touches or interactivity.
 public sealed class CanvasGroup : Component
 {
     private float _alpha = 1f;
@@ -14,7 +15,18 @@ public sealed class CanvasGroup : Component
         set => _alpha = Math.Clamp(value, 0f, 1f);
     }
 
+    /// False makes every button below it unclickable and shows them disabled; touches still land.
     public bool Interactable { get; set; } = true;
 
+    /// False lets touches pass through every widget below it to whatever lies underneath.
     public bool BlocksRaycasts { get; set; } = true;
+
+    /// Whether every enabled group on `obj` and its parents is interactable.
+    internal static bool AllowInteraction(SceneObject obj)
+    {
+        for (var node = obj.Transform; node is not null; node = node.Parent)
+            foreach (var group in node.SceneObject.GetComponents<CanvasGroup>())
+                if (group.Enabled && !group.Interactable) return false;
+        return true;
+    }
 }

@@ -1,0 +1,9 @@
+namespace Tavrel.Engine.UI;
+
+public enum ButtonState
+{
+    Normal,
+    Highlighted,
+    Pressed,
+    Disabled,
+}

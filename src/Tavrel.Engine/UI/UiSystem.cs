@@ -1,0 +1,129 @@
+using System.Numerics;
+using Tavrel.Engine.Mathematics;
+using Tavrel.Engine.Runtime;
+using Tavrel.Engine.SceneGraph;
+using Tavrel.Engine.UI.Events;
+
+namespace Tavrel.Engine.UI;
+
+/// The runtime's widgets: its live canvases, their layout, the one order in which they draw
+/// and catch touches, and the event system that feeds them pointers.
+///
+/// Draw order: root canvases by ascending sort order (ties: the one enabled first draws first),
+/// each tree depth first, an object before its children, children in order. An inactive object
+/// hides its whole subtree; a disabled graphic hides itself only. Touches go the other way:
+/// the last drawn widget under a finger catches it.
+public sealed class UiSystem
+{
+    private readonly EngineRuntime _runtime;
+    private readonly List<Canvas> _canvases = new();
+    private readonly List<UiElement> _elements = new();
+
+    internal UiSystem(EngineRuntime runtime)
+    {
+        _runtime = runtime;
+        Events = new EventSystem(runtime, this);
+    }
+
+    public EventSystem Events { get; }
+
+    /// The live root canvases in draw order.
+    public IReadOnlyList<Canvas> RootCanvases
+    {
+        get
+        {
+            var roots = _canvases.Where(c => c.IsRootCanvas).ToList();
+            // List.Sort is not stable; keep the enabling order between equal sort orders.
+            return roots.Select((canvas, index) => (canvas, index))
+                .OrderBy(p => p.canvas.SortOrder).ThenBy(p => p.index)
+                .Select(p => p.canvas).ToList();
+        }
+    }
+
+    internal void Register(Canvas canvas)
+    {
+        if (!_canvases.Contains(canvas)) _canvases.Add(canvas);
+    }
+
+    internal void Unregister(Canvas canvas) => _canvases.Remove(canvas);
+
+    /// Brings every widget's transform in line with its anchors and the screen.
+    public void RefreshLayout()
+    {
+        foreach (var canvas in RootCanvases)
+        {
+            canvas.PlaceRoot();
+            LayOutChildren(canvas.SceneObject);
+        }
+    }
+
+    private static void LayOutChildren(SceneObject obj)
+    {
+        var rect = RectTransform.RectOf(obj);
+        foreach (var child in obj.Transform.Children)
+        {
+            child.SceneObject.GetComponent<RectTransform>()?.ApplyLayout(rect);
+            LayOutChildren(child.SceneObject);
+        }
+    }
+
+    /// Fills `into` with what to draw this frame, bottom first. The host's renderer draws from
+    /// this list and from nothing else, after refreshing nothing itself.
+    public void CollectDrawItems(List<DrawItem> into)
+    {
+        into.Clear();
+        CollectElements(_elements);
+        float screenHeight = _runtime.Screen.LayoutSize.Y;
+        foreach (var element in _elements)
+        {
+            if (element.Color.A <= 0f) continue;
+            var camera = element.Canvas.EventCamera;
+            var corners = element.Rect.WorldCorners().Select(c => ScreenGeometry.WorldToScreenPoint(camera, c)).ToArray();
+            var quad = ScreenQuad.FromScreenCorners(corners, element.Rect.Pivot, screenHeight);
+            into.Add(new DrawItem(element.Graphic, element.Color, quad, UnitsToPixels(element.Rect, camera), element.Canvas));
+        }
+    }
+
+    public List<DrawItem> CollectDrawItems()
+    {
+        var items = new List<DrawItem>();
+        CollectDrawItems(items);
+        return items;
+    }
+
+    /// Lays out and lists every live graphic in draw order.
+    internal void CollectElements(List<UiElement> into)
+    {
+        into.Clear();
+        RefreshLayout();
+        foreach (var canvas in RootCanvases) Collect(canvas.SceneObject, canvas, 1f, true, into);
+    }
+
+    private static void Collect(SceneObject obj, Canvas canvas, float alpha, bool blocks, List<UiElement> into)
+    {
+        if (!obj.ActiveInHierarchy) return;
+        foreach (var component in obj.Components)
+        {
+            if (component is not CanvasGroup { Enabled: true } group) continue;
+            alpha *= group.Alpha;
+            blocks &= group.BlocksRaycasts;
+        }
+        foreach (var component in obj.Components)
+        {
+            if (component is not Graphic { IsActiveAndEnabled: true } graphic || graphic.RectTransform is not { } rect) continue;
+            var color = graphic.Color * TintOf(graphic);
+            into.Add(new UiElement(graphic, rect, canvas, color.WithAlpha(color.A * alpha), blocks && graphic.RaycastTarget));
+        }
+        foreach (var child in obj.Transform.Children) Collect(child.SceneObject, canvas, alpha, blocks, into);
+    }
+
+    private static Color TintOf(Graphic graphic) =>
+        graphic.TintingButton is { IsActiveAndEnabled: true } button && button.TargetGraphic == graphic ? button.Tint : Color.White;
+
+    private static float UnitsToPixels(RectTransform rect, Rendering.Camera? camera)
+    {
+        var origin = ScreenGeometry.WorldToScreenPoint(camera, rect.Transform.TransformPoint(Vector3.Zero));
+        var up = ScreenGeometry.WorldToScreenPoint(camera, rect.Transform.TransformPoint(Vector3.UnitY));
+        return Vector2.Distance(origin, up);
+    }
+}

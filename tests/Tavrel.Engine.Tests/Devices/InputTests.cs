@@ -1,0 +1,76 @@
+using System.Numerics;
+using Tavrel.Engine.Devices;
+using Tavrel.Engine.Tests.Fixtures;
+
+namespace Tavrel.Engine.Tests.Devices;
+
+public class InputTests : EngineTest
+{
+    public InputTests() => LoadScene(_ => { });
+
+    private (bool Held, bool Down, bool Up) Jump() =>
+        (Input.GetButton("Jump"), Input.GetButtonDown("Jump"), Input.GetButtonUp("Jump"));
+
+    [Fact]
+    public void ButtonDownAndUpHoldForTheOneFrameTheyHappenIn()
+    {
+        var seen = new List<(bool, bool, bool)>();
+        foreach (bool held in new[] { true, true, false, false })
+        {
+            Runtime.Input.SetButton("Jump", held);
+            Runtime.RunFrame(Frame);
+            seen.Add(Jump());
+        }
+
+        Assert.Equal(new[] { (true, true, false), (true, false, false), (false, false, true), (false, false, false) }, seen);
+    }
+
+    [Fact]
+    public void WhatTheHostFeedsInAFrameShowsInThatSameFrame()
+    {
+        var host = new ScriptedHost();
+        Runtime.Host = host;
+        host.Feed = input => input.SetButton("Jump", true);
+        Runtime.RunFrame(Frame);
+
+        Assert.Equal((true, true, false), Jump());
+    }
+
+    [Fact]
+    public void ATouchHasJustBegunOnlyInItsFirstFrame()
+    {
+        var phases = new List<string>();
+        void Frame(Vector2? finger0, Vector2? finger1)
+        {
+            Runtime.Input.SetFinger(0, finger0);
+            Runtime.Input.SetFinger(1, finger1);
+            Runtime.RunFrame(EngineTest.Frame);
+            phases.Add($"{Input.TouchCount}: " + string.Join(",", Runtime.Input.Touches.Select(t => $"{t.FingerId}{t.Phase}")));
+        }
+
+        Frame(new Vector2(10f, 10f), null);
+        Frame(new Vector2(10f, 10f), new Vector2(50f, 50f));
+        Frame(new Vector2(12f, 10f), new Vector2(50f, 50f));
+        Frame(null, new Vector2(50f, 50f));
+        Frame(null, null);
+
+        Assert.Equal(new[]
+        {
+            "1: 0Began",
+            "2: 0Stationary,1Began",
+            "2: 0Moved,1Stationary",
+            "1: 0Ended,1Stationary",
+            "0: 1Ended",
+        }, phases);
+    }
+
+    [Fact]
+    public void AxesReadWhatWasFedAndZeroWhenNeverFed()
+    {
+        Runtime.Input.SetAxis("Mouse X", 0.5f);
+        Runtime.Input.SetAxis("Mouse ScrollWheel", -0.1f);
+        Runtime.RunFrame(Frame);
+
+        Assert.Equal((0.5f, 0f, -0.1f), (Input.GetAxis("Mouse X"), Input.GetAxis("Mouse Y"), Input.GetAxis("Mouse ScrollWheel")));
+    }
+}
