@@ -79,7 +79,6 @@ public static class ShowcaseScene
     {
         var canvasObject = new SceneObject("Canvas");
         canvasObject.AddComponent<Canvas>();
-        canvasObject.AddComponent<RectTransform>().Place(Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
         var clicker = canvasObject.AddComponent<ShowcaseClicker>();
         clicker.Speaker = canvasObject.AddComponent<AudioSource>();
         clicker.ClickSound = ShowcaseSounds.Click();
