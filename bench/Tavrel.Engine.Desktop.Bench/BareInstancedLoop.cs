@@ -9,7 +9,7 @@ namespace Tavrel.Engine.Desktop.Bench;
 /// per frame, with the same shader and the same circling camera as the showcase.
 internal static unsafe class BareInstancedLoop
 {
-    public static double MillisecondsPerFrame(EngineMesh source, Matrix4x4[] worldMatrices, int warmUpFrames, int frames)
+    public static double MillisecondsPerFrame(EngineMesh source, Matrix4x4[] worldMatrices, int warmUpFrames, int frames, string? picture)
     {
         var mesh = GpuMeshes.Upload(source);
         var shader = Raylib.LoadShaderFromMemory(LitShader.VertexSource, LitShader.FragmentSource);
@@ -42,12 +42,21 @@ internal static unsafe class BareInstancedLoop
             Raylib.BeginMode3D(camera);
             Raylib.DrawMeshInstanced(mesh, material, transforms, transforms.Length);
             Raylib.EndMode3D();
+            if (frame == warmUpFrames + frames - 1 && picture is not null) ExportScreen(picture);
             Raylib.EndDrawing();
         }
         clock.Stop();
         Raylib.UnloadShader(shader);
         GpuMeshes.Free(mesh);
         return clock.Elapsed.TotalMilliseconds / frames;
+    }
+
+    private static void ExportScreen(string path)
+    {
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
+        Raylib.ExportImage(image, path);
+        Raylib.UnloadImage(image);
     }
 
     private static void SetVector(Shader shader, string name, Vector3 value) =>

@@ -9,6 +9,9 @@ using Tavrel.Verdalis.Scenes.Showcase;
 // window and one run so the figures compare. Needs a display: run.sh starts a virtual one.
 const int WarmUpFrames = 60;
 int frames = args.Length > 0 ? int.Parse(args[0]) : 300;
+// A folder to keep the last frame of every case in, to see that each drew what it should.
+string? pictures = args.Length > 1 ? Directory.CreateDirectory(args[1]).FullName : null;
+string? Picture(string name) => pictures is null ? null : Path.Combine(pictures, name + ".png");
 
 var runtime = new EngineRuntime(new RuntimeOptions(LogToStandardError: false));
 using var host = new DesktopHost(runtime, new HostOptions(Title: "Verdalis bench", Paced: false));
@@ -20,7 +23,7 @@ double Showcase(ShowcaseSettings settings)
     runtime.Scenes.LoadImmediately(name);
     host.Run(WarmUpFrames);
     var clock = Stopwatch.StartNew();
-    host.Run(frames);
+    host.Run(frames, Picture(name.Replace(' ', '-')));
     return clock.Elapsed.TotalMilliseconds / frames;
 }
 
@@ -30,7 +33,7 @@ double Bare(int patches)
     var matrices = runtime.Rendering.Batches.Single(b => b.Mesh == ShowcaseScene.GrassClump).Matrices.ToArray();
     runtime.Scenes.Register("empty", _ => { });
     runtime.Scenes.LoadImmediately("empty");
-    return BareInstancedLoop.MillisecondsPerFrame(ShowcaseScene.GrassClump, matrices, WarmUpFrames, frames);
+    return BareInstancedLoop.MillisecondsPerFrame(ShowcaseScene.GrassClump, matrices, WarmUpFrames, frames, Picture($"bare-{patches}"));
 }
 
 Console.WriteLine($"frames measured per case: {frames} after {WarmUpFrames} to warm up, 1280x720, unpaced");
