@@ -34,7 +34,8 @@ internal static unsafe class BareInstancedLoop
         for (int frame = 0; frame < warmUpFrames + frames; frame++)
         {
             if (frame == warmUpFrames) clock.Start();
-            angle += 6f / 60f;
+            // The showcase camera's own rule: 6 degrees per second of real time.
+            angle += 6f * Raylib.GetFrameTime();
             float radians = angle * MathF.PI / 180f;
             var camera = new Camera3D(new Vector3(24f * MathF.Sin(radians), 9f, 24f * MathF.Cos(radians)), new Vector3(0f, 1f, 0f), Vector3.UnitY, 60f, CameraProjection.Perspective);
             Raylib.BeginDrawing();
