@@ -6,7 +6,7 @@ using EngineMesh = Tavrel.Engine.Rendering.Mesh;
 namespace Tavrel.Engine.Desktop.Bench;
 
 /// The baseline: plain raylib drawing one mesh at many matrices with one DrawMeshInstanced call
-/// per frame, with the same shader and the same circling camera as the showcase.
+/// per frame, with the same shader and the same camera place as the showcase's held-still camera.
 internal static unsafe class BareInstancedLoop
 {
     public static double MillisecondsPerFrame(EngineMesh source, Matrix4x4[] worldMatrices, int warmUpFrames, int frames, string? picture)
@@ -30,12 +30,11 @@ internal static unsafe class BareInstancedLoop
 
         Raylib.SetTargetFPS(0);
         var clock = new System.Diagnostics.Stopwatch();
+        // Where the showcase camera stands when held still.
         float angle = 200f;
         for (int frame = 0; frame < warmUpFrames + frames; frame++)
         {
             if (frame == warmUpFrames) clock.Start();
-            // The showcase camera's own rule: 6 degrees per second of real time.
-            angle += 6f * Raylib.GetFrameTime();
             float radians = angle * MathF.PI / 180f;
             var camera = new Camera3D(new Vector3(24f * MathF.Sin(radians), 9f, 24f * MathF.Cos(radians)), new Vector3(0f, 1f, 0f), Vector3.UnitY, 60f, CameraProjection.Perspective);
             Raylib.BeginDrawing();

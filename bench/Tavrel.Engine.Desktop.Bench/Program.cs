@@ -16,6 +16,9 @@ string? Picture(string name) => pictures is null ? null : Path.Combine(pictures,
 var runtime = new EngineRuntime(new RuntimeOptions(LogToStandardError: false));
 using var host = new DesktopHost(runtime, new HostOptions(Title: "Verdalis bench", Paced: false));
 
+// The camera holds still so that every case, and the bare loop, sees the same view.
+static ShowcaseSettings Still(ShowcaseSettings settings) => settings with { CameraDegreesPerSecond = 0f };
+
 double Showcase(ShowcaseSettings settings)
 {
     string name = $"showcase {settings.GrassPatches} {(settings.GrassActive ? "active" : "inactive")}";
@@ -29,7 +32,7 @@ double Showcase(ShowcaseSettings settings)
 
 double Bare(int patches)
 {
-    Showcase(new ShowcaseSettings(patches));
+    Showcase(Still(new ShowcaseSettings(patches)));
     var matrices = runtime.Rendering.Batches.Single(b => b.Mesh == ShowcaseScene.GrassClump).Matrices.ToArray();
     runtime.Scenes.Register("empty", _ => { });
     runtime.Scenes.LoadImmediately("empty");
@@ -42,14 +45,14 @@ void Print(string label, double ms) => Console.WriteLine($"{label,-44} {ms,9:0.0
 
 foreach (int patches in new[] { 20_000, 100_000 })
 {
-    double engine = Showcase(new ShowcaseSettings(patches));
+    double engine = Showcase(Still(new ShowcaseSettings(patches)));
     double bare = Bare(patches);
     Print($"showcase, {patches:N0} grass patches", engine);
     Print($"bare raylib, {patches:N0} instances, one call", bare);
     Console.WriteLine($"  ratio showcase / bare: {engine / bare:0.000} (goal within 1.15)");
 }
-double inactive = Showcase(new ShowcaseSettings(100_000, GrassActive: false));
-double none = Showcase(new ShowcaseSettings(0));
+double inactive = Showcase(Still(new ShowcaseSettings(100_000, GrassActive: false)));
+double none = Showcase(Still(new ShowcaseSettings(0)));
 Print("showcase, 100,000 inactive patches", inactive);
 Print("showcase, no patches", none);
 Console.WriteLine($"  ratio inactive / none: {inactive / none:0.000}");
