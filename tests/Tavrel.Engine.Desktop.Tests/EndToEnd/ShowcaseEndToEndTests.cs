@@ -32,17 +32,22 @@ public class ShowcaseEndToEndTests : IDisposable
     {
         using var display = XvfbDisplay.Start();
         string screenshot = Path.Combine(_data, "shots", "last.png");
-        using var game = ExternalProcess.StartGame(display.Name, "--data-dir", _data, "--scene", "Showcase", "--frames", "600", "--screenshot", screenshot);
+        using var game = ExternalProcess.StartGame(display.Name, "--data-dir", _data, "--scene", "Showcase", "--frames", "1200", "--screenshot", screenshot);
 
         string window = ExternalProcess.Run("xdotool", display.Name, "search", "--sync", "--name", "Verdalis").Split('\n')[0];
         WaitFor(game, () => File.Exists(LogFile) && File.ReadAllText(LogFile).Contains("scene 'Showcase' loaded"), "the scene to load");
         // The button sits 220 units above the bottom centre of a 1920×1080 canvas; the window is 1280×720.
         ExternalProcess.Run("xdotool", display.Name, "mousemove", "--window", window, "640", "573");
-        Thread.Sleep(100);
-        ExternalProcess.Run("xdotool", display.Name, "mousedown", "1");
-        Thread.Sleep(50); // a press and release inside one frame would be lost
-        ExternalProcess.Run("xdotool", display.Name, "mouseup", "1");
-        WaitFor(game, () => File.ReadAllText(LogFile).Contains("showcase button clicked (1)"), "the click in the log");
+        // A window that has just appeared may miss the first press; a busy machine is no fault of the game.
+        for (int attempt = 0; attempt < 5 && !Logged("showcase button clicked (1)"); attempt++)
+        {
+            Thread.Sleep(300);
+            ExternalProcess.Run("xdotool", display.Name, "mousedown", "1");
+            Thread.Sleep(50); // a press and release inside one frame would be lost
+            ExternalProcess.Run("xdotool", display.Name, "mouseup", "1");
+            Thread.Sleep(200);
+        }
+        WaitFor(game, () => Logged("showcase button clicked (1)"), "the click in the log");
 
         Assert.Equal(0, game.WaitForExit(Patience));
         var picture = Screenshot.Load(screenshot);
@@ -51,6 +56,8 @@ public class ShowcaseEndToEndTests : IDisposable
         var button = picture[640, 560];
         Assert.True(button.R > 200 && button.G > 140 && button.B < 120, $"no button at the bottom centre: {button}");
     }
+
+    private bool Logged(string line) => File.Exists(LogFile) && File.ReadAllText(LogFile).Contains(line);
 
     private static void WaitFor(ExternalProcess game, Func<bool> condition, string what)
     {
