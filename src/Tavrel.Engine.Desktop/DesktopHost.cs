@@ -18,7 +18,9 @@ public sealed class DesktopHost : IFrameHost, IDisposable
     private readonly EngineRuntime _runtime;
     private readonly HostOptions _options;
     private readonly InputReader _input = new();
+    private readonly GpuCache<Tavrel.Engine.Rendering.Texture, GpuTexture> _textures = new(t => new GpuTexture(t), t => t.Free());
     private readonly SceneRenderer _scene;
+    private readonly UiRenderer _ui;
     private readonly FontLibrary _fonts;
     private readonly FrameRateOverlay _overlay;
     private string? _pendingScreenshot;
@@ -34,8 +36,9 @@ public sealed class DesktopHost : IFrameHost, IDisposable
         if (!Raylib.IsWindowReady()) throw new WindowUnavailableException("the window could not be opened (is there a display?)");
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(160, 90);
-        _scene = new SceneRenderer();
+        _scene = new SceneRenderer(_textures);
         _fonts = new FontLibrary(runtime.Log);
+        _ui = new UiRenderer(_textures, _fonts);
         _overlay = new FrameRateOverlay(_fonts);
         runtime.Host = this;
     }
@@ -59,6 +62,8 @@ public sealed class DesktopHost : IFrameHost, IDisposable
 
     void IFrameHost.PollInput(InputState input)
     {
+        _runtime.Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        _runtime.Ui.Events.HoverPosition = Raylib.IsCursorOnScreen() ? Raylib.GetMousePosition() : null;
         _input.Read(input);
         if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleFullscreen();
         if (Raylib.IsKeyPressed(KeyboardKey.F3)) _overlay.Visible = !_overlay.Visible;
@@ -73,6 +78,7 @@ public sealed class DesktopHost : IFrameHost, IDisposable
         if (width > 0 && height > 0)
         {
             _scene.Draw(_runtime.Rendering, width, height);
+            _ui.Draw(_runtime.Ui);
             _overlay.Draw(_scene.DrawCalls);
             if (_pendingScreenshot is { } path)
             {
@@ -81,6 +87,7 @@ public sealed class DesktopHost : IFrameHost, IDisposable
             }
         }
         Raylib.EndDrawing();
+        _textures.EndFrame();
     }
 
     private void ApplyFrameRate()
@@ -102,6 +109,7 @@ public sealed class DesktopHost : IFrameHost, IDisposable
         if (_runtime.Host == this) _runtime.Host = null;
         _fonts.Dispose();
         _scene.Dispose();
+        _textures.Dispose();
         Raylib.CloseWindow();
     }
 }

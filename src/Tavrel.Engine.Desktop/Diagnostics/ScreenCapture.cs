@@ -14,6 +14,8 @@ internal static class ScreenCapture
         {
             string full = Path.GetFullPath(path);
             Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+            // What raylib still holds in its 2D batch is not on the screen yet.
+            Rlgl.DrawRenderBatchActive();
             var image = Raylib.LoadImageFromScreen();
             bool saved = Raylib.ExportImage(image, full);
             Raylib.UnloadImage(image);

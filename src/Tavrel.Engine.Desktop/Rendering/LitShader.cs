@@ -8,7 +8,7 @@ namespace Tavrel.Engine.Desktop.Rendering;
 /// with distance.
 internal sealed unsafe class LitShader : IDisposable
 {
-    private const string VertexSource = """
+    internal const string VertexSource = """
         #version 330
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
@@ -32,7 +32,7 @@ internal sealed unsafe class LitShader : IDisposable
         }
         """;
 
-    private const string FragmentSource = """
+    internal const string FragmentSource = """
         #version 330
         in vec2 fragTexCoord;
         in vec4 fragColor;

@@ -15,10 +15,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
 {
     private readonly LitShader _shader = new();
     private readonly GpuCache<EngineMesh, Raylib_cs.Mesh> _meshes = new(GpuMeshes.Upload, GpuMeshes.Free);
-    private readonly GpuCache<EngineTexture, GpuTexture> _textures = new(t => new GpuTexture(t), t => t.Free());
+    private readonly GpuCache<EngineTexture, GpuTexture> _textures;
     private readonly Dictionary<RenderBatch, InstanceBuffer> _instances = new();
     private readonly EngineTexture _white = new EngineTexture("white", 1, 1).Fill((_, _) => EngineColor.White);
     private readonly List<RenderBatch> _transparent = new();
+
+    public SceneRenderer(GpuCache<EngineTexture, GpuTexture> textures) => _textures = textures;
 
     /// Instanced draw calls of the last frame.
     public int DrawCalls { get; private set; }
@@ -68,7 +70,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.DisableDepthTest();
         FreeRetiredBatches();
         _meshes.EndFrame();
-        _textures.EndFrame();
     }
 
     private void SetSun(DirectionalLight? sun)
@@ -136,7 +137,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
         foreach (var buffer in _instances.Values) buffer.Free();
         _instances.Clear();
         _meshes.Dispose();
-        _textures.Dispose();
         _shader.Dispose();
     }
 }

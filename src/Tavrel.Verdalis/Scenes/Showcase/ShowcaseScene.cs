@@ -17,7 +17,7 @@ public static class ShowcaseScene
 
     public static void Build(Scene scene, ShowcaseSettings settings)
     {
-        BuildCamera();
+        BuildCamera(settings);
         BuildSun();
         BuildLawn(settings);
         BuildCanvas();
@@ -30,13 +30,13 @@ public static class ShowcaseScene
             Rotations.FromEuler(12f * MathF.Cos(i * 2.1f), 0f, -12f * MathF.Sin(i * 2.1f)),
             tint: Color.Lerp(new Color(0.75f, 0.95f, 0.6f), Color.White, i / 2f))));
 
-    private static void BuildCamera()
+    private static void BuildCamera(ShowcaseSettings settings)
     {
         var camera = new SceneObject("Showcase Camera");
         camera.AddComponent<Camera>().FieldOfView = 60f;
         camera.AddComponent<Sky>().Material = new Material("showcase sky", Color.White,
             Textures.VerticalGradient("showcase sky gradient", new Color(0.33f, 0.6f, 0.92f), new Color(0.82f, 0.92f, 0.98f)));
-        camera.AddComponent<ShowcaseCamera>();
+        camera.AddComponent<ShowcaseCamera>().DegreesPerSecond = settings.CameraDegreesPerSecond;
     }
 
     private static void BuildSun()
@@ -79,7 +79,6 @@ public static class ShowcaseScene
     {
         var canvasObject = new SceneObject("Canvas");
         canvasObject.AddComponent<Canvas>();
-        canvasObject.AddComponent<RectTransform>().Place(Vector2.Zero, Vector2.One, Vector2.Zero, Vector2.Zero);
         var clicker = canvasObject.AddComponent<ShowcaseClicker>();
         clicker.Speaker = canvasObject.AddComponent<AudioSource>();
         clicker.ClickSound = ShowcaseSounds.Click();

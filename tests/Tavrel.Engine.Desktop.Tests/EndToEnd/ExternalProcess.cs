@@ -1,0 +1,70 @@
+using System.Diagnostics;
+using System.Text;
+
+namespace Tavrel.Engine.Desktop.Tests.EndToEnd;
+
+/// A program the test starts, with its output collected; killed if it outlives the test.
+internal sealed class ExternalProcess : IDisposable
+{
+    private readonly Process _process;
+    private readonly StringBuilder _output = new();
+    private readonly StringBuilder _errors = new();
+
+    private ExternalProcess(Process process)
+    {
+        _process = process;
+        process.OutputDataReceived += (_, e) => { lock (_output) _output.AppendLine(e.Data); };
+        process.ErrorDataReceived += (_, e) => { lock (_errors) _errors.AppendLine(e.Data); };
+        process.BeginOutputReadLine();
+        process.BeginErrorReadLine();
+    }
+
+    public bool HasExited => _process.HasExited;
+
+    public string Output { get { lock (_output) return _output.ToString(); } }
+
+    public string Errors { get { lock (_errors) return _errors.ToString(); } }
+
+    /// The game's executable from the build beside the tests.
+    public static ExternalProcess StartGame(string? display, params string[] args) =>
+        Start("dotnet", [Path.Combine(AppContext.BaseDirectory, "Verdalis.dll"), .. args], display);
+
+    public static ExternalProcess Start(string program, IEnumerable<string> args, string? display = null)
+    {
+        var info = new ProcessStartInfo(program, args)
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        if (display is null) info.Environment.Remove("DISPLAY");
+        else info.Environment["DISPLAY"] = display;
+        return new ExternalProcess(Process.Start(info) ?? throw new InvalidOperationException($"{program} did not start"));
+    }
+
+    /// Runs a helper program to its end and returns what it printed.
+    public static string Run(string program, string? display, params string[] args)
+    {
+        using var process = Start(program, args, display);
+        int code = process.WaitForExit(TimeSpan.FromSeconds(30));
+        Assert.True(code == 0, $"{program} {string.Join(' ', args)} exited with {code}: {process.Errors}");
+        return process.Output.Trim();
+    }
+
+    public int WaitForExit(TimeSpan timeout)
+    {
+        if (!_process.WaitForExit(timeout))
+        {
+            _process.Kill(entireProcessTree: true);
+            Assert.Fail($"{_process.StartInfo.FileName} did not end within {timeout.TotalSeconds} s; its errors: {Errors}");
+        }
+        _process.WaitForExit();
+        return _process.ExitCode;
+    }
+
+    public void Dispose()
+    {
+        if (!_process.HasExited) _process.Kill(entireProcessTree: true);
+        _process.Dispose();
+    }
+}
