@@ -101,7 +101,8 @@ public sealed partial class Tween
             _captureStart();
         }
 
-        double moving = _elapsed - _delay;
+        // Within the tolerance the elapsed time can sit a hair below the delay: that is the very start.
+        double moving = Math.Max(0d, _elapsed - _delay);
         bool ends = _seconds <= 0f || (_loop == TweenLoop.Once && moving + TimeState.Tolerance >= _seconds);
         _apply(_easing.Evaluate(ends ? 1f : Progress(moving)));
         if (!ends) return true;

@@ -68,6 +68,18 @@ public class TweenTests : EngineTest
         Assert.Equal(10f, X);
     }
 
+    [Fact]
+    public void ADelayEndingAHairBeforeItsFrameStartsTheMoveAtItsStartValue()
+    {
+        // Six frames of 0.1 s add up to a hair less than 0.6 s in floats.
+        MoveXTo10().Delay(0.6f);
+        Runtime.RunFrames(6, 0.1f);
+        Assert.Equal(0f, X, 1e-3f);
+
+        Runtime.RunFrame(0.1f);
+        Assert.Equal(1f, X, 1e-3f);
+    }
+
     [Theory]
     [InlineData(TweenLoop.RestartForever, 10, 2.5f)]  // 1.25 s: a quarter into the second run
     [InlineData(TweenLoop.RestartForever, 16, 0f)]    // 2 s: back at the start of the third run
