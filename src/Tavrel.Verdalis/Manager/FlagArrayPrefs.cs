@@ -9,6 +9,8 @@ public static class FlagArrayPrefs
 {
     private const byte BoolArrayKind = 2;
     private const int HeaderSize = 5;
+    // Far beyond any catalogue; a damaged count above it would otherwise allocate gigabytes and crash.
+    private const int MostFlags = 1 << 16;
 
     public static bool SetBoolArray(string key, bool[] flags)
     {
@@ -54,6 +56,11 @@ public static class FlagArrayPrefs
         if (count < 0)
         {
             Log.Error("Corrupt preference file for " + key + ": the flag count is negative");
+            return [];
+        }
+        if (count > MostFlags)
+        {
+            Log.Error("Corrupt preference file for " + key + ": the flag count " + count + " is too large");
             return [];
         }
         // A count beyond the stored bytes reads the missing flags as false.

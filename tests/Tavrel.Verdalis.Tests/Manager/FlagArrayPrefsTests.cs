@@ -60,6 +60,7 @@ public class FlagArrayPrefsTests : IDisposable
         { Convert.ToBase64String(new byte[] { 1, 3, 0, 0, 0, 5 }), "CharacterAvailable is not a boolean array" },
         { "not base64!", "Corrupt preference file for CharacterAvailable: the value is not Base64 text" },
         { Convert.ToBase64String(new byte[] { 2, 0xFF, 0xFF, 0xFF, 0xFF, 5 }), "Corrupt preference file for CharacterAvailable: the flag count is negative" },
+        { Convert.ToBase64String(new byte[] { 2, 0xFF, 0xFF, 0xFF, 0x7F, 5 }), "Corrupt preference file for CharacterAvailable: the flag count 2147483647 is too large" },
     };
 
     [Theory]
