@@ -20,6 +20,30 @@ public class ShowcaseEndToEndTests : IDisposable
     }
 
     [Fact]
+    public void ADataFolderThatCannotBeMadeEndsWithStatusTwoAndNamesIt()
+    {
+        string inTheWay = Path.Combine(_data, "a file");
+        File.WriteAllText(inTheWay, "");
+        string folder = Path.Combine(inTheWay, "saves");
+
+        using var game = ExternalProcess.StartGame(null, "--data-dir", folder, "--headless", "--frames", "1");
+
+        Assert.Equal(2, game.WaitForExit(Patience));
+        Assert.Contains($"verdalis: The data folder {folder} cannot be created", game.Errors);
+    }
+
+    [Fact]
+    public void WithoutAHomeOrADataFolderOptionTheGameSaysWhereToGiveOne()
+    {
+        var homeless = new Dictionary<string, string> { ["HOME"] = "", ["XDG_DATA_HOME"] = "" };
+
+        using var game = ExternalProcess.StartGame(null, homeless, "--headless", "--frames", "1");
+
+        Assert.Equal(2, game.WaitForExit(Patience));
+        Assert.Contains("verdalis: HOME is not set, so there is no data folder; give one with --data-dir", game.Errors);
+    }
+
+    [Fact]
     public void AHeadlessRunStopsAfterItsFramesAndKeepsItsLogInTheDataFolder()
     {
         using var game = ExternalProcess.StartGame(null, "--data-dir", _data, "--headless", "--frames", "30");
