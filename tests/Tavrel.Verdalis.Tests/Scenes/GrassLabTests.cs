@@ -68,6 +68,18 @@ public class GrassLabTests
     }
 
     [Fact]
+    public void AutomaticLabCutsALawnOfMorePatchesThanFramesIn2400Frames()
+    {
+        using var lawn = new LabLawn(columns: 60, rows: 50, autoCut: true); // 3,000 patches, 1.25 a frame
+
+        lawn.Game.RunFrames(1200);
+        Assert.InRange(lawn.Manager.currentGrassCutCount, 1495, 1505);
+
+        lawn.Game.RunFrames(1201);
+        Assert.Empty(lawn.Manager.interactableGrassComponents);
+    }
+
+    [Fact]
     public void LabPlaysTheGameplayMusicAndEverySoundInTurn()
     {
         using var lawn = new LabLawn();

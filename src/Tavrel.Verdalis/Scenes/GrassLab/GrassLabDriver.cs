@@ -81,10 +81,14 @@ public class GrassLabDriver : Component
     {
         while (true)
         {
-            int perFrame = Math.Max(1, GameManager.Instance.totalGrassToCut / 2400);
+            // A share of a patch per frame, carried over, so any lawn size takes the same frames.
+            float perFrame = GameManager.Instance.totalGrassToCut / 2400f, owed = 0f;
             while (GameManager.Instance.interactableGrassComponents.Count > 0)
             {
-                CutRandomPatches(perFrame);
+                owed += perFrame;
+                int cuts = Math.Max(1, (int)owed);
+                owed -= cuts;
+                CutRandomPatches(cuts);
                 yield return null;
             }
             yield return new WaitForSeconds(3f);
