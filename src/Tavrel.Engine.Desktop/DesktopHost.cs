@@ -1,4 +1,5 @@
 using Raylib_cs;
+using Tavrel.Engine.Desktop.Audio;
 using Tavrel.Engine.Desktop.Diagnostics;
 using Tavrel.Engine.Desktop.Input;
 using Tavrel.Engine.Desktop.Rendering;
@@ -10,7 +11,7 @@ using Scene = Tavrel.Engine.SceneGraph.Scene;
 namespace Tavrel.Engine.Desktop;
 
 /// The native window that runs the engine's frames: reads input, draws the scene and the UI,
-/// saves screenshots. Host keys: F11 fullscreen, F12 screenshot, F3 frame-rate overlay.
+/// plays the mixer's sound, saves screenshots. Host keys: F11 fullscreen, F12 screenshot, F3 frame-rate overlay.
 /// Escape is left to the game (it pauses), so it never closes the window.
 public sealed class DesktopHost : IFrameHost, IDisposable
 {
@@ -23,6 +24,7 @@ public sealed class DesktopHost : IFrameHost, IDisposable
     private readonly UiRenderer _ui;
     private readonly FontLibrary _fonts;
     private readonly FrameRateOverlay _overlay;
+    private readonly AudioDevice? _audio;
     private string? _pendingScreenshot;
     private int _appliedFrameRate = int.MinValue;
 
@@ -40,6 +42,8 @@ public sealed class DesktopHost : IFrameHost, IDisposable
         _fonts = new FontLibrary(runtime.Log);
         _ui = new UiRenderer(_textures, _fonts);
         _overlay = new FrameRateOverlay(_fonts);
+        // Without a sound device the game runs silent; TryOpen has said so in the log.
+        _audio = AudioDevice.TryOpen(runtime.Log);
         runtime.Host = this;
     }
 
@@ -56,6 +60,7 @@ public sealed class DesktopHost : IFrameHost, IDisposable
             if (last && screenshotPath is not null) _pendingScreenshot = screenshotPath;
             ApplyFrameRate();
             _runtime.RunFrame(Raylib.GetFrameTime());
+            _audio?.Update(_runtime.Audio);
             if (last) break;
         }
     }
@@ -107,6 +112,7 @@ public sealed class DesktopHost : IFrameHost, IDisposable
     public void Dispose()
     {
         if (_runtime.Host == this) _runtime.Host = null;
+        _audio?.Dispose();
         _fonts.Dispose();
         _scene.Dispose();
         _textures.Dispose();

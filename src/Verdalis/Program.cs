@@ -1,5 +1,6 @@
 using Tavrel.Engine.Desktop;
 using Tavrel.Engine.Runtime;
+using Tavrel.Engine.Storage;
 using Tavrel.Verdalis.Scenes;
 using Verdalis;
 
@@ -20,7 +21,16 @@ if (options.ShowHelp)
     return 0;
 }
 
-string dataFolder = DataFolders.Resolve(options.DataDirectory);
+string dataFolder;
+try
+{
+    dataFolder = DataFolder.Resolve(options.DataDirectory);
+}
+catch (DataFolderException e)
+{
+    Console.Error.WriteLine($"verdalis: {e.Message}");
+    return 2;
+}
 var runtime = new EngineRuntime(new RuntimeOptions(DataFolder: dataFolder));
 try
 {

@@ -18,6 +18,11 @@ internal sealed class InputReader
         ("Cancel", [KeyboardKey.Backspace], [GamepadButton.RightFaceRight]),
         ("Jump", [KeyboardKey.Space], [GamepadButton.RightFaceUp]),
         ("Camera", [KeyboardKey.C], [GamepadButton.RightFaceLeft]),
+        // The grass lab's test keys.
+        ("CutOne", [KeyboardKey.One, KeyboardKey.Kp1], []),
+        ("CutMany", [KeyboardKey.Two, KeyboardKey.Kp2], []),
+        ("RestartLawn", [KeyboardKey.R], []),
+        ("SoundCheck", [KeyboardKey.M], []),
     };
 
     private static readonly (string Name, KeyboardKey[] Negative, KeyboardKey[] Positive, GamepadAxis Stick, float StickSign)[] Axes =

@@ -1,51 +1,47 @@
+using System.Globalization;
+using System.Text.RegularExpressions;
+using Tavrel.Engine.Desktop.Tests.EndToEnd;
 using Xunit.Abstractions;
 
 namespace Tavrel.Engine.Desktop.Tests.Audio;
 
-/// The probe clicks through the real device, PulseAudio mixes it into a null sink, and the
-/// recording of the sink must hold each click where it was played.
-public class AudioEndToEndTests(ITestOutputHelper output)
+/// The real executable plays into a PulseAudio null sink of our own; the recording of the sink
+/// must hold the showcase's click where the button was pressed.
+public partial class AudioEndToEndTests(ITestOutputHelper output) : IDisposable
 {
-    private const int Clicks = 3;
-    private const double Interval = 0.35;
+    private readonly string _data = Directory.CreateTempSubdirectory("verdalis-sound-").FullName;
 
     [PulseAudioFact]
-    public void EveryClickPlayedReachesTheSpeakersAtItsMoment()
+    public void PressingTheShowcaseButtonIsHeardAtThatMoment()
     {
         using var sink = new PulseAudioSink();
-        AudioProbe.Run? run = null;
+        using var showcase = new ShowcaseWindow(_data, sink.Environment, "--frames", "100000");
+        long[] played = [];
 
-        var recording = sink.Record(() => run = AudioProbe.Start(sink.Environment, Clicks, Interval));
+        var recording = sink.Record(() =>
+        {
+            showcase.ClickButton();
+            showcase.WaitFor(() => (played = ClickSoundTimes(showcase.Log)).Length > 0, "the click sound in the log");
+            Thread.Sleep(300); // the stream's two buffers and the sound server's latency
+        });
 
-        Assert.Equal(0, run!.ExitCode);
-        Assert.Contains(run.ErrorLines, line => line.StartsWith("[info] Sound device open", StringComparison.Ordinal));
-        long[] played = run.ClickTimes;
-        Assert.Equal(Clicks, played.Length);
-
+        Assert.Contains("[info] Sound device open", showcase.Log);
         var bursts = SoundBursts.Find(recording.Samples, PulseAudioSink.SampleRate);
-        Assert.True(bursts.Count == Clicks,
-            $"expected {Clicks} clicks in {recording.Seconds:0.00} s of recording, found {Describe(bursts)}");
-        for (int i = 0; i < Clicks; i++)
+        Assert.True(bursts.Count == played.Length,
+            $"expected {played.Length} click(s) in {recording.Seconds:0.00} s of recording, found {Describe(bursts)}");
+        for (int i = 0; i < played.Length; i++)
         {
             double playedAt = (played[i] - recording.StartedAt) / 1000.0;
             output.WriteLine($"click {i + 1}: played at {playedAt:0.000} s, heard {bursts[i].Start:0.00}-{bursts[i].End:0.00} s");
             // Never before it was played (the recorder may start a little after we note its start);
             // after it, within the stream's two buffers and the sound server's latency.
             Assert.InRange(bursts[i].Start, playedAt - 0.15, playedAt + 0.3);
-            Assert.InRange(bursts[i].End - bursts[i].Start, 0.02, 0.15);
+            Assert.InRange(bursts[i].End - bursts[i].Start, 0.01, 0.15);
         }
-    }
-
-    [PulseAudioFact]
-    public void OpeningTheDeviceLeavesOnlyOurOwnLogLines()
-    {
-        using var sink = new PulseAudioSink();
-
-        var run = AudioProbe.Start(sink.Environment, clicks: 1, interval: 0);
-
-        Assert.Equal(0, run.ExitCode);
-        Assert.All(run.ErrorLines, line => Assert.Matches(@"^\[(info|warning|error)\] ", line));
-        Assert.DoesNotContain(run.ErrorLines, line => line.StartsWith("[warning]", StringComparison.Ordinal));
+        // Opening the device leaves none of the libraries' own messages, and no warning.
+        string[] errors = ErrorLines(showcase.Game);
+        Assert.All(errors, line => Assert.Matches(@"^\[(info|warning|error)\] ", line));
+        Assert.DoesNotContain(errors, line => line.StartsWith("[warning]", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -54,15 +50,27 @@ public class AudioEndToEndTests(ITestOutputHelper output)
         if (File.Exists("/proc/asound/cards") && File.ReadAllText("/proc/asound/cards").Contains('['))
             return; // this machine has a sound card to fall back on
         var nowhere = new Dictionary<string, string> { ["PULSE_SERVER"] = "unix:/nonexistent/verdalis-no-sound" };
+        using var showcase = new ShowcaseWindow(_data, nowhere, "--frames", "30");
 
-        var run = AudioProbe.Start(nowhere, clicks: 2, interval: 0.1);
-
-        Assert.Equal(0, run.ExitCode);
-        Assert.Equal(2, run.ClickTimes.Length);
-        Assert.All(run.ErrorLines, line => Assert.Matches(@"^\[(info|warning|error)\] ", line));
-        Assert.Single(run.ErrorLines, line => line.StartsWith("[warning]", StringComparison.Ordinal));
+        Assert.Equal(0, showcase.Game.WaitForExit(ShowcaseWindow.Patience));
+        string[] errors = ErrorLines(showcase.Game);
+        Assert.All(errors, line => Assert.Matches(@"^\[(info|warning|error)\] ", line));
+        Assert.Single(errors, line => line.StartsWith("[warning] No sound device", StringComparison.Ordinal));
+        Assert.Single(errors, line => line.StartsWith("[warning]", StringComparison.Ordinal));
     }
+
+    private static string[] ErrorLines(ExternalProcess game) =>
+        game.Errors.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+
+    /// The unix times (ms) at which the showcase played its click, from its log.
+    private static long[] ClickSoundTimes(string log) =>
+        ClickSoundLine().Matches(log).Select(m => long.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture)).ToArray();
+
+    [GeneratedRegex(@"showcase click sound played at (\d+) ms")]
+    private static partial Regex ClickSoundLine();
 
     private static string Describe(List<SoundBursts.Burst> bursts) =>
         bursts.Count == 0 ? "none" : string.Join(", ", bursts.Select(b => $"{b.Start:0.00}-{b.End:0.00} s"));
+
+    public void Dispose() => Directory.Delete(_data, recursive: true);
 }

@@ -26,10 +26,14 @@ internal sealed class ExternalProcess : IDisposable
     public string Errors { get { lock (_errors) return _errors.ToString(); } }
 
     /// The game's executable from the build beside the tests.
-    public static ExternalProcess StartGame(string? display, params string[] args) =>
-        Start("dotnet", [Path.Combine(AppContext.BaseDirectory, "Verdalis.dll"), .. args], display);
+    public static ExternalProcess StartGame(string? display, params string[] args) => StartGame(display, null, args);
 
-    public static ExternalProcess Start(string program, IEnumerable<string> args, string? display = null)
+    /// The same, with `environment` set over this process's own (a sound server, say).
+    public static ExternalProcess StartGame(string? display, IReadOnlyDictionary<string, string>? environment, params string[] args) =>
+        Start("dotnet", [Path.Combine(AppContext.BaseDirectory, "Verdalis.dll"), .. args], display, environment);
+
+    public static ExternalProcess Start(string program, IEnumerable<string> args, string? display = null,
+        IReadOnlyDictionary<string, string>? environment = null)
     {
         var info = new ProcessStartInfo(program, args)
         {
@@ -39,6 +43,7 @@ internal sealed class ExternalProcess : IDisposable
         };
         if (display is null) info.Environment.Remove("DISPLAY");
         else info.Environment["DISPLAY"] = display;
+        foreach (var (name, value) in environment ?? new Dictionary<string, string>()) info.Environment[name] = value;
         return new ExternalProcess(Process.Start(info) ?? throw new InvalidOperationException($"{program} did not start"));
     }
 

@@ -20,10 +20,8 @@ public class GrassLabTests
     }
 
     [Theory]
-    [InlineData("CutOne", 1)]
-    [InlineData("Jump", 1)]
-    [InlineData("CutMany", GrassLabDriver.PatchesPerCutMany)]
-    [InlineData("Submit", GrassLabDriver.PatchesPerCutMany)]
+    [InlineData(GrassLabDriver.CutOneButton, 1)]
+    [InlineData(GrassLabDriver.CutManyButton, GrassLabDriver.PatchesPerCutMany)]
     public void CutButtonsCutAsTheMachinesDo(string button, int cutPerFrame)
     {
         using var lawn = new LabLawn(columns: 20, rows: 10);
@@ -46,7 +44,7 @@ public class GrassLabTests
         lawn.Game.RunFrames(1);
         lawn.Cut(17);
 
-        lawn.Game.Runtime.Input.SetButton("RestartLawn", true);
+        lawn.Game.Runtime.Input.SetButton(GrassLabDriver.RestartButton, true);
         lawn.Game.RunFrames(1);
 
         Assert.All(lawn.Patches, p => Assert.True(p.SceneObject.ActiveSelf));
@@ -70,6 +68,18 @@ public class GrassLabTests
     }
 
     [Fact]
+    public void AutomaticLabCutsALawnOfMorePatchesThanFramesIn2400Frames()
+    {
+        using var lawn = new LabLawn(columns: 60, rows: 50, autoCut: true); // 3,000 patches, 1.25 a frame
+
+        lawn.Game.RunFrames(1200);
+        Assert.InRange(lawn.Manager.currentGrassCutCount, 1495, 1505);
+
+        lawn.Game.RunFrames(1201);
+        Assert.Empty(lawn.Manager.interactableGrassComponents);
+    }
+
+    [Fact]
     public void LabPlaysTheGameplayMusicAndEverySoundInTurn()
     {
         using var lawn = new LabLawn();
@@ -80,9 +90,9 @@ public class GrassLabTests
         var heard = new List<string>();
         for (int press = 0; press < 5; press++)
         {
-            lawn.Game.Runtime.Input.SetButton("SoundCheck", true);
+            lawn.Game.Runtime.Input.SetButton(GrassLabDriver.SoundCheckButton, true);
             lawn.Game.RunFrames(1);
-            lawn.Game.Runtime.Input.SetButton("SoundCheck", false);
+            lawn.Game.Runtime.Input.SetButton(GrassLabDriver.SoundCheckButton, false);
             lawn.Game.RunFrames(1);
             heard.Add(audio.SoundAdSource.Voices.LastOrDefault()?.Clip.Name + "/" + audio.MusicAdSource.Voices.Single().Clip.Name);
         }

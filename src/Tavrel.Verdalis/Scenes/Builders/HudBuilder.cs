@@ -33,8 +33,9 @@ public static class HudBuilder
 
         hud.ProgressBar = Bar("ProgressBar", root.Transform, Top, new Vector2(0f, -190f), new Vector2(820f, 56f), new Color(0.35f, 0.80f, 0.30f), 0f);
         hud.ProgressText = Label("ProgressText", hud.ProgressBar.Transform.Parent!, Centre, Vector2.Zero, new Vector2(820f, 56f), 40f, TextAlignment.Center);
-        hud.RpBar = Bar("RpBar", root.Transform, Top, new Vector2(-60f, -262f), new Vector2(560f, 30f), new Color(0.98f, 0.72f, 0.18f), 0f);
-        hud.RpText = Label("RpText", root.Transform, Top, new Vector2(310f, -262f), new Vector2(200f, 48f), 36f, TextAlignment.Left);
+        // The RP bar and its text side by side under the progress bar, as wide as it, a gap between.
+        hud.RpBar = Bar("RpBar", root.Transform, Top, new Vector2(-110f, -262f), new Vector2(560f, 30f), new Color(0.98f, 0.72f, 0.18f), 0f);
+        hud.RpText = Label("RpText", root.Transform, Top, new Vector2(290f, -262f), new Vector2(200f, 48f), 36f, TextAlignment.Left);
 
         var cashPanel = Widget("Cash", root.Transform, TopRight, new Vector2(-200f, -70f), new Vector2(340f, 84f));
         cashPanel.AddComponent<Image>().Color = Panel;

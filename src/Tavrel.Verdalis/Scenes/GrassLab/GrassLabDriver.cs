@@ -11,11 +11,11 @@ namespace Tavrel.Verdalis.Scenes.GrassLab;
 /// 80 % and the completion can be watched without driving; plays each of the game's sounds on request.
 public class GrassLabDriver : Component
 {
-    // The lab's own buttons, and the host's everyday ones until it maps these: Space, Enter, Backspace.
-    public static readonly string[] CutOneButtons = ["CutOne", "Jump"];
-    public static readonly string[] CutManyButtons = ["CutMany", "Submit"];
-    public static readonly string[] RestartButtons = ["RestartLawn", "Cancel"];
-    public static readonly string[] SoundCheckButtons = ["SoundCheck", "Camera"];
+    // The lab's own buttons; the desktop maps them to 1, 2, R and M.
+    public const string CutOneButton = "CutOne";
+    public const string CutManyButton = "CutMany";
+    public const string RestartButton = "RestartLawn";
+    public const string SoundCheckButton = "SoundCheck";
     public const int PatchesPerCutMany = 40;
 
     public HudDisplayView hud = null!;
@@ -36,10 +36,10 @@ public class GrassLabDriver : Component
 
     protected override void Update()
     {
-        if (CutOneButtons.Any(Input.GetButtonDown)) CutRandomPatches(1);
-        if (CutManyButtons.Any(Input.GetButton)) CutRandomPatches(PatchesPerCutMany);
-        if (RestartButtons.Any(Input.GetButtonDown)) RestartLawn();
-        if (SoundCheckButtons.Any(Input.GetButtonDown)) PlayNextSound();
+        if (Input.GetButtonDown(CutOneButton)) CutRandomPatches(1);
+        if (Input.GetButton(CutManyButton)) CutRandomPatches(PatchesPerCutMany);
+        if (Input.GetButtonDown(RestartButton)) RestartLawn();
+        if (Input.GetButtonDown(SoundCheckButton)) PlayNextSound();
     }
 
     /// Each press plays the next sound: click, wheel tick, cash run, error, garage music, gameplay music.
@@ -81,10 +81,14 @@ public class GrassLabDriver : Component
     {
         while (true)
         {
-            int perFrame = Math.Max(1, GameManager.Instance.totalGrassToCut / 2400);
+            // A share of a patch per frame, carried over, so any lawn size takes the same frames.
+            float perFrame = GameManager.Instance.totalGrassToCut / 2400f, owed = 0f;
             while (GameManager.Instance.interactableGrassComponents.Count > 0)
             {
-                CutRandomPatches(perFrame);
+                owed += perFrame;
+                int cuts = Math.Max(1, (int)owed);
+                owed -= cuts;
+                CutRandomPatches(cuts);
                 yield return null;
             }
             yield return new WaitForSeconds(3f);

@@ -28,7 +28,8 @@ public sealed class ShowcaseClicker : Component
         if (Speaker is not null && ClickSound is not null)
         {
             Speaker.PlayOneShot(ClickSound);
-            Log.Info("showcase click sound played");
+            // The wall-clock moment, so a recording of the speakers can be matched against it.
+            Log.Info($"showcase click sound played at {DateTimeOffset.UtcNow.ToUnixTimeMilliseconds()} ms");
         }
     }
 }

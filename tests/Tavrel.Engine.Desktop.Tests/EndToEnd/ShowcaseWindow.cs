@@ -1,0 +1,59 @@
+namespace Tavrel.Engine.Desktop.Tests.EndToEnd;
+
+/// The real executable on the showcase, in a window on a virtual display of its own, keeping its
+/// files in `dataFolder`; the button is pressed as a player's mouse would.
+internal sealed class ShowcaseWindow : IDisposable
+{
+    public static readonly TimeSpan Patience = TimeSpan.FromSeconds(90);
+    private readonly XvfbDisplay _display = XvfbDisplay.Start();
+
+    public ShowcaseWindow(string dataFolder, IReadOnlyDictionary<string, string>? environment, params string[] args)
+    {
+        LogFile = Path.Combine(dataFolder, "verdalis.log");
+        Game = ExternalProcess.StartGame(_display.Name, environment, ["--data-dir", dataFolder, "--scene", "Showcase", .. args]);
+    }
+
+    public ExternalProcess Game { get; }
+
+    public string LogFile { get; }
+
+    public string Log => File.Exists(LogFile) ? File.ReadAllText(LogFile) : "";
+
+    public bool Logged(string text) => Log.Contains(text);
+
+    /// Clicks the button once the scene is up, pressing again while the click is not in the log.
+    public void ClickButton()
+    {
+        const string Clicked = "showcase button clicked (1)";
+        string window = ExternalProcess.Run("xdotool", _display.Name, "search", "--sync", "--name", "Verdalis").Split('\n')[0];
+        WaitFor(() => Logged("scene 'Showcase' loaded"), "the scene to load");
+        // The button sits 220 units above the bottom centre of a 1920×1080 canvas; the window is 1280×720.
+        ExternalProcess.Run("xdotool", _display.Name, "mousemove", "--window", window, "640", "573");
+        // A window that has just appeared may miss the first press; a busy machine is no fault of the game.
+        for (int attempt = 0; attempt < 5 && !Logged(Clicked); attempt++)
+        {
+            Thread.Sleep(300);
+            ExternalProcess.Run("xdotool", _display.Name, "mousedown", "1");
+            Thread.Sleep(50); // a press and release inside one frame would be lost
+            ExternalProcess.Run("xdotool", _display.Name, "mouseup", "1");
+            Thread.Sleep(200);
+        }
+        WaitFor(() => Logged(Clicked), "the click in the log");
+    }
+
+    public void WaitFor(Func<bool> condition, string what)
+    {
+        var deadline = DateTime.UtcNow + Patience;
+        while (!condition())
+        {
+            if (Game.HasExited || DateTime.UtcNow > deadline) Assert.Fail($"waited in vain for {what}; the game's errors: {Game.Errors}");
+            Thread.Sleep(50);
+        }
+    }
+
+    public void Dispose()
+    {
+        Game.Dispose();
+        _display.Dispose();
+    }
+}
