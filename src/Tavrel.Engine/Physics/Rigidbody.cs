@@ -145,6 +145,16 @@ public sealed class Rigidbody : Component
         body.AngularVelocity += InverseInertiaWorld(Vector3.Cross(worldPoint - centre, impulse)).ToJitter();
     }
 
+    /// How much mass a push along `direction` at `pushedAt` meets in the motion at `measuredAt`,
+    /// the turning it causes included. Never more than the body's mass.
+    internal float EffectiveMass(Vector3 measuredAt, Vector3 pushedAt, Vector3 direction)
+    {
+        var centre = Body!.Position.ToEngine();
+        var turn = InverseInertiaWorld(Vector3.Cross(pushedAt - centre, direction));
+        float turning = Vector3.Dot(Vector3.Cross(measuredAt - centre, direction), turn);
+        return 1f / (1f / _mass + MathF.Max(0f, turning));
+    }
+
     private static float TimeStep => Runtime.TimeState.FixedDeltaTime;
 
     private Vector3 InverseInertiaWorld(Vector3 v)
