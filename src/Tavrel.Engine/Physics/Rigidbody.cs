@@ -136,7 +136,7 @@ public sealed class Rigidbody : Component
         }
     }
 
-    /// At once, at a world point; used by wheels, which work out all their pushes from one snapshot.
+    /// At once, at a world point; used by wheels, which push before the step.
     internal void ApplyImpulseAt(Vector3 impulse, Vector3 worldPoint)
     {
         var body = Body!;
