@@ -27,7 +27,7 @@ public class VehicleControllerTests
         scene.Vehicle.GasInput = 0f;
         scene.Vehicle.BrakeInput = 1f;
         scene.Seconds(3f);
-        Assert.True(scene.Vehicle.CurrentSpeed < 0.5f, $"still at {scene.Vehicle.CurrentSpeed} km/h");
+        Assert.True(scene.Vehicle.CurrentSpeed < 0.05f, $"still at {scene.Vehicle.CurrentSpeed} km/h");
 
         // A stick pulled back writes negative gas together with full brake.
         float stoppedAt = scene.Body.Transform.Position.Z;
@@ -54,14 +54,40 @@ public class VehicleControllerTests
         Assert.True(leastUp > 0.9f, $"leaned to {leastUp}");
     }
 
-    [Fact]
-    public void MachineHeldStillStaysPut()
+    /// Gas and steering for four seconds, then held with the brake (0: the light hold of a
+    /// stick let go) until stopped; from then on it must read as standing, not just stay put.
+    [Theory]
+    [InlineData(0f, 0f, 0f)]
+    [InlineData(0f, 0f, 1f)]
+    [InlineData(1f, 0f, 1f)]
+    [InlineData(1f, 0.5f, 1f)]
+    [InlineData(1f, 0.5f, 0f)]
+    [InlineData(-1f, -1f, 1f)]
+    public void MachineHeldStillReadsNoMotion(float gas, float steer, float brake)
     {
         using var scene = new VehicleScene();
-        scene.Seconds(1f);
+        scene.Seconds(0.5f);
+        scene.Vehicle.GasInput = gas;
+        scene.Vehicle.SteerInput = steer;
+        scene.Seconds(4f);
+        scene.Vehicle.GasInput = 0f;
+        scene.Vehicle.SteerInput = 0f;
+        scene.Vehicle.BrakeInput = brake;
+        scene.Seconds(4f);
+
         var start = scene.Body.Transform.Position;
-        scene.Seconds(5f);
-        Assert.True(Vector3.Distance(start, scene.Body.Transform.Position) < 0.02f);
+        float fastest = 0f, fastestTurn = 0f, highestReading = 0f;
+        for (int i = 0; i < 250; i++)
+        {
+            scene.Seconds(0.02f);
+            fastest = MathF.Max(fastest, scene.Body.Velocity.Length());
+            fastestTurn = MathF.Max(fastestTurn, scene.Body.AngularVelocity.Length());
+            highestReading = MathF.Max(highestReading, scene.Vehicle.CurrentSpeed);
+        }
+        Assert.True(fastest < 0.01f, $"moving at {fastest} m/s");
+        Assert.True(fastestTurn < 0.02f, $"turning at {fastestTurn} rad/s");
+        Assert.True(highestReading < 0.05f, $"reads {highestReading} km/h");
+        Assert.True(Vector3.Distance(start, scene.Body.Transform.Position) < 0.005f);
     }
 
     [Fact]

@@ -14,7 +14,8 @@ namespace Tavrel.Engine.Physics;
 /// 1. bodies whose colliders changed get their shapes rebuilt;
 /// 2. kinematic bodies move to their transforms, dynamic ones that game code placed are moved
 ///    there, and the forces added since the last step are applied;
-/// 3. wheel colliders push their bodies (all wheels of a body from one snapshot of its motion);
+/// 3. wheel colliders push their bodies (springs from one snapshot of its motion, then tyre grip
+///    solved wheel by wheel);
 /// 4. the dynamics advance 0.02 s, single-threaded, in Jitter's deterministic solve mode;
 /// 5. transforms follow their dynamic bodies;
 /// 6. trigger notices (see PhysicsWorld.Notices.cs), then contact notices.

@@ -136,13 +136,23 @@ public sealed class Rigidbody : Component
         }
     }
 
-    /// At once, at a world point; used by wheels, which work out all their pushes from one snapshot.
+    /// At once, at a world point; used by wheels, which push before the step.
     internal void ApplyImpulseAt(Vector3 impulse, Vector3 worldPoint)
     {
         var body = Body!;
         var centre = body.Position.ToEngine();
         body.Velocity += (impulse / _mass).ToJitter();
         body.AngularVelocity += InverseInertiaWorld(Vector3.Cross(worldPoint - centre, impulse)).ToJitter();
+    }
+
+    /// How much mass a push along `direction` at `pushedAt` meets in the motion at `measuredAt`,
+    /// the turning it causes included. Never more than the body's mass.
+    internal float EffectiveMass(Vector3 measuredAt, Vector3 pushedAt, Vector3 direction)
+    {
+        var centre = Body!.Position.ToEngine();
+        var turn = InverseInertiaWorld(Vector3.Cross(pushedAt - centre, direction));
+        float turning = Vector3.Dot(Vector3.Cross(measuredAt - centre, direction), turn);
+        return 1f / (1f / _mass + MathF.Max(0f, turning));
     }
 
     private static float TimeStep => Runtime.TimeState.FixedDeltaTime;

@@ -13,8 +13,16 @@ public sealed class WheelCollider : Component
 {
     private const float SpringFrequency = 2.5f;
     private const float SpringDampingRatio = 0.6f;
+    private const int GripPasses = 6;
     private float _spinDegrees;
     private float _suspensionLength;
+
+    // This step's tyre contact, set up by Suspend and worked off by Grip.
+    private bool _gripping;
+    private Vector3 _contact, _pushAt, _forward, _side;
+    private float _forwardMass, _sideMass;
+    private float _drive, _brakeLimit, _gripForward, _gripSide;
+    private float _brake, _along, _across;
 
     internal Rigidbody? Body { get; set; }
 
@@ -76,22 +84,27 @@ public sealed class WheelCollider : Component
                    * Quaternion.CreateFromAxisAngle(Vector3.UnitX, _spinDegrees * MathUtil.Deg2Rad);
     }
 
-    /// Pushes a body with all its wheels, each worked out from the same motion of the body.
+    /// Pushes a body with all its wheels. The springs are forces, all worked out from the same
+    /// motion of the body. Tyre grip is a constraint instead: solved a wheel at a time against the
+    /// motion the other wheels left, each push sized by the mass it really meets (turning
+    /// included), so together the tyres stop the body rather than overshoot and rock it the other
+    /// way in the next step.
     internal static void PushBody(PhysicsWorld world, Rigidbody body, float dt)
     {
         var wheels = body.Wheels;
-        Span<(Vector3 Impulse, Vector3 Point)> pushes = stackalloc (Vector3, Vector3)[wheels.Count * 2];
+        Span<(Vector3 Impulse, Vector3 Point)> springs = stackalloc (Vector3, Vector3)[wheels.Count];
         int grounded = 0;
         foreach (var wheel in wheels)
             if (wheel.IsActiveAndEnabled && wheel.CastGround(world, body)) grounded++;
         float massShare = body.Mass / Math.Max(1, grounded);
         int count = 0;
         foreach (var wheel in wheels)
-        {
-            if (!wheel.IsActiveAndEnabled) continue;
-            wheel.Work(body, massShare, dt, pushes, ref count);
-        }
-        for (int i = 0; i < count; i++) body.ApplyImpulseAt(pushes[i].Impulse, pushes[i].Point);
+            if (wheel.IsActiveAndEnabled) wheel.Suspend(body, massShare, dt, springs, ref count);
+        for (int i = 0; i < count; i++) body.ApplyImpulseAt(springs[i].Impulse, springs[i].Point);
+
+        for (int pass = 0; pass < GripPasses; pass++)
+            foreach (var wheel in wheels)
+                if (wheel.IsActiveAndEnabled && wheel._gripping) wheel.Grip(body);
     }
 
     private bool CastGround(PhysicsWorld world, Rigidbody body)
@@ -103,8 +116,10 @@ public sealed class WheelCollider : Component
         return IsGrounded;
     }
 
-    private void Work(Rigidbody body, float massShare, float dt, Span<(Vector3, Vector3)> pushes, ref int count)
+    /// The spring and damper from the body's motion, and what the tyre may push this step.
+    private void Suspend(Rigidbody body, float massShare, float dt, Span<(Vector3, Vector3)> springs, ref int count)
     {
+        _gripping = false;
         var bodyRotation = body.Transform.Rotation;
         var up = Vector3.Transform(Vector3.UnitY, bodyRotation);
         if (!IsGrounded)
@@ -122,7 +137,7 @@ public sealed class WheelCollider : Component
         float c = Damper > 0f ? Damper : 2f * SpringDampingRatio * MathF.Sqrt(k * massShare);
         float closing = -Vector3.Dot(pointVelocity, up);
         float load = MathF.Max(0f, k * compression + c * closing);
-        pushes[count++] = (up * load * dt, Transform.Position);
+        springs[count++] = (up * load * dt, Transform.Position);
 
         // Tyre axes on the ground plane.
         var normal = hit.Normal;
@@ -130,26 +145,39 @@ public sealed class WheelCollider : Component
         var heading = Vector3.Transform(Vector3.UnitZ, bodyRotation * steer);
         var forward = heading - normal * Vector3.Dot(heading, normal);
         if (forward.LengthSquared() < 1e-8f) return;
-        forward = Vector3.Normalize(forward);
-        var side = Vector3.Cross(normal, forward);
+        _forward = Vector3.Normalize(forward);
+        _side = Vector3.Cross(normal, _forward);
+        _contact = hit.Point;
+        _pushAt = hit.Point + up * ForceApplicationHeight;
+        _forwardMass = body.EffectiveMass(_contact, _pushAt, _forward);
+        _sideMass = body.EffectiveMass(_contact, _pushAt, _side);
 
-        float forwardSpeed = Vector3.Dot(pointVelocity, forward);
-        float sideSpeed = Vector3.Dot(pointVelocity, side);
         float radius = MathF.Max(Radius, 1e-3f);
+        _drive = MotorTorque / radius * dt;
+        _brakeLimit = MathF.Max(0f, BrakeTorque) / radius * dt;
+        _gripForward = ForwardFriction * load * dt;
+        _gripSide = SidewaysFriction * load * dt;
+        _brake = 0f;
+        _along = 0f;
+        _across = 0f;
+        _gripping = true;
 
-        float drive = MotorTorque / radius * dt;
-        float brakeLimit = MathF.Abs(forwardSpeed) * massShare;
-        float brake = MathF.Min(MathF.Max(0f, BrakeTorque) / radius * dt, brakeLimit) * -MathF.Sign(forwardSpeed);
-        float gripForward = ForwardFriction * load * dt;
-        float along = Math.Clamp(drive + brake, -gripForward, gripForward);
-        float gripSide = SidewaysFriction * load * dt;
-        float across = Math.Clamp(-sideSpeed * massShare, -gripSide, gripSide);
-
-        var at = hit.Point + up * ForceApplicationHeight;
-        pushes[count++] = (forward * along + side * across, at);
-
-        float spin = forwardSpeed / radius;
+        float spin = Vector3.Dot(pointVelocity, _forward) / radius;
         Rpm = spin * 60f / (2f * MathF.PI);
         _spinDegrees = MathUtil.Repeat(_spinDegrees + spin * MathUtil.Rad2Deg * dt, 360f);
+    }
+
+    /// One pass of the tyre against the body's present motion. The totals so far are kept, so
+    /// later passes only correct them: the brake never pushes past stopping the tyre or beyond its
+    /// torque, and no push goes beyond the tyre's grip.
+    private void Grip(Rigidbody body)
+    {
+        var slip = body.GetPointVelocity(_contact);
+        _brake = Math.Clamp(_brake - Vector3.Dot(slip, _forward) * _forwardMass, -_brakeLimit, _brakeLimit);
+        float along = Math.Clamp(_drive + _brake, -_gripForward, _gripForward);
+        float across = Math.Clamp(_across - Vector3.Dot(slip, _side) * _sideMass, -_gripSide, _gripSide);
+        body.ApplyImpulseAt(_forward * (along - _along) + _side * (across - _across), _pushAt);
+        _along = along;
+        _across = across;
     }
 }

@@ -134,5 +134,37 @@ public class CharacterAndWheelTests
         f.Steps(50);
         Assert.True(stopped.Z < 1.5f, $"braked too late: {stopped}");
         Assert.True(Vector3.Distance(stopped, body.Transform.Position) < 0.01f, $"still rolling: {body.Transform.Position}");
+        Assert.True(body.Velocity.Length() < 0.01f, $"still moving: {body.Velocity}");
+        Assert.True(body.AngularVelocity.Length() < 0.02f, $"still turning: {body.AngularVelocity}");
+    }
+
+    /// A braked cart knocked about comes to rest in its velocities, not only in its position: the
+    /// tyres must not rock it back and forth from step to step.
+    [Theory]
+    [InlineData(0.5f, 4f, 0f, 300f)]
+    [InlineData(1f, 0f, 0f, 300f)]
+    [InlineData(0f, 0f, 1.5f, 300f)]
+    [InlineData(1f, 0f, 0f, 0f)]
+    [InlineData(0f, 0f, 1.5f, 0f)]
+    public void CartKnockedAboutComesToRest(float sideways, float forward, float yawRate, float brakeTorque)
+    {
+        using var f = new PhysicsFixture();
+        f.Ground();
+        var (body, wheels) = Cart(f, new Vector3(0f, 0.6f, 0f));
+        f.Steps(50);
+        foreach (var w in wheels) w.BrakeTorque = brakeTorque;
+        body.Velocity = new Vector3(sideways, 0f, forward);
+        body.AngularVelocity = new Vector3(0f, yawRate, 0f);
+        f.Steps(150);
+
+        float fastest = 0f, fastestTurn = 0f;
+        for (int i = 0; i < 200; i++)
+        {
+            f.Steps(1);
+            fastest = MathF.Max(fastest, body.Velocity.Length());
+            fastestTurn = MathF.Max(fastestTurn, body.AngularVelocity.Length());
+        }
+        Assert.True(fastest < 0.01f, $"moving at {fastest} m/s");
+        Assert.True(fastestTurn < 0.02f, $"turning at {fastestTurn} rad/s");
     }
 }
