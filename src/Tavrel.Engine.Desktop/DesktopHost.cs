@@ -18,7 +18,7 @@ public sealed class DesktopHost : IFrameHost, IDisposable
     private const int DesktopFrameRate = 60;
     private readonly EngineRuntime _runtime;
     private readonly HostOptions _options;
-    private readonly InputReader _input = new();
+    private readonly InputReader _input;
     private readonly GpuCache<Tavrel.Engine.Rendering.Texture, GpuTexture> _textures = new(t => new GpuTexture(t), t => t.Free());
     private readonly SceneRenderer _scene;
     private readonly UiRenderer _ui;
@@ -32,6 +32,7 @@ public sealed class DesktopHost : IFrameHost, IDisposable
     {
         _runtime = runtime;
         _options = options ?? new HostOptions();
+        _input = new InputReader(_options.Buttons ?? []);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(_options.Width, _options.Height, _options.Title);

@@ -50,7 +50,7 @@ try
         return 0;
     }
 
-    using var host = new DesktopHost(runtime, new HostOptions(ScreenshotFolder: Path.Combine(dataFolder, "screenshots")));
+    using var host = new DesktopHost(runtime, new HostOptions(ScreenshotFolder: Path.Combine(dataFolder, "screenshots"), Buttons: GameKeys.Buttons));
     runtime.Scenes.LoadImmediately(scene);
     host.Run(options.Frames, options.Screenshot);
     return 0;

@@ -11,19 +11,16 @@ internal sealed class InputReader
 {
     private const float StickDeadZone = 0.15f;
 
-    private static readonly (string Name, KeyboardKey[] Keys, GamepadButton[] Pad)[] Buttons =
+    private static readonly KeyBinding[] StandardButtons =
     {
-        ("Pause", [KeyboardKey.Escape, KeyboardKey.P], [GamepadButton.MiddleRight]),
-        ("Submit", [KeyboardKey.Enter, KeyboardKey.KpEnter], [GamepadButton.RightFaceDown]),
-        ("Cancel", [KeyboardKey.Backspace], [GamepadButton.RightFaceRight]),
-        ("Jump", [KeyboardKey.Space], [GamepadButton.RightFaceUp]),
-        ("Camera", [KeyboardKey.C], [GamepadButton.RightFaceLeft]),
-        // The grass lab's test keys.
-        ("CutOne", [KeyboardKey.One, KeyboardKey.Kp1], []),
-        ("CutMany", [KeyboardKey.Two, KeyboardKey.Kp2], []),
-        ("RestartLawn", [KeyboardKey.R], []),
-        ("SoundCheck", [KeyboardKey.M], []),
+        new("Pause", [KeyboardKey.Escape, KeyboardKey.P], [GamepadButton.MiddleRight]),
+        new("Submit", [KeyboardKey.Enter, KeyboardKey.KpEnter], [GamepadButton.RightFaceDown]),
+        new("Cancel", [KeyboardKey.Backspace], [GamepadButton.RightFaceRight]),
+        new("Jump", [KeyboardKey.Space], [GamepadButton.RightFaceUp]),
+        new("Camera", [KeyboardKey.C], [GamepadButton.RightFaceLeft]),
     };
+
+    private readonly KeyBinding[] _buttons;
 
     private static readonly (string Name, KeyboardKey[] Negative, KeyboardKey[] Positive, GamepadAxis Stick, float StickSign)[] Axes =
     {
@@ -34,6 +31,9 @@ internal sealed class InputReader
 
     private Vector2? _secondFinger;
 
+    /// `extraButtons`: the game's own buttons, read beside the standard ones.
+    public InputReader(IEnumerable<KeyBinding> extraButtons) => _buttons = [.. StandardButtons, .. extraButtons];
+
     public void Read(InputState input)
     {
         var mouse = Raylib.GetMousePosition();
@@ -43,8 +43,8 @@ internal sealed class InputReader
         input.SetFinger(1, _secondFinger);
 
         bool pad = Raylib.IsGamepadAvailable(0);
-        foreach (var (name, keys, buttons) in Buttons)
-            input.SetButton(name, keys.Any(IsDown) || (pad && buttons.Any(b => Raylib.IsGamepadButtonDown(0, b))));
+        foreach (var button in _buttons)
+            input.SetButton(button.Name, button.Keys.Any(IsDown) || (pad && button.Pad is { } pads && pads.Any(b => Raylib.IsGamepadButtonDown(0, b))));
         foreach (var (name, negative, positive, stick, sign) in Axes)
         {
             float keys = (positive.Any(IsDown) ? 1f : 0f) - (negative.Any(IsDown) ? 1f : 0f);
