@@ -4,7 +4,7 @@ namespace Tavrel.Engine.Rendering;
 
 /// The live renderers that share one mesh and one material, drawn in one instanced call, with a
 /// persistent array of their world matrices. Members' transforms report when they move, so a
-/// refresh copies only those matrices, and `Version` tells the host when to upload the array again.
+/// refresh copies only those matrices, and the host sends only the changed ones to the GPU.
 public sealed class RenderBatch
 {
     private Renderer[] _members = new Renderer[4];
@@ -12,6 +12,9 @@ public sealed class RenderBatch
     // Slots whose matrix is stale; the count lets a frame with no movement skip the search.
     private bool[] _stale = new bool[4];
     private int _staleCount;
+    // Slots whose matrix changed since the host last sent them; past a few, it sends them all.
+    private const int MostSlotsSentOneByOne = 256;
+    private readonly List<int> _changedSlots = new();
 
     internal RenderBatch(Mesh mesh, Material material)
     {
@@ -25,8 +28,11 @@ public sealed class RenderBatch
 
     public int Count { get; private set; }
 
-    /// Bumped whenever a matrix, the membership or the order changes.
-    public int Version { get; private set; }
+    /// Whether every matrix needs sending again, rather than just those in `ChangedSlots`.
+    public bool AllChanged { get; private set; } = true;
+
+    /// Slots whose matrix changed since `ClearChanges`; slots at or past `Count` are gone and can be skipped.
+    public IReadOnlyList<int> ChangedSlots => _changedSlots;
 
     /// The first `Count` entries are the members' world matrices.
     public ReadOnlySpan<Matrix4x4> Matrices => _matrices.AsSpan(0, Count);
@@ -48,7 +54,6 @@ public sealed class RenderBatch
         renderer.Transform.Watch(renderer);
         Count++;
         MarkStale(renderer);
-        Version++;
     }
 
     /// Moves the last member into the leaver's slot: O(1), order does not matter for drawing.
@@ -67,12 +72,12 @@ public sealed class RenderBatch
             _stale[slot] = _stale[last];
             _stale[last] = false;
             moved.BatchSlot = slot;
+            SlotChanged(slot);
         }
         _members[last] = null!;
         Count--;
         renderer.Batch = null;
         renderer.BatchSlot = -1;
-        Version++;
     }
 
     /// Called when a member's transform moved: its matrix is copied at the next refresh.
@@ -94,8 +99,27 @@ public sealed class RenderBatch
             _matrices[slot] = _members[slot].Transform.LocalToWorld;
             stale[slot] = false;
             _staleCount--;
+            SlotChanged(slot);
         }
-        Version++;
+    }
+
+    /// Called by the host once it has sent the changed matrices.
+    public void ClearChanges()
+    {
+        AllChanged = false;
+        _changedSlots.Clear();
+    }
+
+    private void SlotChanged(int slot)
+    {
+        if (AllChanged) return;
+        if (_changedSlots.Count < MostSlotsSentOneByOne)
+        {
+            _changedSlots.Add(slot);
+            return;
+        }
+        AllChanged = true;
+        _changedSlots.Clear();
     }
 
     private static int NextStale(Span<bool> stale, int from)

@@ -78,17 +78,47 @@ public class RenderListTests : IDisposable
         var moving = Place(_green, Vector3.One);
         var batch = List.Batches.Single();
         batch.Refresh();
-        int version = batch.Version;
+        Assert.True(batch.AllChanged); // nothing has been sent yet
+        batch.ClearChanges();
 
         batch.Refresh();
-        Assert.Equal(version, batch.Version);
+        Assert.False(batch.AllChanged);
+        Assert.Empty(batch.ChangedSlots);
 
         moving.Transform.Position = new Vector3(5f, 0f, 0f);
         batch.Refresh();
-        Assert.NotEqual(version, batch.Version);
-        Assert.Contains(Matrix4x4.CreateTranslation(5f, 0f, 0f), batch.Matrices.ToArray());
-        Assert.Contains(Matrix4x4.Identity, batch.Matrices.ToArray());
-        _ = still;
+        Assert.Equal([moving.BatchSlot], batch.ChangedSlots);
+        Assert.Equal(Matrix4x4.CreateTranslation(5f, 0f, 0f), batch.Matrices[moving.BatchSlot]);
+        Assert.Equal(Matrix4x4.Identity, batch.Matrices[still.BatchSlot]);
+    }
+
+    [Fact]
+    public void ALeaverReportsTheSlotTheLastMemberMovedInto()
+    {
+        var renderers = Enumerable.Range(0, 3).Select(i => Place(_green, new Vector3(i, 0f, 0f))).ToList();
+        var batch = List.Batches.Single();
+        batch.Refresh();
+        batch.ClearChanges();
+
+        renderers[0].Enabled = false;
+        batch.Refresh();
+
+        Assert.Equal([0], batch.ChangedSlots);
+        Assert.Equal(new Vector3(2f, 0f, 0f), batch.Matrices[0].Translation);
+    }
+
+    [Fact]
+    public void ManyMovesAtOnceAskForEveryMatrix()
+    {
+        var renderers = Enumerable.Range(0, 1000).Select(i => Place(_green, new Vector3(i, 0f, 0f))).ToList();
+        var batch = List.Batches.Single();
+        batch.Refresh();
+        batch.ClearChanges();
+
+        foreach (var renderer in renderers) renderer.Transform.Position += Vector3.UnitY;
+        batch.Refresh();
+
+        Assert.True(batch.AllChanged);
     }
 
     [Fact]
@@ -106,13 +136,21 @@ public class RenderListTests : IDisposable
         _ = child;
     }
 
-    /// Every live member's current world matrix is in the batch, in its member's slot.
-    private static void AssertDrawnWhereTheyAre(RenderBatch batch, IEnumerable<MeshRenderer> renderers)
+    /// Every live member's current world matrix is in the batch, in its member's slot, and in
+    /// the copy a host keeps by taking only what the batch reports as changed.
+    private static void AssertDrawnWhereTheyAre(RenderBatch batch, IEnumerable<MeshRenderer> renderers, List<Matrix4x4>? sent = null)
     {
         batch.Refresh();
         var live = renderers.Where(r => r.IsActiveAndEnabled && !r.IsDestroyed).ToList();
         Assert.Equal(live.Count, batch.Count);
         foreach (var renderer in live) Assert.Equal(renderer.Transform.LocalToWorld, batch.Matrices[renderer.BatchSlot]);
+        if (sent is null) return;
+
+        while (sent.Count < batch.Count) sent.Add(default);
+        if (batch.AllChanged) for (int slot = 0; slot < batch.Count; slot++) sent[slot] = batch.Matrices[slot];
+        foreach (int slot in batch.ChangedSlots.Where(s => s < batch.Count)) sent[slot] = batch.Matrices[slot];
+        batch.ClearChanges();
+        Assert.Equal(batch.Matrices.ToArray(), sent.Take(batch.Count));
     }
 
     [Fact]
@@ -165,7 +203,7 @@ public class RenderListTests : IDisposable
     }
 
     [Fact]
-    public void RandomMovesHidesAndReparentsKeepEveryMemberDrawnWhereItIs()
+    public void RandomMovesHidesAndReparentsKeepEveryMemberDrawnAndSentWhereItIs()
     {
         var random = new Random(3);
         var holders = Enumerable.Range(0, 3).Select(i => new SceneObject($"holder {i}")).ToArray();
@@ -173,6 +211,7 @@ public class RenderListTests : IDisposable
             .Select(i => Place(_green, new Vector3(i, 0f, 0f), holders[i % 3].Transform)).ToList();
         var batch = List.Batches.Single();
         var keepsTheBatch = Place(_green, new Vector3(-1f, 0f, 0f));
+        var sent = new List<Matrix4x4>();
 
         for (int step = 0; step < 400; step++)
         {
@@ -187,9 +226,9 @@ public class RenderListTests : IDisposable
                 case 4: renderer.Transform.SetParent(holders[random.Next(3)].Transform, random.Next(2) == 0); break;
                 case 5: holders[random.Next(3)].SetActive(random.Next(3) > 0); break;
             }
-            if (random.Next(4) == 0) AssertDrawnWhereTheyAre(batch, [.. renderers, keepsTheBatch]);
+            if (random.Next(4) == 0) AssertDrawnWhereTheyAre(batch, [.. renderers, keepsTheBatch], sent);
         }
-        AssertDrawnWhereTheyAre(batch, [.. renderers, keepsTheBatch]);
+        AssertDrawnWhereTheyAre(batch, [.. renderers, keepsTheBatch], sent);
     }
 
     [Fact]
