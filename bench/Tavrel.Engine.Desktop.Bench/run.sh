@@ -1,5 +1,6 @@
 #!/usr/bin/env bash
 # Frame times of the showcase lawn against a bare raylib loop, in one run under a virtual display.
+# Arguments: frames per slice (30), a folder for pictures or "-", slices per case (8).
 set -euo pipefail
 cd "$(dirname "$0")"
 dotnet build -c Release -v quiet -nologo >/dev/null

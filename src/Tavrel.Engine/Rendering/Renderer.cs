@@ -4,7 +4,7 @@ namespace Tavrel.Engine.Rendering;
 
 /// Draws a mesh with a material at its object's transform. It is in the runtime's render list
 /// exactly while enabled on an active object, so hidden objects cost the renderer nothing.
-public abstract class Renderer : Component
+public abstract class Renderer : Component, ITransformWatcher
 {
     private Mesh? _mesh;
     private Material? _material;
@@ -26,12 +26,11 @@ public abstract class Renderer : Component
 
     internal int BatchSlot { get; set; } = -1;
 
-    /// The transform version last copied into the batch's matrices.
-    internal int DrawnVersion { get; set; } = -1;
-
     protected internal override void OnEnable() => RenderList.Add(this);
 
     protected internal override void OnDisable() => RenderList.Remove(this);
+
+    void ITransformWatcher.TransformChanged(Transform transform) => Batch?.MarkStale(this);
 
     private RenderList RenderList => SceneObject.Scene.Runtime.Rendering;
 

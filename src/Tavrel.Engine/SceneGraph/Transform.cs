@@ -13,15 +13,13 @@ public sealed partial class Transform
     private Matrix4x4 _localToWorld = Matrix4x4.Identity;
     private Quaternion _worldRotation = Quaternion.Identity;
     private bool _worldDirty = true;
+    private ITransformWatcher[]? _watchers;
 
     internal Transform(SceneObject sceneObject) => SceneObject = sceneObject;
 
     public SceneObject SceneObject { get; }
 
     public string Name => SceneObject.Name;
-
-    /// Bumped on every change of this transform or a parent; renderers use it to skip unchanged objects.
-    public int Version { get; private set; }
 
     public Vector3 LocalPosition
     {
@@ -142,11 +140,25 @@ public sealed partial class Transform
         Rotation = rotation;
     }
 
+    /// A transform watched by nobody pays one null check per change.
+    internal void Watch(ITransformWatcher watcher) =>
+        _watchers = _watchers is null ? [watcher] : [.. _watchers, watcher];
+
+    internal void Unwatch(ITransformWatcher watcher)
+    {
+        if (_watchers is null) return;
+        var rest = Array.FindAll(_watchers, w => w != watcher);
+        _watchers = rest.Length == 0 ? null : rest;
+    }
+
+    /// Watchers hear of the step from current to stale only: while stale, the world matrix has not
+    /// been read since, so a further change needs no news. Children of a stale transform are stale too.
     private void MarkDirty()
     {
-        Version++;
         if (_worldDirty) return;
         _worldDirty = true;
+        if (_watchers is { } watchers)
+            foreach (var watcher in watchers) watcher.TransformChanged(this);
         foreach (var child in _children) child.MarkDirty();
     }
 
