@@ -44,12 +44,12 @@ static double Median(IEnumerable<double> values)
 static string Spread(IEnumerable<double> values) => $"{values.Min(),6:0.00} to {values.Max(),6:0.00}";
 
 Console.WriteLine($"{slices} slices of {frames} frames per case, taking turns, after {WarmUpFrames} to warm up; 1280x720, unpaced");
-Console.WriteLine($"{"case",-50} {"median ms",9} {"fps",6}   slices (ms)");
-void Print(string label, List<double> ms) => Console.WriteLine($"{label,-50} {Median(ms),9:0.00} {1000 / Median(ms),6:0.0}   {Spread(ms)}");
+Console.WriteLine($"{"case",-56} {"median ms",9} {"fps",6}   slices (ms)");
+void Print(string label, List<double> ms) => Console.WriteLine($"{label,-56} {Median(ms),9:0.00} {1000 / Median(ms),6:0.0}   {Spread(ms)}");
 void PrintRatio(string label, List<double> over, List<double> under, string goal)
 {
     var ratios = over.Zip(under, (a, b) => a / b).ToList();
-    Console.WriteLine($"  {label,-48} {Median(ratios),9:0.000}          {Spread(ratios)}{goal}");
+    Console.WriteLine($"  {label,-54} {Median(ratios),9:0.000}          {Spread(ratios)}{goal}");
 }
 
 foreach (int patches in new[] { 20_000, 100_000 })
