@@ -41,14 +41,8 @@ internal readonly struct ColliderPose
 
     public bool Overlaps(in ColliderPose other)
     {
-        if (!BoundsOverlap(other)) return false;
-        var a = Primitive;
-        var b = other.Primitive;
-        var qa = Rotation.ToJitter();
-        var qb = other.Rotation.ToJitter();
-        var pa = Position.ToJitter();
-        var pb = other.Position.ToJitter();
-        return NarrowPhase.Overlap(a, b, qa, qb, pa, pb);
+        return BoundsOverlap(other) && NarrowPhase.Overlap(
+            Primitive, other.Primitive, Rotation.ToJitter(), other.Rotation.ToJitter(), Position.ToJitter(), other.Position.ToJitter());
     }
 
     /// How far and along which direction this shape must move to leave `other`; false when apart.
@@ -57,13 +51,8 @@ internal readonly struct ColliderPose
         pushOut = Vector3.Zero;
         depth = 0f;
         if (!BoundsOverlap(other)) return false;
-        var a = Primitive;
-        var b = other.Primitive;
-        var qa = Rotation.ToJitter();
-        var qb = other.Rotation.ToJitter();
-        var pa = Position.ToJitter();
-        var pb = other.Position.ToJitter();
-        if (!NarrowPhase.Collision(a, b, qa, qb, pa, pb, out _, out _, out var normal, out float penetration)) return false;
+        if (!NarrowPhase.Collision(Primitive, other.Primitive, Rotation.ToJitter(), other.Rotation.ToJitter(),
+                Position.ToJitter(), other.Position.ToJitter(), out _, out _, out var normal, out float penetration)) return false;
         if (penetration <= 0f) return false;
         // The normal points from this shape into the other one.
         pushOut = -normal.ToEngine();
