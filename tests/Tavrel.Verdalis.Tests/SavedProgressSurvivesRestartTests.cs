@@ -16,19 +16,18 @@ public class SavedProgressSurvivesRestartTests : IDisposable
     [Fact]
     public void EverySavedKeyIsReadBackByTheNextProcess()
     {
-        using (var first = new GameRuntime(_dataFolder).Load(CatalogueScene.Build(4, i => i == 0)))
-        {
-            ProgressManager.Instance.TotalPlayerMoney = 3300;
-            CharacterManager.Instance.characterModels[2].characterProperty.IsAvailable = true;
-            CharacterManager.Instance.SetBoolsPref();
-            EquipmentManager.Instance.lawnMowerModels[3].lawnMowerProperty.IsAvailable = true;
-            EquipmentManager.Instance.SetBoolsPref();
-            CharacterManager.Instance.LastSelected = 2;
-            EquipmentManager.Instance.LastSelected = 1;
-            EnviromentManager.Instance.LastSelected = 3;
-            first.RunFrames(1);
-        }
+        using var first = new GameRuntime(_dataFolder).Load(CatalogueScene.Build(4, i => i == 0));
+        ProgressManager.Instance.TotalPlayerMoney = 3300;
+        CharacterManager.Instance.characterModels[2].characterProperty.IsAvailable = true;
+        CharacterManager.Instance.SetBoolsPref();
+        EquipmentManager.Instance.lawnMowerModels[3].lawnMowerProperty.IsAvailable = true;
+        EquipmentManager.Instance.SetBoolsPref();
+        CharacterManager.Instance.LastSelected = 2;
+        EquipmentManager.Instance.LastSelected = 1;
+        EnviromentManager.Instance.LastSelected = 3;
 
+        // As after a process killed right after its last change: the next one reads the file
+        // before the first has run another frame or been shut down.
         using var second = new GameRuntime(_dataFolder).Load(CatalogueScene.Build(4));
         CharacterManager.Instance.GetBoolsPref();
         EquipmentManager.Instance.GetBoolsPref();

@@ -172,6 +172,32 @@ public class GrassRegistryTests
     }
 
     [Fact]
+    public void OnlyUncutPatchesHiddenInTheSceneGetTheirFlagSet()
+    {
+        using var lawn = new LabLawn();
+        lawn.Game.RunFrames(1);
+        lawn.Cut(2);
+        var cut = lawn.Patches.Where(p => !p.SceneObject.ActiveSelf).ToArray();
+        var hiddenUncut = lawn.Manager.interactableGrassComponents[0];
+        hiddenUncut.SceneObject.SetActive(false);
+
+        lawn.Manager.SetInteractableGrassComponents(false);
+        Assert.Equal(17, lawn.Manager.interactableGrassComponents.Count(p => p.SceneObject.ActiveSelf));
+
+        lawn.Manager.SetInteractableGrassComponents(true);
+        Assert.True(hiddenUncut.SceneObject.ActiveSelf);
+        Assert.All(cut, p => Assert.False(p.SceneObject.ActiveSelf));
+
+        // Under a hidden lawn every uncut patch counts as hidden, so each gets the flag.
+        var lawnRoot = hiddenUncut.SceneObject.Transform.Parent!.Parent!.SceneObject;
+        lawnRoot.SetActive(false);
+        lawn.Manager.SetInteractableGrassComponents(false);
+        lawnRoot.SetActive(true);
+        Assert.All(lawn.Manager.interactableGrassComponents, p => Assert.False(p.SceneObject.ActiveSelf));
+        Assert.Equal(18, lawn.Manager.interactableGrassComponents.Count);
+    }
+
+    [Fact]
     public void LawnWithoutGrassShowsNoProgressAndCompletesAtTheFirstCount()
     {
         using var lawn = new LabLawn(columns: 0, rows: 0);

@@ -1,4 +1,4 @@
-using Tavrel.Engine;
+using Tavrel.Engine.SceneGraph;
 
 namespace Tavrel.Verdalis.Character.Manager;
 
@@ -7,54 +7,33 @@ using Tavrel.Verdalis.Manager;
 
 /// The character catalogue: the selection, the one visible garage model, the last confirmed
 /// choice and the unlock flags in the preference store.
-public class CharacterManager : Singleton<CharacterManager>
+public class CharacterManager : UnlockableCatalogueManager<CharacterManager, CharacterModel>
 {
     public CharacterModel[] characterModels = [];
     public int defaultCharacterIndex;
     public readonly string characterAvailablePrefKey = "CharacterAvailable";
-    public readonly string lastSelectedPrefkey = "lastSelectedCharac";
-    public int lastSelected;
 
-    public int SelectedCharacter { get; private set; }
-
-    public int LastSelected
+    public CharacterManager() : base("lastSelectedCharac")
     {
-        get => Preferences.GetInt(lastSelectedPrefkey, defaultCharacterIndex);
-        set
-        {
-            lastSelected = value;
-            Preferences.SetInt(lastSelectedPrefkey, value);
-        }
     }
+
+    public int SelectedCharacter => Selected;
 
     public CharacterModel GetCharacterModel(int index) => characterModels[index];
 
     public CharacterModel GetSelectedCharacterModel() => GetCharacterModel(SelectedCharacter);
 
-    public void SetActiveCharacterModel(int index)
-    {
-        SelectedCharacter = index;
-        SetActiveCharacterModel(index, true);
-    }
+    public void SetActiveCharacterModel(int index) => SelectAndShow(index);
 
-    public void SetActiveCharacterModel(int index, bool isActive)
-    {
-        SetActiveCharacterModels(false);
-        characterModels[index].modelObject.SetActive(isActive);
-    }
+    public void SetActiveCharacterModel(int index, bool isActive) => ShowOnly(index, isActive);
 
-    private void SetActiveCharacterModels(bool isActive)
-    {
-        foreach (var model in characterModels) model.modelObject.SetActive(isActive);
-    }
+    protected override CharacterModel[] Entries => characterModels;
 
-    public void SetBoolsPref() =>
-        FlagArrayPrefs.SetBoolArray(characterAvailablePrefKey, characterModels.Select(m => m.characterProperty.IsAvailable).ToArray());
+    protected override int DefaultIndex => defaultCharacterIndex;
 
-    public void GetBoolsPref()
-    {
-        bool[] flags = FlagArrayPrefs.GetBoolArray(characterAvailablePrefKey);
-        for (int i = 0; i < Math.Min(flags.Length, characterModels.Length); i++)
-            characterModels[i].characterProperty.IsAvailable = flags[i];
-    }
+    protected override string AvailablePrefKey => characterAvailablePrefKey;
+
+    protected override SceneObject ModelObjectOf(CharacterModel entry) => entry.modelObject;
+
+    protected override ref bool IsAvailable(CharacterModel entry) => ref entry.characterProperty.IsAvailable;
 }

@@ -1,29 +1,21 @@
-using Tavrel.Engine;
 using Tavrel.Engine.Rendering;
 using Tavrel.Engine.SceneGraph;
 using Tavrel.Verdalis.Enviroment.Core;
+using Tavrel.Verdalis.Manager;
 
 namespace Tavrel.Verdalis.Enviroment.Manager;
 
 /// The lawn catalogue: the lawn being played, the one visible lawn and the last one reached.
-public class EnviromentManager : Singleton<EnviromentManager>
+public class EnviromentManager : CatalogueManager<EnviromentManager, LawnEnviromentModel>
 {
     public LawnEnviromentModel[] lawnEnviromentModels = [];
     public int defaultEnviromentIndex;
-    public readonly string lastSelectedPrefkey = "lastSelectedEnvo";
-    public int lastSelected;
 
-    public int SelectedEnviroment { get; private set; }
-
-    public int LastSelected
+    public EnviromentManager() : base("lastSelectedEnvo")
     {
-        get => Preferences.GetInt(lastSelectedPrefkey, defaultEnviromentIndex);
-        set
-        {
-            lastSelected = value;
-            Preferences.SetInt(lastSelectedPrefkey, value);
-        }
     }
+
+    public int SelectedEnviroment => Selected;
 
     public int TotatEnviromentModelCount() => lawnEnviromentModels.Length;
 
@@ -31,24 +23,17 @@ public class EnviromentManager : Singleton<EnviromentManager>
 
     public LawnEnviromentModel SelectedEnviromentModel() => GetEnviromentModel(SelectedEnviroment);
 
-    public void SetActiveEnviromentModel(int index)
-    {
-        SelectedEnviroment = index;
-        SetActiveEnviromentModel(index, true);
-    }
+    public void SetActiveEnviromentModel(int index) => SelectAndShow(index);
 
-    public void SetActiveEnviromentModel(int index, bool isActive)
-    {
-        SetActiveEnviromentModels(false);
-        lawnEnviromentModels[index].modelObject.SetActive(isActive);
-    }
-
-    private void SetActiveEnviromentModels(bool isActive)
-    {
-        foreach (var model in lawnEnviromentModels) model.modelObject.SetActive(isActive);
-    }
+    public void SetActiveEnviromentModel(int index, bool isActive) => ShowOnly(index, isActive);
 
     public Transform GetCuttableGrassParent() => SelectedEnviromentModel().CutableGrassHolder;
 
     public Material GetEnviromentSkyMaterial() => SelectedEnviromentModel().EnviromentSkyBoxMaterial;
+
+    protected override LawnEnviromentModel[] Entries => lawnEnviromentModels;
+
+    protected override int DefaultIndex => defaultEnviromentIndex;
+
+    protected override SceneObject ModelObjectOf(LawnEnviromentModel entry) => entry.modelObject;
 }

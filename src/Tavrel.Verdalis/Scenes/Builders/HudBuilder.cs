@@ -31,11 +31,14 @@ public static class HudBuilder
         hud.InstructionText = Label("InstructionText", banner.Transform, Centre, Vector2.Zero, new Vector2(880f, 80f), 44f, TextAlignment.Center);
         hud.InstructionText.Color = new Color(0.20f, 0.14f, 0.05f);
 
-        hud.ProgressBar = Bar("ProgressBar", root.Transform, Top, new Vector2(0f, -190f), new Vector2(820f, 56f), new Color(0.35f, 0.80f, 0.30f), 0f);
+        hud.ProgressBar = Bar("ProgressBar", root.Transform, Top, new Vector2(0f, -190f), new Vector2(820f, 56f), new Color(0.20f, 0.60f, 0.22f), 0f);
         hud.ProgressText = Label("ProgressText", hud.ProgressBar.Transform.Parent!, Centre, Vector2.Zero, new Vector2(820f, 56f), 40f, TextAlignment.Center);
         // The RP bar and its text side by side under the progress bar, as wide as it, a gap between.
         hud.RpBar = Bar("RpBar", root.Transform, Top, new Vector2(-110f, -262f), new Vector2(560f, 30f), new Color(0.98f, 0.72f, 0.18f), 0f);
-        hud.RpText = Label("RpText", root.Transform, Top, new Vector2(290f, -262f), new Vector2(200f, 48f), 36f, TextAlignment.Left);
+        // Its text on a dark plate of its own: white straight on the sky is hard to read.
+        var rpPlate = Widget("RpTextPlate", root.Transform, Top, new Vector2(300f, -262f), new Vector2(200f, 52f));
+        rpPlate.AddComponent<Image>().Color = Panel;
+        hud.RpText = Label("RpText", rpPlate.Transform, Centre, Vector2.Zero, new Vector2(184f, 48f), 36f, TextAlignment.Center);
 
         var cashPanel = Widget("Cash", root.Transform, TopRight, new Vector2(-200f, -70f), new Vector2(340f, 84f));
         cashPanel.AddComponent<Image>().Color = Panel;
