@@ -14,6 +14,7 @@ public sealed class InputState
     private readonly Dictionary<int, Vector2> _fingers = new();
     private readonly Dictionary<int, Vector2> _lastFingers = new();
     private readonly List<Touch> _touches = new();
+    private readonly List<Touch> _onScreen = new();
 
     public void SetButton(string name, bool held) => _held[name] = held;
 
@@ -35,11 +36,15 @@ public sealed class InputState
     /// An axis nobody feeds reads 0.
     public float GetAxis(string name) => _axes.TryGetValue(name, out float value) ? value : 0f;
 
-    public int TouchCount => _touches.Count(t => t.Phase != TouchPhase.Ended);
+    /// Fingers on the screen this frame; a finger lifted since the last frame no longer counts.
+    public int TouchCount => _onScreen.Count;
 
+    /// Every finger of this frame in id order, those lifted since the last frame included (as
+    /// Ended), so the event system can send their ups.
     public IReadOnlyList<Touch> Touches => _touches;
 
-    public Touch GetTouch(int index) => _touches[index];
+    /// The finger on the screen at `index` (id order), 0..TouchCount-1: a lifted one is never among them.
+    public Touch GetTouch(int index) => _onScreen[index];
 
     internal void BeginFrame()
     {
@@ -65,6 +70,9 @@ public sealed class InputState
         foreach (var (id, last) in _lastFingers)
             if (!_fingers.ContainsKey(id)) _touches.Add(new Touch(id, last, TouchPhase.Ended));
         _touches.Sort((a, b) => a.FingerId.CompareTo(b.FingerId));
+        _onScreen.Clear();
+        foreach (var touch in _touches)
+            if (touch.Phase != TouchPhase.Ended) _onScreen.Add(touch);
         _lastFingers.Clear();
         foreach (var (id, position) in _fingers) _lastFingers[id] = position;
     }

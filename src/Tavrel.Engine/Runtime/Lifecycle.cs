@@ -93,13 +93,20 @@ internal sealed class Lifecycle
     }
 
     /// Disables and destroys a whole subtree: every OnDisable first, then every OnDestroy.
-    public void DestroyObject(SceneObject root)
+    public void DestroyObject(SceneObject root) => DestroyObjects([root]);
+
+    /// Destroys several trees as one: a scene's teardown disables every object of the scene before
+    /// any hears OnDestroy, so a component that reaches another (a manager) in its OnDisable finds it.
+    public void DestroyObjects(IReadOnlyList<SceneObject> roots)
     {
-        if (root.IsDestroyed) return;
-        var subtree = new List<SceneObject>();
-        Collect(root, subtree);
-        root.Transform.DetachForDestroy();
-        foreach (var obj in subtree)
+        var doomed = new List<SceneObject>();
+        foreach (var root in roots)
+        {
+            if (root.IsDestroyed) continue;
+            Collect(root, doomed);
+            root.Transform.DetachForDestroy();
+        }
+        foreach (var obj in doomed)
         {
             obj.MarkDestroyed();
             foreach (var c in obj.Components.ToArray())
@@ -108,7 +115,7 @@ internal sealed class Lifecycle
                 _routines.StopAll(c);
             }
         }
-        foreach (var obj in subtree)
+        foreach (var obj in doomed)
             foreach (var c in obj.Components.ToArray()) Finish(c);
     }
 

@@ -152,7 +152,7 @@ public sealed class SceneManager
         var old = Active;
         // Unloaded first: whatever the old objects make while they are torn down stays inert.
         old.IsLoaded = false;
-        foreach (var root in old.RootObjects.ToArray()) _runtime.Lifecycle.DestroyObject(root);
+        _runtime.Lifecycle.DestroyObjects(old.RootObjects.ToArray());
         Active = scene;
         scene.IsLoaded = true;
         foreach (var root in scene.RootObjects.ToArray()) _runtime.Lifecycle.Sync(root);

@@ -65,6 +65,21 @@ public class InputTests : EngineTest
     }
 
     [Fact]
+    public void TheTouchesByIndexAreTheFingersStillOnTheScreen()
+    {
+        Runtime.Input.SetFinger(0, new Vector2(10f, 10f));
+        Runtime.RunFrame(Frame);
+        // The first finger lifts in the frame a second one lands: one finger touches, just begun.
+        Runtime.Input.SetFinger(0, null);
+        Runtime.Input.SetFinger(1, new Vector2(50f, 50f));
+        Runtime.RunFrame(Frame);
+
+        var onScreen = Enumerable.Range(0, Input.TouchCount).Select(Input.GetTouch).ToList();
+        Assert.Equal(new[] { new Touch(1, new Vector2(50f, 50f), TouchPhase.Began) }, onScreen);
+        Assert.Equal(2, Runtime.Input.Touches.Count); // the lifted one still goes to the event system
+    }
+
+    [Fact]
     public void AxesReadWhatWasFedAndZeroWhenNeverFed()
     {
         Runtime.Input.SetAxis("Mouse X", 0.5f);

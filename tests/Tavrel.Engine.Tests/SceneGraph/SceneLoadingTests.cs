@@ -117,6 +117,32 @@ public class SceneLoadingTests : EngineTest
     }
 
     /// Makes a new object as it goes, as a careless manager might.
+    /// Notes in its OnDisable whether the manager it holds is still there, as a view that plays a
+    /// sound through a manager of another root does.
+    private sealed class NeedsManager : Component
+    {
+        public Component? Manager;
+
+        protected internal override void OnDisable() => Journal.Add(Manager ? "manager there" : "manager gone");
+    }
+
+    [Fact]
+    public void ASceneIsDisabledWholeBeforeAnyOfItIsDestroyed()
+    {
+        LoadScene(_ =>
+        {
+            var manager = new SceneObject("manager").AddComponent<HookRecorder>();
+            new SceneObject("view").AddComponent<NeedsManager>().Manager = manager;
+        });
+        Runtime.Scenes.Register("next", _ => { });
+        Scenes.Load("next");
+        Journal.Clear();
+        Runtime.RunFrame(Frame);
+
+        Assert.Equal(new[] { "manager.OnDisable", "manager there", "manager.OnDestroy" },
+            Journal.Entries.Where(e => !e.EndsWith("Update") && e != "manager.Start"));
+    }
+
     private sealed class LeavesSomethingBehind : Component
     {
         protected internal override void OnDestroy() => new SceneObject("left behind").AddComponent<HookRecorder>();
