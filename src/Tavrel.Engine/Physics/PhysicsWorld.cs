@@ -94,17 +94,21 @@ public sealed partial class PhysicsWorld : IFrameStage
         // Colliders already enabled below it now belong to it.
         foreach (var collider in body.SceneObject.GetComponentsInChildren<Collider>())
             if (collider.Role != ColliderRole.None) Refresh(collider);
+        foreach (var wheel in body.SceneObject.GetComponentsInChildren<WheelCollider>())
+            if (wheel.IsActiveAndEnabled) Reattach(wheel);
     }
 
     internal void Remove(Rigidbody body)
     {
         var colliders = body.Colliders.ToArray();
+        var wheels = body.Wheels.ToArray();
         foreach (var collider in colliders) Unclassify(collider);
-        foreach (var wheel in body.Wheels) wheel.Body = null;
-        body.Wheels.Clear();
+        foreach (var wheel in wheels) Remove(wheel);
         body.DestroyBody(_world);
         _bodies.Remove(body);
+        // What it carried falls to the next body above, if any.
         foreach (var collider in colliders) Classify(collider);
+        foreach (var wheel in wheels) Add(wheel);
     }
 
     internal void Add(Collider collider)
@@ -133,6 +137,12 @@ public sealed partial class PhysicsWorld : IFrameStage
     {
         wheel.Body?.Wheels.Remove(wheel);
         wheel.Body = null;
+    }
+
+    private void Reattach(WheelCollider wheel)
+    {
+        Remove(wheel);
+        Add(wheel);
     }
 
     private static Rigidbody? NearestBody(SceneObject obj)

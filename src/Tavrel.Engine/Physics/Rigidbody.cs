@@ -236,6 +236,9 @@ public sealed class Rigidbody : Component
         var body = Body!;
         if (_isKinematic)
         {
+            // Forces do not move a kinematic body, and must not pile up for when it turns dynamic.
+            _pendingVelocityChange = Vector3.Zero;
+            _pendingAngularChange = Vector3.Zero;
             var target = WorldCenterOfMass;
             body.Velocity = ((target - body.Position.ToEngine()) / dt).ToJitter();
             body.Orientation = Transform.Rotation.ToJitter();

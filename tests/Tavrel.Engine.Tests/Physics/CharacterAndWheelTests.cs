@@ -106,6 +106,22 @@ public class CharacterAndWheelTests
     }
 
     [Fact]
+    public void WheelsCarryTheBodyAgainAfterItWasDisabled()
+    {
+        using var f = new PhysicsFixture();
+        f.Ground();
+        var (body, wheels) = Cart(f, new Vector3(0f, 0.8f, 0f));
+        f.Steps(100);
+        body.Enabled = false;
+        Assert.All(wheels, w => Assert.Null(w.AttachedRigidbody));
+        body.Enabled = true;
+        f.Steps(100);
+        Assert.All(wheels, w => Assert.Same(body, w.AttachedRigidbody));
+        Assert.All(wheels, w => Assert.True(w.IsGrounded));
+        Assert.InRange(body.Transform.Position.Y, 0.35f, 0.75f);
+    }
+
+    [Fact]
     public void MotorDrivesForwardAndPositiveSteeringTurnsRight()
     {
         using var f = new PhysicsFixture();

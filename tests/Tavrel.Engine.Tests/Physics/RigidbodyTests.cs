@@ -77,6 +77,23 @@ public class RigidbodyTests
     }
 
     [Fact]
+    public void ForcesOnAKinematicBodyDoNotPileUpForWhenItTurnsDynamic()
+    {
+        using var f = new PhysicsFixture();
+        var body = f.Body("lift", new Vector3(0f, 5f, 0f), Vector3.One);
+        body.UseGravity = false;
+        body.IsKinematic = true;
+        for (int i = 0; i < 20; i++)
+        {
+            body.AddForce(new Vector3(100f, 0f, 0f));
+            f.Steps(1);
+        }
+        body.IsKinematic = false;
+        f.Steps(2);
+        Assert.True(body.Velocity.Length() < 1e-3f, $"moving at {body.Velocity}");
+    }
+
+    [Fact]
     public void FrozenRotationKeepsABodyUprightWhenPushedOffCentre()
     {
         using var f = new PhysicsFixture();
