@@ -10,9 +10,11 @@ namespace Tavrel.Vehicles;
 /// kilometres per hour.
 ///
 /// Gas pulls up to the top speed; negative gas brakes a vehicle rolling forward and, once it has
-/// (nearly) stopped, reverses it up to half the top speed; the brake input then only stops forward
-/// motion, so a stick pulled back, which writes both, backs up. Without gas or brake the wheels
-/// hold lightly so the vehicle does not creep. Steering narrows as speed rises, so a sharp turn
+/// (nearly) stopped, reverses it up to half the top speed, and forward gas likewise brakes a
+/// vehicle rolling backward before it drives. While the vehicle goes the way the gas asks, the
+/// brake input is left out: a stick pulled back writes negative gas and brake together and must
+/// back up, and a hard sideways push a little below the middle writes full gas with some brake and
+/// must drive. Without gas or brake the wheels hold lightly so the vehicle does not creep. Steering narrows as speed rises, so a sharp turn
 /// at speed does not tip it over. With the engine off there is no drive, only braking.
 public sealed class VehicleController : Component
 {
@@ -103,14 +105,14 @@ public sealed class VehicleController : Component
         float topSpeed = MathF.Max(TopSpeed, 1e-3f);
 
         float drive = 0f;
-        if (gas > 0f)
-            drive = gas * Taper(forwardSpeed * MetresPerSecondToKmh, topSpeed);
-        else if (gas < 0f)
+        if (gas != 0f)
         {
-            if (forwardSpeed > ReverseFromBelowMetresPerSecond) brake = MathF.Max(brake, -gas);
+            // Speed the way the gas asks; rolling the other way is braked away first.
+            float along = gas > 0f ? forwardSpeed : -forwardSpeed;
+            if (along < -ReverseFromBelowMetresPerSecond) brake = MathF.Max(brake, MathF.Abs(gas));
             else
             {
-                drive = gas * Taper(-forwardSpeed * MetresPerSecondToKmh, topSpeed * 0.5f);
+                drive = gas * Taper(along * MetresPerSecondToKmh, gas > 0f ? topSpeed : topSpeed * 0.5f);
                 brake = 0f;
             }
         }

@@ -37,6 +37,23 @@ public class VehicleControllerTests
         Assert.InRange(scene.Vehicle.CurrentSpeed, 3f, 7.7f);
     }
 
+    /// A hard sideways push a little below the middle writes full gas with some brake (and, with
+    /// the snaps, full brake): the machine must still drive off.
+    [Theory]
+    [InlineData(1f, 0.1f, 0f)]
+    [InlineData(1f, 0.3f, 1f)]
+    [InlineData(1f, 1f, 1f)]
+    public void ForwardGasDrivesWhateverTheBrakeSays(float gas, float brake, float steer)
+    {
+        using var scene = new VehicleScene();
+        scene.Seconds(0.5f);
+        scene.Vehicle.GasInput = gas;
+        scene.Vehicle.BrakeInput = brake;
+        scene.Vehicle.SteerInput = steer;
+        scene.Seconds(3f);
+        Assert.True(scene.Vehicle.CurrentSpeed > 10f, $"only {scene.Vehicle.CurrentSpeed} km/h");
+    }
+
     [Fact]
     public void SteeringRightAtLowSpeedTurnsRightWithoutTipping()
     {
