@@ -185,6 +185,8 @@ public sealed partial class PhysicsWorld : IFrameStage
         var staticBody = _world.CreateRigidBody();
         staticBody.MotionType = MotionType.Static;
         staticBody.Tag = collider;
+        // Pairs take the larger friction: a static collider brings none, so the body's own decides.
+        staticBody.Friction = 0f;
         staticBody.Orientation = pose.Rotation.ToJitter();
         staticBody.Position = pose.Position.ToJitter();
         var shape = Rigidbody.JitterShape(pose.Primitive);

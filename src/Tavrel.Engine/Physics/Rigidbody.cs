@@ -83,7 +83,7 @@ public sealed class Rigidbody : Component
         }
     }
 
-    /// The larger friction of two touching bodies applies.
+    /// The larger friction of two touching bodies applies; against a static collider, this one's.
     public float Friction
     {
         get => _friction;

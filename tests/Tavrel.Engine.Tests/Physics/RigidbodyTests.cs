@@ -58,6 +58,23 @@ public class RigidbodyTests
         Assert.Equal(expected, body.Velocity.X, 1e-4f);
     }
 
+    [Theory]
+    // Sliding at 5 m/s: without friction 5 m in a second; otherwise it stops after v² / 2μg.
+    [InlineData(0f, 4.9f, 5.1f)]
+    [InlineData(0.5f, 2.2f, 2.9f)]
+    [InlineData(1f, 1f, 1.5f)]
+    public void FrictionOfTheBodyDecidesHowFarItSlidesOnTheGround(float friction, float atLeast, float atMost)
+    {
+        using var f = new PhysicsFixture();
+        f.Ground();
+        var box = f.Body("crate", new Vector3(0f, 0.5f, 0f), Vector3.One);
+        box.Friction = friction;
+        f.Steps(10);
+        box.Velocity = new Vector3(5f, 0f, 0f);
+        f.Steps(50);
+        Assert.InRange(box.Transform.Position.X, atLeast, atMost);
+    }
+
     [Fact]
     public void KinematicBodyFollowsItsTransformAndPushesADynamicOne()
     {
