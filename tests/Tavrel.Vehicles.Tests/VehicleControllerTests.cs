@@ -1,3 +1,4 @@
+using Tavrel.Engine.Physics;
 using System.Numerics;
 using Tavrel.Engine.SceneGraph;
 
@@ -120,10 +121,17 @@ public class VehicleControllerTests
         Assert.True(scene.Vehicle.CurrentSpeed > 5f);
     }
 
+    /// Collects the scene's vehicles when asked, as the joystick bridge does.
     private sealed class CountingSource : Component, IVehicleInputSource
     {
         public int Calls { get; private set; }
-        public void GetVehicles() => Calls++;
+        public List<VehicleController> Vehicles { get; private set; } = new();
+
+        public void GetVehicles()
+        {
+            Calls++;
+            Vehicles = SceneObject.Scene.FindAll<VehicleController>();
+        }
     }
 
     [Theory]
@@ -139,5 +147,18 @@ public class VehicleControllerTests
         scene.Vehicle.IsAIDriven = aiDriven;
         scene.Vehicle.Enabled = true;
         Assert.Equal(expectedCalls, source.Calls);
+    }
+
+    [Fact]
+    public void AVehicleMadeDuringPlayIsInTheListItsSourceRefreshes()
+    {
+        using var scene = new VehicleScene();
+        var source = new SceneObject("bridge").AddComponent<CountingSource>();
+        var second = new SceneObject("second machine");
+        second.AddComponent<Rigidbody>();
+        var vehicle = second.AddComponent<VehicleController>();
+        Assert.Equal(1, source.Calls);
+        Assert.Contains(vehicle, source.Vehicles);
+        Assert.Contains(scene.Vehicle, source.Vehicles);
     }
 }
