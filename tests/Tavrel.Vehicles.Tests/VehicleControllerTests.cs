@@ -108,6 +108,32 @@ public class VehicleControllerTests
         Assert.True(Vector3.Distance(start, scene.Body.Transform.Position) < 0.005f);
     }
 
+    /// Holds its body still every physics step, as a machine does while the stick is not touched.
+    private sealed class Hold : Component
+    {
+        protected override void FixedUpdate()
+        {
+            var body = GetComponent<Rigidbody>()!;
+            body.Velocity = Vector3.Zero;
+            body.AngularVelocity = Vector3.Zero;
+        }
+    }
+
+    [Fact]
+    public void MachineHeldByZeroingItsMotionStaysPutWithTheEngineRunning()
+    {
+        using var scene = new VehicleScene();
+        scene.Vehicle.GasInput = 1f;
+        scene.Seconds(2f);
+        scene.Vehicle.GasInput = 0f;
+        scene.Body.SceneObject.AddComponent<Hold>();
+        scene.Seconds(0.5f);
+        var start = scene.Body.Transform.Position;
+        scene.Seconds(5f);
+        Assert.True(Vector3.Distance(start, scene.Body.Transform.Position) < 0.005f, $"crept to {scene.Body.Transform.Position}");
+        Assert.True(scene.Vehicle.CurrentSpeed < 0.01f, $"reads {scene.Vehicle.CurrentSpeed} km/h");
+    }
+
     [Fact]
     public void EngineOffGivesNoDrive()
     {
