@@ -109,6 +109,7 @@ public sealed class Rigidbody : Component
 
     public void AddForce(Vector3 force, ForceMode mode = ForceMode.Force)
     {
+        if (!IsSimulated) return;
         switch (mode)
         {
             case ForceMode.Force: _pendingVelocityChange += force / _mass * TimeStep; break;
@@ -127,6 +128,7 @@ public sealed class Rigidbody : Component
 
     public void AddTorque(Vector3 torque, ForceMode mode = ForceMode.Force)
     {
+        if (!IsSimulated) return;
         switch (mode)
         {
             case ForceMode.Force: _pendingAngularChange += InverseInertiaWorld(torque) * TimeStep; break;
@@ -156,6 +158,9 @@ public sealed class Rigidbody : Component
     }
 
     private static float TimeStep => Runtime.TimeState.FixedDeltaTime;
+
+    /// Forces move only an enabled dynamic body; any others would pile up for when it becomes one.
+    private bool IsSimulated => Body is not null && !_isKinematic;
 
     private Vector3 InverseInertiaWorld(Vector3 v)
     {
@@ -236,9 +241,6 @@ public sealed class Rigidbody : Component
         var body = Body!;
         if (_isKinematic)
         {
-            // Forces do not move a kinematic body, and must not pile up for when it turns dynamic.
-            _pendingVelocityChange = Vector3.Zero;
-            _pendingAngularChange = Vector3.Zero;
             var target = WorldCenterOfMass;
             body.Velocity = ((target - body.Position.ToEngine()) / dt).ToJitter();
             body.Orientation = Transform.Rotation.ToJitter();

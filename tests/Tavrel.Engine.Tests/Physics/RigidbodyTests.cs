@@ -93,21 +93,28 @@ public class RigidbodyTests
         Assert.True(crate.Transform.Position.X > 1.5f, $"crate at {crate.Transform.Position}");
     }
 
-    [Fact]
-    public void ForcesOnAKinematicBodyDoNotPileUpForWhenItTurnsDynamic()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ForcesOnABodyNotSimulatedDoNotPileUpForWhenItIs(bool kinematic)
     {
         using var f = new PhysicsFixture();
         var body = f.Body("lift", new Vector3(0f, 5f, 0f), Vector3.One);
         body.UseGravity = false;
-        body.IsKinematic = true;
+        // Kinematic, or disabled.
+        if (kinematic) body.IsKinematic = true;
+        else body.Enabled = false;
         for (int i = 0; i < 20; i++)
         {
             body.AddForce(new Vector3(100f, 0f, 0f));
+            body.AddTorque(new Vector3(0f, 100f, 0f));
             f.Steps(1);
         }
         body.IsKinematic = false;
+        body.Enabled = true;
         f.Steps(2);
         Assert.True(body.Velocity.Length() < 1e-3f, $"moving at {body.Velocity}");
+        Assert.True(body.AngularVelocity.Length() < 1e-3f, $"turning at {body.AngularVelocity}");
     }
 
     [Fact]
