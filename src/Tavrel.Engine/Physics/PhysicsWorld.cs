@@ -149,8 +149,9 @@ public sealed partial class PhysicsWorld : IFrameStage
     {
         for (var node = obj.Transform; node is not null; node = node.Parent)
         {
-            foreach (var body in node.SceneObject.GetComponents<Rigidbody>())
-                if (body.Body is not null) return body;
+            // Walked for every collider enabled, tens of thousands at a lawn's start: no lists made.
+            foreach (var component in node.SceneObject.Components)
+                if (component is Rigidbody { Body: not null } body) return body;
         }
         return null;
     }
