@@ -24,6 +24,7 @@ public sealed class VehicleController : Component
     private const float SteeringAtTopSpeed = 0.4f;
     private Rigidbody? _body;
 
+    /// Off, the vehicle ignores its inputs (whatever they last were) and only holds lightly.
     public bool CanControl { get; set; } = true;
 
     public bool IsAIDriven { get; set; }
@@ -99,9 +100,9 @@ public sealed class VehicleController : Component
         float speedKmh = MathF.Abs(forwardSpeed) * MetresPerSecondToKmh;
         CurrentSpeed = speedKmh;
 
-        float gas = EngineRunning ? Math.Clamp(GasInput, -1f, 1f) : 0f;
-        float brake = Math.Clamp(BrakeInput, 0f, 1f);
-        float steer = Math.Clamp(SteerInput, -1f, 1f);
+        float gas = EngineRunning && CanControl ? Math.Clamp(GasInput, -1f, 1f) : 0f;
+        float brake = CanControl ? Math.Clamp(BrakeInput, 0f, 1f) : 0f;
+        float steer = CanControl ? Math.Clamp(SteerInput, -1f, 1f) : 0f;
         float topSpeed = MathF.Max(TopSpeed, 1e-3f);
 
         float drive = 0f;

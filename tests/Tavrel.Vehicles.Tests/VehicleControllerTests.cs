@@ -147,6 +147,23 @@ public class VehicleControllerTests
         Assert.True(scene.Vehicle.CurrentSpeed > 5f);
     }
 
+    /// An input source stops writing to a vehicle it may not control: the last gas must not drive on.
+    [Fact]
+    public void VehicleThatMayNotBeControlledIgnoresItsLastInputs()
+    {
+        using var scene = new VehicleScene();
+        scene.Seconds(0.5f);
+        scene.Vehicle.GasInput = 1f;
+        scene.Vehicle.SteerInput = 1f;
+        scene.Seconds(2f);
+        scene.Vehicle.CanControl = false;
+        scene.Seconds(4f);
+        var stopped = scene.Body.Transform.Position;
+        scene.Seconds(1f);
+        Assert.True(Vector3.Distance(stopped, scene.Body.Transform.Position) < 0.01f, $"still going at {scene.Vehicle.CurrentSpeed} km/h");
+        Assert.All(new[] { scene.Vehicle.FrontLeftWheel!, scene.Vehicle.FrontRightWheel! }, w => Assert.Equal(0f, w.SteerAngle));
+    }
+
     /// Collects the scene's vehicles when asked, as the joystick bridge does.
     private sealed class CountingSource : Component, IVehicleInputSource
     {
