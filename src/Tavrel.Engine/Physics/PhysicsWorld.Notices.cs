@@ -182,8 +182,8 @@ public sealed partial class PhysicsWorld
                 var ours = firstIsOurs ? first : second;
                 var theirs = firstIsOurs ? second : first;
                 if (ours.Body != body) continue;
-                // Jitter's normal points from its second body towards its first.
-                var towardsOurs = arbiter.Body1 == jitterBody ? normal : -normal;
+                // Jitter's normal points from its first body towards its second.
+                var towardsOurs = arbiter.Body1 == jitterBody ? -normal : normal;
                 TellContact(ours, body.SceneObject, new Contact(theirs, where, towardsOurs));
                 if (theirs.Role == ColliderRole.StaticSolid) TellContact(theirs, null, new Contact(ours, where, -towardsOurs));
             }

@@ -188,12 +188,18 @@ public class TriggerTests
     {
         using var f = new PhysicsFixture();
         var log = new List<string>();
-        var ground = f.Ground();
-        ground.AddComponent<NoticeRecorder>().Log = log;
-        var body = f.Body("crate", new Vector3(0f, 0.5f, 0f), Vector3.One);
-        body.SceneObject.AddComponent<NoticeRecorder>().Log = log;
+        var ground = f.Ground().AddComponent<NoticeRecorder>();
+        ground.Log = log;
+        var crate = f.Body("crate", new Vector3(0f, 0.5f, 0f), Vector3.One).SceneObject.AddComponent<NoticeRecorder>();
+        crate.Log = log;
         f.Steps(5);
         Assert.Contains("crate:Contact:ground", log);
         Assert.Contains("ground:Contact:crate", log);
+
+        // The normal points from the collider touched towards the side told, at the ground's top.
+        var onCrate = crate.Contacts[^1];
+        Assert.Equal(1f, onCrate.Normal.Y, 0.01f);
+        Assert.Equal(0f, onCrate.Point.Y, 0.02f);
+        Assert.Equal(-1f, ground.Contacts[^1].Normal.Y, 0.01f);
     }
 }
