@@ -14,8 +14,9 @@ namespace Tavrel.Vehicles;
 /// vehicle rolling backward before it drives. While the vehicle goes the way the gas asks, the
 /// brake input is left out: a stick pulled back writes negative gas and brake together and must
 /// back up, and a hard sideways push a little below the middle writes full gas with some brake and
-/// must drive. Without gas or brake the wheels hold lightly so the vehicle does not creep. Steering narrows as speed rises, so a sharp turn
-/// at speed does not tip it over. With the engine off there is no drive, only braking.
+/// must drive. Without gas or brake the wheels hold lightly so the vehicle does not creep.
+/// Steering narrows as speed rises, so a sharp turn at speed does not tip it over. With the engine
+/// off there is no drive, only braking.
 public sealed class VehicleController : Component
 {
     private const float MetresPerSecondToKmh = 3.6f;
