@@ -43,7 +43,8 @@ public sealed class LawnScene : IDisposable
 
         var grass = new SceneObject("grass");
         int side = (int)MathF.Ceiling(MathF.Sqrt(patches));
-        float origin = -(side - 1) * Spacing * 0.5f;
+        // On the same lattice for every size, so the machine meets the same patches on every lawn.
+        float origin = -(side / 2) * Spacing;
         for (int i = 0; i < patches; i++)
         {
             var patch = new SceneObject("patch", grass.Transform);

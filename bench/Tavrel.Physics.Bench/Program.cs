@@ -8,31 +8,33 @@ const int Warmup = 200;
 const int Measured = 3000;
 const int Rounds = 5;
 
-double StepMicroseconds(int patches, out int entered)
+double StepMicroseconds(int patches, out int entered, out long bytesPerStep)
 {
     using var scene = new LawnScene(patches);
     for (int i = 0; i < Warmup; i++) scene.Step();
     var best = double.MaxValue;
+    long allocated = GC.GetAllocatedBytesForCurrentThread();
     for (int round = 0; round < Rounds; round++)
     {
         var clock = Stopwatch.StartNew();
         for (int i = 0; i < Measured; i++) scene.Step();
         best = Math.Min(best, clock.Elapsed.TotalMicroseconds / Measured);
     }
+    bytesPerStep = (GC.GetAllocatedBytesForCurrentThread() - allocated) / (Rounds * Measured);
     entered = scene.Counter.Entered;
     return best;
 }
 
 // Run the small lawn first and last so warm-up of the process favours neither.
-StepMicroseconds(500, out _);
-double small = StepMicroseconds(500, out int smallEntered);
-double large = StepMicroseconds(50_000, out int largeEntered);
-double none = StepMicroseconds(0, out _);
-double small2 = StepMicroseconds(500, out _);
+StepMicroseconds(500, out _, out _);
+double small = StepMicroseconds(500, out int smallEntered, out long smallBytes);
+double large = StepMicroseconds(50_000, out int largeEntered, out long largeBytes);
+double none = StepMicroseconds(0, out _, out long noneBytes);
+double small2 = StepMicroseconds(500, out _, out _);
 small = Math.Min(small, small2);
-Console.WriteLine($"step, no grass:        {none,8:F1} µs");
-Console.WriteLine($"step, 500 patches:     {small,8:F1} µs   (patches entered: {smallEntered})");
-Console.WriteLine($"step, 50,000 patches:  {large,8:F1} µs   (patches entered: {largeEntered})");
+Console.WriteLine($"step, no grass:        {none,8:F1} µs   (allocated per step: {noneBytes} B)");
+Console.WriteLine($"step, 500 patches:     {small,8:F1} µs   (allocated per step: {smallBytes} B, patches entered: {smallEntered})");
+Console.WriteLine($"step, 50,000 patches:  {large,8:F1} µs   (allocated per step: {largeBytes} B, patches entered: {largeEntered})");
 Console.WriteLine($"ratio 50,000 / 500:    {large / small,8:F2}");
 
 using (var scene = new LawnScene(50_000))

@@ -10,10 +10,13 @@ namespace Tavrel.Vehicles;
 /// kilometres per hour.
 ///
 /// Gas pulls up to the top speed; negative gas brakes a vehicle rolling forward and, once it has
-/// (nearly) stopped, reverses it up to half the top speed; the brake input then only stops forward
-/// motion, so a stick pulled back, which writes both, backs up. Without gas or brake the wheels
-/// hold lightly so the vehicle does not creep. Steering narrows as speed rises, so a sharp turn
-/// at speed does not tip it over. With the engine off there is no drive, only braking.
+/// (nearly) stopped, reverses it up to half the top speed, and forward gas likewise brakes a
+/// vehicle rolling backward before it drives. While the vehicle goes the way the gas asks, the
+/// brake input is left out: a stick pulled back writes negative gas and brake together and must
+/// back up, and a hard sideways push a little below the middle writes full gas with some brake and
+/// must drive. Without gas or brake the wheels hold lightly so the vehicle does not creep.
+/// Steering narrows as speed rises, so a sharp turn at speed does not tip it over. With the engine
+/// off there is no drive, only braking.
 public sealed class VehicleController : Component
 {
     private const float MetresPerSecondToKmh = 3.6f;
@@ -22,6 +25,7 @@ public sealed class VehicleController : Component
     private const float SteeringAtTopSpeed = 0.4f;
     private Rigidbody? _body;
 
+    /// Off, the vehicle ignores its inputs (whatever they last were) and only holds lightly.
     public bool CanControl { get; set; } = true;
 
     public bool IsAIDriven { get; set; }
@@ -97,20 +101,20 @@ public sealed class VehicleController : Component
         float speedKmh = MathF.Abs(forwardSpeed) * MetresPerSecondToKmh;
         CurrentSpeed = speedKmh;
 
-        float gas = EngineRunning ? Math.Clamp(GasInput, -1f, 1f) : 0f;
-        float brake = Math.Clamp(BrakeInput, 0f, 1f);
-        float steer = Math.Clamp(SteerInput, -1f, 1f);
+        float gas = EngineRunning && CanControl ? Math.Clamp(GasInput, -1f, 1f) : 0f;
+        float brake = CanControl ? Math.Clamp(BrakeInput, 0f, 1f) : 0f;
+        float steer = CanControl ? Math.Clamp(SteerInput, -1f, 1f) : 0f;
         float topSpeed = MathF.Max(TopSpeed, 1e-3f);
 
         float drive = 0f;
-        if (gas > 0f)
-            drive = gas * Taper(forwardSpeed * MetresPerSecondToKmh, topSpeed);
-        else if (gas < 0f)
+        if (gas != 0f)
         {
-            if (forwardSpeed > ReverseFromBelowMetresPerSecond) brake = MathF.Max(brake, -gas);
+            // Speed the way the gas asks; rolling the other way is braked away first.
+            float along = gas > 0f ? forwardSpeed : -forwardSpeed;
+            if (along < -ReverseFromBelowMetresPerSecond) brake = MathF.Max(brake, MathF.Abs(gas));
             else
             {
-                drive = gas * Taper(-forwardSpeed * MetresPerSecondToKmh, topSpeed * 0.5f);
+                drive = gas * Taper(along * MetresPerSecondToKmh, gas > 0f ? topSpeed : topSpeed * 0.5f);
                 brake = 0f;
             }
         }

@@ -57,6 +57,13 @@ public class VehicleCameraTests
         scene.Seconds(0.5f);
         Assert.True(scene.Vehicle.SceneObject.IsDestroyed);
         Assert.False(camera.IsDestroyed || camera.SceneObject.IsDestroyed);
+
+        // Still in first person, the next machine takes the camera onto its own hood.
+        var next = new SceneObject("next machine");
+        var hood = new SceneObject("next hood", next.Transform);
+        next.AddComponent<VehicleController>().HoodCameraAnchor = hood.Transform;
+        camera.SetTarget(next.Transform);
+        Assert.Equal("next hood", camera.Transform.Parent?.Name);
     }
 
     [Fact]

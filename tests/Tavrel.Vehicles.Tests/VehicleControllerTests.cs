@@ -1,3 +1,4 @@
+using Tavrel.Engine.Physics;
 using System.Numerics;
 using Tavrel.Engine.SceneGraph;
 
@@ -35,6 +36,23 @@ public class VehicleControllerTests
         scene.Seconds(4f);
         Assert.True(scene.Body.Transform.Position.Z < stoppedAt - 2f, "did not back up");
         Assert.InRange(scene.Vehicle.CurrentSpeed, 3f, 7.7f);
+    }
+
+    /// A hard sideways push a little below the middle writes full gas with some brake (and, with
+    /// the snaps, full brake): the machine must still drive off.
+    [Theory]
+    [InlineData(1f, 0.1f, 0f)]
+    [InlineData(1f, 0.3f, 1f)]
+    [InlineData(1f, 1f, 1f)]
+    public void ForwardGasDrivesWhateverTheBrakeSays(float gas, float brake, float steer)
+    {
+        using var scene = new VehicleScene();
+        scene.Seconds(0.5f);
+        scene.Vehicle.GasInput = gas;
+        scene.Vehicle.BrakeInput = brake;
+        scene.Vehicle.SteerInput = steer;
+        scene.Seconds(3f);
+        Assert.True(scene.Vehicle.CurrentSpeed > 10f, $"only {scene.Vehicle.CurrentSpeed} km/h");
     }
 
     [Fact]
@@ -90,6 +108,32 @@ public class VehicleControllerTests
         Assert.True(Vector3.Distance(start, scene.Body.Transform.Position) < 0.005f);
     }
 
+    /// Holds its body still every physics step, as a machine does while the stick is not touched.
+    private sealed class Hold : Component
+    {
+        protected override void FixedUpdate()
+        {
+            var body = GetComponent<Rigidbody>()!;
+            body.Velocity = Vector3.Zero;
+            body.AngularVelocity = Vector3.Zero;
+        }
+    }
+
+    [Fact]
+    public void MachineHeldByZeroingItsMotionStaysPutWithTheEngineRunning()
+    {
+        using var scene = new VehicleScene();
+        scene.Vehicle.GasInput = 1f;
+        scene.Seconds(2f);
+        scene.Vehicle.GasInput = 0f;
+        scene.Body.SceneObject.AddComponent<Hold>();
+        scene.Seconds(0.5f);
+        var start = scene.Body.Transform.Position;
+        scene.Seconds(5f);
+        Assert.True(Vector3.Distance(start, scene.Body.Transform.Position) < 0.005f, $"crept to {scene.Body.Transform.Position}");
+        Assert.True(scene.Vehicle.CurrentSpeed < 0.01f, $"reads {scene.Vehicle.CurrentSpeed} km/h");
+    }
+
     [Fact]
     public void EngineOffGivesNoDrive()
     {
@@ -103,10 +147,34 @@ public class VehicleControllerTests
         Assert.True(scene.Vehicle.CurrentSpeed > 5f);
     }
 
+    /// An input source stops writing to a vehicle it may not control: the last gas must not drive on.
+    [Fact]
+    public void VehicleThatMayNotBeControlledIgnoresItsLastInputs()
+    {
+        using var scene = new VehicleScene();
+        scene.Seconds(0.5f);
+        scene.Vehicle.GasInput = 1f;
+        scene.Vehicle.SteerInput = 1f;
+        scene.Seconds(2f);
+        scene.Vehicle.CanControl = false;
+        scene.Seconds(4f);
+        var stopped = scene.Body.Transform.Position;
+        scene.Seconds(1f);
+        Assert.True(Vector3.Distance(stopped, scene.Body.Transform.Position) < 0.01f, $"still going at {scene.Vehicle.CurrentSpeed} km/h");
+        Assert.All(new[] { scene.Vehicle.FrontLeftWheel!, scene.Vehicle.FrontRightWheel! }, w => Assert.Equal(0f, w.SteerAngle));
+    }
+
+    /// Collects the scene's vehicles when asked, as the joystick bridge does.
     private sealed class CountingSource : Component, IVehicleInputSource
     {
         public int Calls { get; private set; }
-        public void GetVehicles() => Calls++;
+        public List<VehicleController> Vehicles { get; private set; } = new();
+
+        public void GetVehicles()
+        {
+            Calls++;
+            Vehicles = SceneObject.Scene.FindAll<VehicleController>();
+        }
     }
 
     [Theory]
@@ -122,5 +190,18 @@ public class VehicleControllerTests
         scene.Vehicle.IsAIDriven = aiDriven;
         scene.Vehicle.Enabled = true;
         Assert.Equal(expectedCalls, source.Calls);
+    }
+
+    [Fact]
+    public void AVehicleMadeDuringPlayIsInTheListItsSourceRefreshes()
+    {
+        using var scene = new VehicleScene();
+        var source = new SceneObject("bridge").AddComponent<CountingSource>();
+        var second = new SceneObject("second machine");
+        second.AddComponent<Rigidbody>();
+        var vehicle = second.AddComponent<VehicleController>();
+        Assert.Equal(1, source.Calls);
+        Assert.Contains(vehicle, source.Vehicles);
+        Assert.Contains(scene.Vehicle, source.Vehicles);
     }
 }

@@ -9,19 +9,22 @@ namespace Tavrel.Engine.Physics;
 ///    controllers, in the order they were enabled): first the static triggers it meets, then,
 ///    when it is a trigger itself, the static solid colliders, then the moving colliders enabled
 ///    after it. Each group is in enabling order. A pair counts when either side is a trigger.
-/// 2. For each pair in that order: OnTriggerEnter in its first step, OnTriggerStay in later ones.
-/// 3. OnTriggerExit for the pairs of the last step that no longer overlap, in last step's order;
+/// 2. OnTriggerExit for the pairs of the last step that no longer overlap, in last step's order;
 ///    a collider that was disabled or deactivated leaves its overlaps this way, a destroyed one
-///    leaves silently.
+///    leaves silently. Exits come first so that a collider disabled and enabled again between two
+///    steps is heard leaving before it is heard entering.
+/// 3. For each pair found: OnTriggerEnter in its first step, OnTriggerStay in later ones.
 /// 4. OnContactStay for every touching solid pair, body by body in enabling order.
 /// Each notice goes first to the moving side, then to the other: for a side, to the enabled
 /// components of the collider's object that implement the handler, in component order, then to
 /// those of its rigid body's object when that is another object.
 public sealed partial class PhysicsWorld
 {
+    /// The key is taken when the pair is found: a collider enabled again gets a new id, and its
+    /// old pairs must still read as old.
     private readonly record struct TriggerPair(Collider A, SceneObject? BodyA, Collider B, SceneObject? BodyB)
     {
-        public (long, long) Key => (A.Id, B.Id);
+        public (long, long) Key { get; } = (A.Id, B.Id);
     }
 
     private enum Notice
@@ -43,13 +46,13 @@ public sealed partial class PhysicsWorld
     private void DeliverTriggerNotices()
     {
         FindTriggerPairs();
-        foreach (var pair in _pairs)
-            Tell(pair, _lastPairKeys.Contains(pair.Key) ? Notice.Stay : Notice.Enter);
         foreach (var pair in _lastPairs)
         {
             if (_pairKeys.Contains(pair.Key) || IsGone(pair.A) || IsGone(pair.B)) continue;
             Tell(pair, Notice.Exit);
         }
+        foreach (var pair in _pairs)
+            Tell(pair, _lastPairKeys.Contains(pair.Key) ? Notice.Stay : Notice.Enter);
         (_pairs, _lastPairs) = (_lastPairs, _pairs);
         (_pairKeys, _lastPairKeys) = (_lastPairKeys, _pairKeys);
         _pairs.Clear();
@@ -179,8 +182,8 @@ public sealed partial class PhysicsWorld
                 var ours = firstIsOurs ? first : second;
                 var theirs = firstIsOurs ? second : first;
                 if (ours.Body != body) continue;
-                // Jitter's normal points from its second body towards its first.
-                var towardsOurs = arbiter.Body1 == jitterBody ? normal : -normal;
+                // Jitter's normal points from its first body towards its second.
+                var towardsOurs = arbiter.Body1 == jitterBody ? -normal : normal;
                 TellContact(ours, body.SceneObject, new Contact(theirs, where, towardsOurs));
                 if (theirs.Role == ColliderRole.StaticSolid) TellContact(theirs, null, new Contact(ours, where, -towardsOurs));
             }

@@ -94,17 +94,21 @@ public sealed partial class PhysicsWorld : IFrameStage
         // Colliders already enabled below it now belong to it.
         foreach (var collider in body.SceneObject.GetComponentsInChildren<Collider>())
             if (collider.Role != ColliderRole.None) Refresh(collider);
+        foreach (var wheel in body.SceneObject.GetComponentsInChildren<WheelCollider>())
+            if (wheel.IsActiveAndEnabled) Reattach(wheel);
     }
 
     internal void Remove(Rigidbody body)
     {
         var colliders = body.Colliders.ToArray();
+        var wheels = body.Wheels.ToArray();
         foreach (var collider in colliders) Unclassify(collider);
-        foreach (var wheel in body.Wheels) wheel.Body = null;
-        body.Wheels.Clear();
+        foreach (var wheel in wheels) Remove(wheel);
         body.DestroyBody(_world);
         _bodies.Remove(body);
+        // What it carried falls to the next body above, if any.
         foreach (var collider in colliders) Classify(collider);
+        foreach (var wheel in wheels) Add(wheel);
     }
 
     internal void Add(Collider collider)
@@ -135,12 +139,19 @@ public sealed partial class PhysicsWorld : IFrameStage
         wheel.Body = null;
     }
 
+    private void Reattach(WheelCollider wheel)
+    {
+        Remove(wheel);
+        Add(wheel);
+    }
+
     private static Rigidbody? NearestBody(SceneObject obj)
     {
         for (var node = obj.Transform; node is not null; node = node.Parent)
         {
-            foreach (var body in node.SceneObject.GetComponents<Rigidbody>())
-                if (body.Body is not null) return body;
+            // Walked for every collider enabled, tens of thousands at a lawn's start: no lists made.
+            foreach (var component in node.SceneObject.Components)
+                if (component is Rigidbody { Body: not null } body) return body;
         }
         return null;
     }
@@ -175,6 +186,8 @@ public sealed partial class PhysicsWorld : IFrameStage
         var staticBody = _world.CreateRigidBody();
         staticBody.MotionType = MotionType.Static;
         staticBody.Tag = collider;
+        // Pairs take the larger friction: a static collider brings none, so the body's own decides.
+        staticBody.Friction = 0f;
         staticBody.Orientation = pose.Rotation.ToJitter();
         staticBody.Position = pose.Position.ToJitter();
         var shape = Rigidbody.JitterShape(pose.Primitive);

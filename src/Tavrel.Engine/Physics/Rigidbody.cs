@@ -83,7 +83,7 @@ public sealed class Rigidbody : Component
         }
     }
 
-    /// The larger friction of two touching bodies applies.
+    /// The larger friction of two touching bodies applies; against a static collider, this one's.
     public float Friction
     {
         get => _friction;
@@ -109,6 +109,7 @@ public sealed class Rigidbody : Component
 
     public void AddForce(Vector3 force, ForceMode mode = ForceMode.Force)
     {
+        if (!IsSimulated) return;
         switch (mode)
         {
             case ForceMode.Force: _pendingVelocityChange += force / _mass * TimeStep; break;
@@ -127,6 +128,7 @@ public sealed class Rigidbody : Component
 
     public void AddTorque(Vector3 torque, ForceMode mode = ForceMode.Force)
     {
+        if (!IsSimulated) return;
         switch (mode)
         {
             case ForceMode.Force: _pendingAngularChange += InverseInertiaWorld(torque) * TimeStep; break;
@@ -156,6 +158,9 @@ public sealed class Rigidbody : Component
     }
 
     private static float TimeStep => Runtime.TimeState.FixedDeltaTime;
+
+    /// Forces move only an enabled dynamic body; any others would pile up for when it becomes one.
+    private bool IsSimulated => Body is not null && !_isKinematic;
 
     private Vector3 InverseInertiaWorld(Vector3 v)
     {

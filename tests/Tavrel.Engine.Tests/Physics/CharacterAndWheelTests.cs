@@ -106,6 +106,22 @@ public class CharacterAndWheelTests
     }
 
     [Fact]
+    public void WheelsCarryTheBodyAgainAfterItWasDisabled()
+    {
+        using var f = new PhysicsFixture();
+        f.Ground();
+        var (body, wheels) = Cart(f, new Vector3(0f, 0.8f, 0f));
+        f.Steps(100);
+        body.Enabled = false;
+        Assert.All(wheels, w => Assert.Null(w.AttachedRigidbody));
+        body.Enabled = true;
+        f.Steps(100);
+        Assert.All(wheels, w => Assert.Same(body, w.AttachedRigidbody));
+        Assert.All(wheels, w => Assert.True(w.IsGrounded));
+        Assert.InRange(body.Transform.Position.Y, 0.35f, 0.75f);
+    }
+
+    [Fact]
     public void MotorDrivesForwardAndPositiveSteeringTurnsRight()
     {
         using var f = new PhysicsFixture();
@@ -136,6 +152,31 @@ public class CharacterAndWheelTests
         Assert.True(Vector3.Distance(stopped, body.Transform.Position) < 0.01f, $"still rolling: {body.Transform.Position}");
         Assert.True(body.Velocity.Length() < 0.01f, $"still moving: {body.Velocity}");
         Assert.True(body.AngularVelocity.Length() < 0.02f, $"still turning: {body.AngularVelocity}");
+    }
+
+    /// Sent off at 2 m/s forward and 2 m/s sideways, braked: each tyre friction holds only its own
+    /// direction; a direction without friction coasts 1 m in half a second.
+    [Theory]
+    [InlineData(1f, 1f)]
+    [InlineData(0f, 1f)]
+    [InlineData(1f, 0f)]
+    public void TyreFrictionsHoldAcrossAndAlongTheirOwnWay(float sideways, float forward)
+    {
+        using var f = new PhysicsFixture();
+        f.Ground();
+        var (body, wheels) = Cart(f, new Vector3(0f, 0.6f, 0f));
+        f.Steps(50);
+        foreach (var w in wheels)
+        {
+            w.SidewaysFriction = sideways;
+            w.ForwardFriction = forward;
+            w.BrakeTorque = 300f;
+        }
+        body.Velocity = new Vector3(2f, 0f, 2f);
+        f.Steps(25);
+        var p = body.Transform.Position;
+        Assert.True(sideways > 0f ? p.X < 0.3f : p.X > 0.95f, $"across: {p}");
+        Assert.True(forward > 0f ? p.Z < 0.3f : p.Z > 0.95f, $"along: {p}");
     }
 
     /// A braked cart knocked about comes to rest in its velocities, not only in its position: the

@@ -20,7 +20,13 @@ public sealed class NoticeRecorder : Component, ITriggerEnterHandler, ITriggerSt
 
     public void OnTriggerExit(Collider other) => Log.Add($"{Name}:Exit:{other.Name}");
 
-    public void OnContactStay(Contact contact) => Log.Add($"{Name}:Contact:{contact.Other.Name}");
+    public List<Contact> Contacts { get; } = new();
+
+    public void OnContactStay(Contact contact)
+    {
+        Log.Add($"{Name}:Contact:{contact.Other.Name}");
+        Contacts.Add(contact);
+    }
 
     public int Count(string entry) => Log.Count(e => e == entry);
 }

@@ -58,6 +58,23 @@ public class RigidbodyTests
         Assert.Equal(expected, body.Velocity.X, 1e-4f);
     }
 
+    [Theory]
+    // Sliding at 5 m/s: without friction 5 m in a second; otherwise it stops after v² / 2μg.
+    [InlineData(0f, 4.9f, 5.1f)]
+    [InlineData(0.5f, 2.2f, 2.9f)]
+    [InlineData(1f, 1f, 1.5f)]
+    public void FrictionOfTheBodyDecidesHowFarItSlidesOnTheGround(float friction, float atLeast, float atMost)
+    {
+        using var f = new PhysicsFixture();
+        f.Ground();
+        var box = f.Body("crate", new Vector3(0f, 0.5f, 0f), Vector3.One);
+        box.Friction = friction;
+        f.Steps(10);
+        box.Velocity = new Vector3(5f, 0f, 0f);
+        f.Steps(50);
+        Assert.InRange(box.Transform.Position.X, atLeast, atMost);
+    }
+
     [Fact]
     public void KinematicBodyFollowsItsTransformAndPushesADynamicOne()
     {
@@ -74,6 +91,30 @@ public class RigidbodyTests
         }
         Assert.Equal(1f, pusher.Transform.Position.X, 0.001f);
         Assert.True(crate.Transform.Position.X > 1.5f, $"crate at {crate.Transform.Position}");
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ForcesOnABodyNotSimulatedDoNotPileUpForWhenItIs(bool kinematic)
+    {
+        using var f = new PhysicsFixture();
+        var body = f.Body("lift", new Vector3(0f, 5f, 0f), Vector3.One);
+        body.UseGravity = false;
+        // Kinematic, or disabled.
+        if (kinematic) body.IsKinematic = true;
+        else body.Enabled = false;
+        for (int i = 0; i < 20; i++)
+        {
+            body.AddForce(new Vector3(100f, 0f, 0f));
+            body.AddTorque(new Vector3(0f, 100f, 0f));
+            f.Steps(1);
+        }
+        body.IsKinematic = false;
+        body.Enabled = true;
+        f.Steps(2);
+        Assert.True(body.Velocity.Length() < 1e-3f, $"moving at {body.Velocity}");
+        Assert.True(body.AngularVelocity.Length() < 1e-3f, $"turning at {body.AngularVelocity}");
     }
 
     [Fact]

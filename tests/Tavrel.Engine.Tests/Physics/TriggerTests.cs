@@ -101,6 +101,46 @@ public class TriggerTests
     }
 
     [Fact]
+    public void ColliderDisabledAndEnabledBetweenStepsIsHeardLeavingBeforeEntering()
+    {
+        using var f = new PhysicsFixture();
+        var log = new List<string>();
+        var machine = new Machine(f, Vector3.Zero, log);
+        var patch = Patch(f, "grass", Vector3.Zero, log);
+        f.Steps(2);
+        machine.TriggerRecorder.Log = new List<string>();
+        patch.SceneObject.SetActive(false);
+        patch.SceneObject.SetActive(true);
+        f.Steps(2);
+        Assert.Equal(new[] { "blade:Exit:grass", "blade:Enter:grass", "blade:Stay:grass" }, machine.TriggerRecorder.Log);
+    }
+
+    [Fact]
+    public void ChildCollidersBelongToTheNearestBodyAboveThemAndFallToTheNextOneWhenItGoes()
+    {
+        using var f = new PhysicsFixture();
+        var log = new List<string>();
+        var machine = new Machine(f, Vector3.Zero, log);
+        // A trailer body between the machine and a second blade, behind the first one's reach.
+        var trailer = new SceneObject("trailer", machine.Body.Transform);
+        trailer.Transform.LocalPosition = new Vector3(0f, 0f, -3f);
+        var trailerBody = trailer.AddComponent<Rigidbody>();
+        trailerBody.UseGravity = false;
+        trailer.AddComponent<NoticeRecorder>().Log = log;
+        var blade = f.Box("rear blade", Vector3.Zero, Vector3.One, trigger: true, parent: trailer.Transform);
+        blade.Transform.LocalPosition = Vector3.Zero;
+        Patch(f, "grass", new Vector3(0f, 0f, -3f), log);
+        f.Steps(1);
+        Assert.Same(trailerBody, blade.AttachedRigidbody);
+        Assert.Equal(new[] { "trailer:Enter:grass", "grass:Enter:rear blade" }, log);
+
+        trailerBody.Enabled = false;
+        Assert.Same(machine.Body, blade.AttachedRigidbody);
+        trailerBody.Enabled = true;
+        Assert.Same(trailerBody, blade.AttachedRigidbody);
+    }
+
+    [Fact]
     public void PatchDeactivatedByItsEnterNoticeIsCutOnce()
     {
         using var f = new PhysicsFixture();
@@ -148,12 +188,18 @@ public class TriggerTests
     {
         using var f = new PhysicsFixture();
         var log = new List<string>();
-        var ground = f.Ground();
-        ground.AddComponent<NoticeRecorder>().Log = log;
-        var body = f.Body("crate", new Vector3(0f, 0.5f, 0f), Vector3.One);
-        body.SceneObject.AddComponent<NoticeRecorder>().Log = log;
+        var ground = f.Ground().AddComponent<NoticeRecorder>();
+        ground.Log = log;
+        var crate = f.Body("crate", new Vector3(0f, 0.5f, 0f), Vector3.One).SceneObject.AddComponent<NoticeRecorder>();
+        crate.Log = log;
         f.Steps(5);
         Assert.Contains("crate:Contact:ground", log);
         Assert.Contains("ground:Contact:crate", log);
+
+        // The normal points from the collider touched towards the side told, at the ground's top.
+        var onCrate = crate.Contacts[^1];
+        Assert.Equal(1f, onCrate.Normal.Y, 0.01f);
+        Assert.Equal(0f, onCrate.Point.Y, 0.02f);
+        Assert.Equal(-1f, ground.Contacts[^1].Normal.Y, 0.01f);
     }
 }
