@@ -11,7 +11,7 @@ using Scene = Tavrel.Engine.SceneGraph.Scene;
 namespace Tavrel.Engine.Desktop;
 
 /// The native window that runs the engine's frames: reads input, draws the scene and the UI,
-/// plays the mixer's sound, saves screenshots. Host keys: F11 fullscreen, F12 screenshot, F3 frame-rate overlay.
+/// plays the mixer's sound, saves screenshots. Host keys: F11 fullscreen (borderless), F12 screenshot, F3 frame-rate overlay.
 /// Escape is left to the game (it pauses), so it never closes the window.
 public sealed class DesktopHost : IFrameHost, IDisposable
 {
@@ -66,12 +66,17 @@ public sealed class DesktopHost : IFrameHost, IDisposable
         }
     }
 
+    /// Fills the monitor with a borderless window, or goes back to the window it was. The video
+    /// mode stays as it is: raylib's own fullscreen asks for a mode of the window's size, and where
+    /// the monitor cannot switch, the picture and the UI end up laid out for different sizes.
+    public void ToggleFullscreen() => Raylib.ToggleBorderlessWindowed();
+
     void IFrameHost.PollInput(InputState input)
     {
         _runtime.Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         _runtime.Ui.Events.HoverPosition = Raylib.IsCursorOnScreen() ? Raylib.GetMousePosition() : null;
         _input.Read(input);
-        if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleFullscreen();
+        if (Raylib.IsKeyPressed(KeyboardKey.F11)) ToggleFullscreen();
         if (Raylib.IsKeyPressed(KeyboardKey.F3)) _overlay.Visible = !_overlay.Visible;
         if (Raylib.IsKeyPressed(KeyboardKey.F12)) _pendingScreenshot = NextScreenshotPath();
     }

@@ -3,6 +3,7 @@ using Tavrel.Engine.Desktop.Tests.EndToEnd;
 using Tavrel.Engine.Rendering;
 using Tavrel.Engine.Runtime;
 using Tavrel.Engine.SceneGraph;
+using Tavrel.Engine.UI;
 using EngineColor = Tavrel.Engine.Mathematics.Color;
 
 namespace Tavrel.Engine.Desktop.Tests.EndToEnd;
@@ -63,6 +64,38 @@ public class WindowRenderingTests : IDisposable
         Assert.Equal(0, before[640, 360].R + before[640, 360].G + before[640, 360].B);
         Assert.True(after[right.Item1, right.Item2].B > 200 && after[up.Item1, up.Item2].B > 200, "the texture swap did not show");
         Assert.Equal(2, host.DrawCalls); // the two boxes that share mesh and material draw in one call
+    }
+
+    [Fact]
+    public void FullscreenFillsTheMonitorWithTheUiLaidOutForItAndGoesBackToTheWindow()
+    {
+        _runtime.Scenes.Register("bars", _ =>
+        {
+            new SceneObject("camera").AddComponent<Camera>().ClearColor = EngineColor.Black;
+            var canvas = new SceneObject("canvas").AddComponent<Canvas>();
+            foreach (float edge in new[] { 0f, 1f })
+            {
+                var bar = new SceneObject("bar", canvas.Transform);
+                bar.AddComponent<RectTransform>().Place(new Vector2(0f, edge), new Vector2(1f, edge), Vector2.Zero, new Vector2(0f, 60f), new Vector2(0.5f, edge));
+                bar.AddComponent<Image>();
+            }
+        });
+        using var host = new DesktopHost(_runtime, new HostOptions(Width: 900, Height: 500));
+        _runtime.Scenes.LoadImmediately("bars");
+
+        void AssertFilledWithBarsAtTheEdges(Screenshot shot, (int, int) size)
+        {
+            Assert.Equal(size, (shot.Width, shot.Height));
+            foreach (int y in new[] { 2, shot.Height - 3 })
+                Assert.True(shot[shot.Width / 2, y].G > 200, $"{size}: no bar at y {y}");
+            Assert.True(shot[shot.Width / 2, shot.Height / 2].G < 40, $"{size}: the middle is not empty");
+        }
+
+        AssertFilledWithBarsAtTheEdges(Frames(host, 2, "window.png"), (900, 500));
+        host.ToggleFullscreen();
+        AssertFilledWithBarsAtTheEdges(Frames(host, 5, "fullscreen.png"), (1280, 720));
+        host.ToggleFullscreen();
+        AssertFilledWithBarsAtTheEdges(Frames(host, 5, "back.png"), (900, 500));
     }
 
     public void Dispose()
