@@ -67,6 +67,45 @@ public class WindowRenderingTests : IDisposable
     }
 
     [Fact]
+    public void OnlyTheActiveCameraDrawsWithItsOwnSkyAndADisabledSkinnedMeshIsHidden()
+    {
+        Camera front = null!;
+        SkinnedMeshRenderer body = null!;
+        _runtime.Scenes.Register("two cameras", _ =>
+        {
+            Camera Eye(string name, float depth, Texture sky)
+            {
+                var camera = new SceneObject(name).AddComponent<Camera>();
+                camera.Depth = depth;
+                camera.SceneObject.AddComponent<Sky>().Material = new Material(name + " sky", EngineColor.White, sky);
+                return camera;
+            }
+            front = Eye("front", 1f, Textures.VerticalGradient("red to blue", new EngineColor(1f, 0f, 0f), new EngineColor(0f, 0f, 1f)));
+            var back = Eye("back", 0f, Textures.VerticalGradient("green", new EngineColor(0f, 1f, 0f), new EngineColor(0f, 1f, 0f)));
+            back.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
+            var character = new SceneObject("character");
+            character.Transform.Position = new Vector3(0f, 0f, 6f);
+            body = character.AddComponent<SkinnedMeshRenderer>();
+            body.Mesh = Cube;
+            body.Material = new Material("white", EngineColor.White);
+        });
+        using var host = new DesktopHost(_runtime);
+        _runtime.Scenes.LoadImmediately("two cameras");
+
+        var shot = Frames(host, 2, "front.png");
+        Assert.True(shot[640, 5].R > 200 && shot[640, 714].B > 200, $"not the front camera's gradient: {shot[640, 5]} over {shot[640, 714]}");
+        Assert.True(shot[640, 360].G > 150, $"the body is not drawn: {shot[640, 360]}");
+
+        body.Enabled = false;
+        shot = Frames(host, 1, "hidden.png");
+        Assert.True(shot[640, 360].G < 40, $"a disabled body is drawn: {shot[640, 360]}");
+
+        front.Enabled = false;
+        shot = Frames(host, 1, "back.png");
+        Assert.True(shot[640, 5].G > 200 && shot[640, 5].R < 40, $"not the back camera's sky: {shot[640, 5]}");
+    }
+
+    [Fact]
     public void FullscreenFillsTheMonitorWithTheUiLaidOutForItAndGoesBackToTheWindow()
     {
         _runtime.Scenes.Register("bars", _ =>
