@@ -1,6 +1,5 @@
 using System.Numerics;
 using Tavrel.Engine.Desktop.Tests.EndToEnd;
-using Tavrel.Engine.Runtime;
 using Tavrel.Engine.SceneGraph;
 using Tavrel.Engine.UI;
 using EngineColor = Tavrel.Engine.Mathematics.Color;
@@ -10,14 +9,9 @@ namespace Tavrel.Engine.Desktop.Tests.Rendering;
 
 /// The UI as the window shows it, on a black screen with one canvas pixel per window pixel:
 /// fills from every origin, draw order, group opacity, button tints and line breaks.
-public class UiDrawingTests : IDisposable
+public class UiDrawingTests : WindowTest
 {
-    private const int Dark = 40, Lit = 200;
-    private readonly XvfbDisplay _display = XvfbDisplay.Start();
-    private readonly string _folder = Directory.CreateTempSubdirectory("verdalis-ui-").FullName;
-    private readonly EngineRuntime _runtime = new(new RuntimeOptions(LogToStandardError: false));
-
-    public UiDrawingTests() => _display.UseForThisProcess();
+    private const int Lit = 200, Dark = 40; // of 255
 
     /// A canvas whose units are window pixels.
     private static Canvas PixelCanvas(string name, int sortOrder = 0)
@@ -43,23 +37,10 @@ public class UiDrawingTests : IDisposable
         return image;
     }
 
-    private Screenshot Frames(DesktopHost host, int count)
-    {
-        string path = Path.Combine(_folder, "ui.png");
-        host.Run(count, path);
-        return Screenshot.Load(path);
-    }
-
-    private static void AssertLit(Screenshot shot, string what, (int X, int Y)[] lit, (int X, int Y)[] dark)
-    {
-        foreach (var (x, y) in lit) Assert.True(shot[x, y].G > Lit, $"{what}: ({x}, {y}) should be drawn, is {shot[x, y]}");
-        foreach (var (x, y) in dark) Assert.True(shot[x, y].G < Dark, $"{what}: ({x}, {y}) should be empty, is {shot[x, y]}");
-    }
-
     [Fact]
     public void FilledImagesGrowFromTheirOrigin()
     {
-        _runtime.Scenes.Register("fills", _ =>
+        Runtime.Scenes.Register("fills", _ =>
         {
             var canvas = PixelCanvas("fills");
             Filled(canvas, 40, 40, FillMethod.Horizontal, FillOrigin.Left, 0.25f);
@@ -70,18 +51,18 @@ public class UiDrawingTests : IDisposable
             Filled(canvas, 300, 200, FillMethod.Radial360, FillOrigin.Top, 0.25f).FillClockwise = false;
             Filled(canvas, 560, 200, FillMethod.Radial360, FillOrigin.Bottom, 0.5f);
         });
-        using var host = new DesktopHost(_runtime);
-        _runtime.Scenes.LoadImmediately("fills");
+        using var host = new DesktopHost(Runtime);
+        Runtime.Scenes.LoadImmediately("fills");
         var shot = Frames(host, 2);
 
-        AssertLit(shot, "horizontal from the left", lit: [(60, 90)], dark: [(200, 90)]);
-        AssertLit(shot, "horizontal from the right", lit: [(480, 90)], dark: [(340, 90)]);
-        AssertLit(shot, "vertical from the bottom", lit: [(660, 125)], dark: [(660, 55)]);
-        AssertLit(shot, "vertical from the top", lit: [(920, 55)], dark: [(920, 125)]);
+        AssertDrawn(shot, "horizontal from the left", at: [(60, 90)], notAt: [(200, 90)]);
+        AssertDrawn(shot, "horizontal from the right", at: [(480, 90)], notAt: [(340, 90)]);
+        AssertDrawn(shot, "vertical from the bottom", at: [(660, 125)], notAt: [(660, 55)]);
+        AssertDrawn(shot, "vertical from the top", at: [(920, 55)], notAt: [(920, 125)]);
         // rectangles 200×100 at y 200: centre (x + 100, 250)
-        AssertLit(shot, "radial clockwise from the top", lit: [(190, 220)], dark: [(90, 220), (190, 280)]);
-        AssertLit(shot, "radial anticlockwise from the top", lit: [(350, 220)], dark: [(450, 220), (350, 280)]);
-        AssertLit(shot, "radial half from the bottom", lit: [(610, 280), (610, 220)], dark: [(710, 220), (710, 280)]);
+        AssertDrawn(shot, "radial clockwise from the top", at: [(190, 220)], notAt: [(90, 220), (190, 280)]);
+        AssertDrawn(shot, "radial anticlockwise from the top", at: [(350, 220)], notAt: [(450, 220), (350, 280)]);
+        AssertDrawn(shot, "radial half from the bottom", at: [(610, 280), (610, 220)], notAt: [(710, 220), (710, 280)]);
     }
 
     [Fact]
@@ -89,7 +70,7 @@ public class UiDrawingTests : IDisposable
     {
         Image pressed = null!;
         Tavrel.Engine.UI.Text lines = null!;
-        _runtime.Scenes.Register("order", _ =>
+        Runtime.Scenes.Register("order", _ =>
         {
             // Enabled first but sorted higher: drawn on top of the later one.
             Widget<Image>(PixelCanvas("front", sortOrder: 1), 40, 40, 100, 100).Color = new EngineColor(1f, 0f, 0f);
@@ -110,10 +91,10 @@ public class UiDrawingTests : IDisposable
             lines = Widget<Tavrel.Engine.UI.Text>(back, 40, 200, 300, 200);
             (lines.Content, lines.FontSize, lines.Alignment) = ("I\nI", 48f, TextAlignment.TopLeft);
         });
-        using var host = new DesktopHost(_runtime);
-        _runtime.Scenes.LoadImmediately("order");
+        using var host = new DesktopHost(Runtime);
+        Runtime.Scenes.LoadImmediately("order");
         // A finger of a pointer source of the test's own; the mouse and the Ctrl finger are 0 and 1.
-        _runtime.Input.SetFinger(7, new Vector2(570, 90));
+        Runtime.Input.SetFinger(7, new Vector2(570, 90));
         var shot = Frames(host, 2);
 
         Assert.True(shot[90, 90].R > Lit && shot[90, 90].G < Dark, $"sort order: {shot[90, 90]}");
@@ -127,12 +108,5 @@ public class UiDrawingTests : IDisposable
         var inked = Enumerable.Range(200, 200).Select(y => shot[column, y].G > 128).ToArray();
         int runs = inked.Where((ink, i) => ink && (i == 0 || !inked[i - 1])).Count();
         Assert.Equal(2, runs);
-    }
-
-    public void Dispose()
-    {
-        _runtime.Dispose();
-        _display.Dispose();
-        Directory.Delete(_folder, recursive: true);
     }
 }
