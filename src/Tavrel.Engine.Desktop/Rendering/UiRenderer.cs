@@ -61,20 +61,23 @@ internal sealed class UiRenderer
     }
 
     /// A triangle fan over the quad: the centre first, then the rim, in 0..1 of the rectangle, y up.
+    /// Drawn as quads with a doubled last corner: raylib's batch forgets the texture when its
+    /// mode changes, and everything else it draws here is quads.
     private static void DrawFan(Texture2D? texture, ScreenQuad quad, Vector2[] fan, Color color)
     {
         if (fan.Length < 3) return;
         Rlgl.SetTexture(texture?.Id ?? Rlgl.GetTextureIdDefault());
-        Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
         var centre = OnWindow(quad, fan[0]);
         for (int i = 1; i < fan.Length - 1; i++)
         {
             var (a, b) = (OnWindow(quad, fan[i]), OnWindow(quad, fan[i + 1]));
-            // raylib culls triangles that are not wound counter-clockwise on the screen.
+            // raylib culls faces that are not wound counter-clockwise on the screen.
             if (Cross(a.Point - centre.Point, b.Point - centre.Point) > 0f) (a, b) = (b, a);
             Vertex(centre);
             Vertex(a);
+            Vertex(b);
             Vertex(b);
         }
         Rlgl.End();

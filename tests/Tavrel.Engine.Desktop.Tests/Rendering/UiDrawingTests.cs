@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tavrel.Engine.Desktop.Tests.EndToEnd;
+using Tavrel.Engine.Rendering;
 using Tavrel.Engine.SceneGraph;
 using Tavrel.Engine.UI;
 using EngineColor = Tavrel.Engine.Mathematics.Color;
@@ -12,6 +13,7 @@ namespace Tavrel.Engine.Desktop.Tests.Rendering;
 public class UiDrawingTests : WindowTest
 {
     private const int Lit = 200, Dark = 40; // of 255
+    private static readonly EngineColor Red = new(1f, 0f, 0f), Green = new(0f, 1f, 0f);
 
     /// A canvas whose units are window pixels.
     private static Canvas PixelCanvas(string name, int sortOrder = 0)
@@ -50,6 +52,11 @@ public class UiDrawingTests : WindowTest
             Filled(canvas, 40, 200, FillMethod.Radial360, FillOrigin.Top, 0.25f);
             Filled(canvas, 300, 200, FillMethod.Radial360, FillOrigin.Top, 0.25f).FillClockwise = false;
             Filled(canvas, 560, 200, FillMethod.Radial360, FillOrigin.Bottom, 0.5f);
+            // Sprites show the part of their picture that the fill uncovers, not a squeezed whole.
+            var leftRedRightGreen = new Texture("left red, right green", 16, 16).Fill((x, _) => x < 8 ? Red : Green);
+            var topGreenBottomRed = new Texture("top green, bottom red", 16, 16).Fill((_, y) => y < 8 ? Green : Red);
+            Filled(canvas, 820, 200, FillMethod.Horizontal, FillOrigin.Right, 0.5f).Sprite = new Sprite("halves", leftRedRightGreen);
+            Filled(canvas, 1060, 200, FillMethod.Radial360, FillOrigin.Bottom, 0.5f).Sprite = new Sprite("halves", topGreenBottomRed);
         });
         using var host = new DesktopHost(Runtime);
         Runtime.Scenes.LoadImmediately("fills");
@@ -63,6 +70,9 @@ public class UiDrawingTests : WindowTest
         AssertDrawn(shot, "radial clockwise from the top", at: [(190, 220)], notAt: [(90, 220), (190, 280)]);
         AssertDrawn(shot, "radial anticlockwise from the top", at: [(350, 220)], notAt: [(450, 220), (350, 280)]);
         AssertDrawn(shot, "radial half from the bottom", at: [(610, 280), (610, 220)], notAt: [(710, 220), (710, 280)]);
+        AssertDrawn(shot, "sprite's right half from the right", at: [(970, 250)], notAt: [(870, 250)]);
+        AssertDrawn(shot, "sprite's left half from the bottom", at: [(1110, 215)], notAt: [(1110, 285), (1210, 215)]);
+        Assert.True(shot[1110, 285].R > Lit, $"the sprite's lower left is not red: {shot[1110, 285]}");
     }
 
     [Fact]
