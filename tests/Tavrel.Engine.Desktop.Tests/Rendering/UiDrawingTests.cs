@@ -71,6 +71,7 @@ public class UiDrawingTests : WindowTest
         AssertDrawn(shot, "radial anticlockwise from the top", at: [(350, 220)], notAt: [(450, 220), (350, 280)]);
         AssertDrawn(shot, "radial half from the bottom", at: [(610, 280), (610, 220)], notAt: [(710, 220), (710, 280)]);
         AssertDrawn(shot, "sprite's right half from the right", at: [(970, 250)], notAt: [(870, 250)]);
+        Assert.True(shot[1019, 250].R < Dark, $"the sprite's right edge picks up its left side: {shot[1019, 250]}");
         AssertDrawn(shot, "sprite's left half from the bottom", at: [(1110, 215)], notAt: [(1110, 285), (1210, 215)]);
         Assert.True(shot[1110, 285].R > Lit, $"the sprite's lower left is not red: {shot[1110, 285]}");
     }
