@@ -16,6 +16,9 @@ public abstract class WindowTest : IDisposable
 
     protected EngineRuntime Runtime { get; } = new(new RuntimeOptions(LogToStandardError: false));
 
+    /// Runs xdotool on this test's display, as a player's mouse and keyboard.
+    protected void XDoTool(params string[] args) => ExternalProcess.Run("xdotool", _display.Name, args);
+
     protected static MeshRenderer Box(Vector3 position, Material material)
     {
         var box = new SceneObject("box");
