@@ -78,8 +78,8 @@ internal sealed unsafe class BareInstancedLoop : IDisposable
 
         public Scenery(Surroundings surroundings, Shader shader)
         {
-            _sky = new GpuTexture(surroundings.Sky);
-            _turf = new GpuTexture(surroundings.GroundMaterial.MainTexture!);
+            _sky = new GpuTexture(surroundings.Sky, TextureWrap.Repeat);
+            _turf = new GpuTexture(surroundings.GroundMaterial.MainTexture!, TextureWrap.Repeat);
             _ground = GpuMeshes.Upload(surroundings.Ground);
             _material = Raylib.LoadMaterialDefault();
             _material.Shader = shader;

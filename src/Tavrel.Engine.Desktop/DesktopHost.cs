@@ -11,7 +11,7 @@ using Scene = Tavrel.Engine.SceneGraph.Scene;
 namespace Tavrel.Engine.Desktop;
 
 /// The native window that runs the engine's frames: reads input, draws the scene and the UI,
-/// plays the mixer's sound, saves screenshots. Host keys: F11 fullscreen, F12 screenshot, F3 frame-rate overlay.
+/// plays the mixer's sound, saves screenshots. Host keys: F11 fullscreen (borderless), F12 screenshot, F3 frame-rate overlay.
 /// Escape is left to the game (it pauses), so it never closes the window.
 public sealed class DesktopHost : IFrameHost, IDisposable
 {
@@ -19,7 +19,9 @@ public sealed class DesktopHost : IFrameHost, IDisposable
     private readonly EngineRuntime _runtime;
     private readonly HostOptions _options;
     private readonly InputReader _input;
-    private readonly GpuCache<Tavrel.Engine.Rendering.Texture, GpuTexture> _textures = new(t => new GpuTexture(t), t => t.Free());
+    // Scene textures tile; UI sprites stop at their edges, so a sprite's border never blends in its opposite side.
+    private readonly GpuCache<Tavrel.Engine.Rendering.Texture, GpuTexture> _sceneTextures = GpuTexture.Cache(TextureWrap.Repeat);
+    private readonly GpuCache<Tavrel.Engine.Rendering.Texture, GpuTexture> _uiTextures = GpuTexture.Cache(TextureWrap.Clamp);
     private readonly SceneRenderer _scene;
     private readonly UiRenderer _ui;
     private readonly FontLibrary _fonts;
@@ -39,9 +41,9 @@ public sealed class DesktopHost : IFrameHost, IDisposable
         if (!Raylib.IsWindowReady()) throw new WindowUnavailableException("the window could not be opened (is there a display?)");
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(160, 90);
-        _scene = new SceneRenderer(_textures);
+        _scene = new SceneRenderer(_sceneTextures);
         _fonts = new FontLibrary(runtime.Log);
-        _ui = new UiRenderer(_textures, _fonts);
+        _ui = new UiRenderer(_uiTextures, _fonts);
         _overlay = new FrameRateOverlay(_fonts);
         // Without a sound device the game runs silent; TryOpen has said so in the log.
         _audio = AudioDevice.TryOpen(runtime.Log);
@@ -66,12 +68,17 @@ public sealed class DesktopHost : IFrameHost, IDisposable
         }
     }
 
+    /// Fills the monitor with a borderless window, or goes back to the window it was. The video
+    /// mode stays as it is: raylib's own fullscreen asks for a mode of the window's size, and where
+    /// the monitor cannot switch, the picture and the UI end up laid out for different sizes.
+    public void ToggleFullscreen() => Raylib.ToggleBorderlessWindowed();
+
     void IFrameHost.PollInput(InputState input)
     {
         _runtime.Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         _runtime.Ui.Events.HoverPosition = Raylib.IsCursorOnScreen() ? Raylib.GetMousePosition() : null;
         _input.Read(input);
-        if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleFullscreen();
+        if (Raylib.IsKeyPressed(KeyboardKey.F11)) ToggleFullscreen();
         if (Raylib.IsKeyPressed(KeyboardKey.F3)) _overlay.Visible = !_overlay.Visible;
         if (Raylib.IsKeyPressed(KeyboardKey.F12)) _pendingScreenshot = NextScreenshotPath();
     }
@@ -93,7 +100,8 @@ public sealed class DesktopHost : IFrameHost, IDisposable
             }
         }
         Raylib.EndDrawing();
-        _textures.EndFrame();
+        _sceneTextures.EndFrame();
+        _uiTextures.EndFrame();
     }
 
     private void ApplyFrameRate()
@@ -116,7 +124,8 @@ public sealed class DesktopHost : IFrameHost, IDisposable
         _audio?.Dispose();
         _fonts.Dispose();
         _scene.Dispose();
-        _textures.Dispose();
+        _sceneTextures.Dispose();
+        _uiTextures.Dispose();
         Raylib.CloseWindow();
     }
 }

@@ -4,12 +4,16 @@ using Tavrel.Engine.Devices;
 
 namespace Tavrel.Engine.Desktop.Input;
 
-/// Turns the mouse, keyboard and first gamepad into the engine's fingers, buttons and axes.
+/// Turns the mouse, keyboard and first gamepad into the engine's fingers, buttons and axes
+/// ("Horizontal", "Vertical", the look axes "Mouse X" and "Mouse Y", "Mouse ScrollWheel").
 /// The held left mouse button is finger 0. Holding Ctrl adds finger 1 where the mouse was when
-/// Ctrl went down, so a second touch can be tried with one mouse.
+/// Ctrl went down, so a second touch can be tried with one mouse. Fingers of other ids are left
+/// alone: a test's own pointer source puts them straight into the input state.
 internal sealed class InputReader
 {
     private const float StickDeadZone = 0.15f;
+    // The look axes move a tenth of a unit per pixel the mouse moves, as desktop look controls usually do.
+    private const float LookAxisPerPixel = 0.1f;
 
     private static readonly KeyBinding[] StandardButtons =
     {
@@ -52,6 +56,10 @@ internal sealed class InputReader
             if (MathF.Abs(stickValue) < StickDeadZone) stickValue = 0f;
             input.SetAxis(name, Math.Clamp(keys + stickValue, -1f, 1f));
         }
+        var mouseMove = Raylib.GetMouseDelta();
+        input.SetAxis("Mouse X", mouseMove.X * LookAxisPerPixel);
+        // The window's y grows downwards; looking up is positive.
+        input.SetAxis("Mouse Y", -mouseMove.Y * LookAxisPerPixel);
         input.SetAxis("Mouse ScrollWheel", Raylib.GetMouseWheelMove());
     }
 

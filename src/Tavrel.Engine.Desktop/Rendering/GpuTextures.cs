@@ -9,7 +9,7 @@ internal sealed unsafe class GpuTexture
     private readonly EngineTexture _source;
     private int _uploadedVersion;
 
-    public GpuTexture(EngineTexture source)
+    public GpuTexture(EngineTexture source, TextureWrap wrap)
     {
         _source = source;
         var image = Raylib.GenImageColor(source.Width, source.Height, Color.White);
@@ -17,8 +17,11 @@ internal sealed unsafe class GpuTexture
         Raylib.UnloadImage(image);
         _uploadedVersion = -1;
         Refresh();
-        Raylib.SetTextureWrap(Texture, TextureWrap.Repeat);
+        Raylib.SetTextureWrap(Texture, wrap);
     }
+
+    /// GPU copies of textures made on first use, sampled past their edges as `wrap` says.
+    public static GpuCache<EngineTexture, GpuTexture> Cache(TextureWrap wrap) => new(t => new GpuTexture(t, wrap), t => t.Free());
 
     public Texture2D Texture { get; private set; }
 

@@ -12,7 +12,6 @@ namespace Tavrel.Engine.Desktop.Rendering;
 internal sealed class UiRenderer
 {
     private const float LineHeight = 1.15f;
-    private const int RadialSteps = 96;
     private readonly GpuCache<EngineTexture, GpuTexture> _textures;
     private readonly FontLibrary _fonts;
     private readonly List<DrawItem> _items = new();
@@ -40,67 +39,67 @@ internal sealed class UiRenderer
     private void DrawImage(Image image, ScreenQuad quad, Color color)
     {
         Texture2D? texture = image.Sprite is { } sprite ? _textures.Get(sprite.Texture).Refresh() : null;
-        if (image.Type == ImageType.Filled && image.FillMethod == FillMethod.Radial360)
+        if (image.IsRadial)
         {
-            DrawRadial(texture, quad, image.FillAmount, color);
+            DrawFan(texture, quad, image.RadialFan(), color);
             return;
         }
-        // Horizontal fills grow from the left, vertical ones from the bottom.
-        float fill = image.Type == ImageType.Filled ? image.FillAmount : 1f;
-        if (fill <= 0f) return;
-        bool horizontal = image.FillMethod == FillMethod.Horizontal || image.Type == ImageType.Simple;
-        var size = horizontal ? quad.Size with { X = quad.Size.X * fill } : quad.Size with { Y = quad.Size.Y * fill };
-        var offset = horizontal ? quad.OriginOffset : quad.OriginOffset - new Vector2(0f, quad.Size.Y - size.Y);
-        var destination = new Rectangle(quad.Origin, size);
+        var part = image.FilledRect();
+        if (part.Width <= 0f || part.Height <= 0f) return;
+        // The part's upper-left corner in 0..1 of the rectangle, y down like the window and textures.
+        var corner = new Vector2(part.X, 1f - part.Y - part.Height);
+        var destination = new Rectangle(quad.Origin, part.Size * quad.Size);
+        var offset = quad.OriginOffset - corner * quad.Size;
         if (texture is not { } t)
         {
             Raylib.DrawRectanglePro(destination, offset, quad.Rotation, color);
             return;
         }
-        var source = horizontal
-            ? new Rectangle(0, 0, t.Width * fill, t.Height)
-            : new Rectangle(0, t.Height * (1f - fill), t.Width, t.Height * fill);
+        var textureSize = new Vector2(t.Width, t.Height);
+        var source = new Rectangle(corner * textureSize, part.Size * textureSize);
         Raylib.DrawTexturePro(t, source, destination, offset, quad.Rotation, color);
     }
 
-    /// A fan from the centre, starting at the bottom and sweeping clockwise as seen on the screen.
-    private static void DrawRadial(Texture2D? texture, ScreenQuad quad, float fill, Color color)
+    /// A triangle fan over the quad: the centre first, then the rim, in 0..1 of the rectangle, y up.
+    /// Drawn as quads with a doubled last corner: raylib's batch forgets the texture when its
+    /// mode changes, and everything else it draws here is quads.
+    private static void DrawFan(Texture2D? texture, ScreenQuad quad, Vector2[] fan, Color color)
     {
-        if (fill <= 0f) return;
-        int steps = Math.Max(1, (int)MathF.Ceiling(RadialSteps * fill));
+        if (fan.Length < 3) return;
         Rlgl.SetTexture(texture?.Id ?? Rlgl.GetTextureIdDefault());
-        Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
-        var previous = Boundary(0f);
-        for (int i = 1; i <= steps; i++)
+        var centre = OnWindow(quad, fan[0]);
+        for (int i = 1; i < fan.Length - 1; i++)
         {
-            var next = Boundary(2f * MathF.PI * fill * i / steps);
-            // raylib keeps triangles wound counter-clockwise on the screen.
-            Vertex(quad, new Vector2(0.5f, 0.5f));
-            Vertex(quad, next);
-            Vertex(quad, previous);
-            previous = next;
+            var (a, b) = (OnWindow(quad, fan[i]), OnWindow(quad, fan[i + 1]));
+            // raylib culls faces that are not wound counter-clockwise on the screen.
+            if (Cross(a.Point - centre.Point, b.Point - centre.Point) > 0f) (a, b) = (b, a);
+            Vertex(centre);
+            Vertex(a);
+            Vertex(b);
+            Vertex(b);
         }
         Rlgl.End();
         Rlgl.SetTexture(0);
     }
 
-    /// Where a ray from the centre at `angle` (0 down, growing clockwise) leaves the unit square.
-    private static Vector2 Boundary(float angle)
-    {
-        var direction = new Vector2(-MathF.Sin(angle), MathF.Cos(angle));
-        float reach = 0.5f / MathF.Max(MathF.Abs(direction.X), MathF.Abs(direction.Y));
-        return new Vector2(0.5f, 0.5f) + direction * reach;
-    }
+    private static float Cross(Vector2 u, Vector2 v) => u.X * v.Y - u.Y * v.X;
 
-    private static void Vertex(ScreenQuad quad, Vector2 uv)
+    /// A point of the rectangle (0..1, y up) on the window, with its texture coordinate (y down).
+    private static (Vector2 Point, Vector2 Uv) OnWindow(ScreenQuad quad, Vector2 inRect)
     {
+        var uv = new Vector2(inRect.X, 1f - inRect.Y);
         var local = quad.TopLeft + uv * quad.Size - quad.Origin;
         float radians = quad.Rotation * MathF.PI / 180f;
         var turned = new Vector2(local.X * MathF.Cos(radians) - local.Y * MathF.Sin(radians), local.X * MathF.Sin(radians) + local.Y * MathF.Cos(radians));
-        var point = quad.Origin + turned;
-        Rlgl.TexCoord2f(uv.X, uv.Y);
-        Rlgl.Vertex2f(point.X, point.Y);
+        return (quad.Origin + turned, uv);
+    }
+
+    private static void Vertex((Vector2 Point, Vector2 Uv) vertex)
+    {
+        Rlgl.TexCoord2f(vertex.Uv.X, vertex.Uv.Y);
+        Rlgl.Vertex2f(vertex.Point.X, vertex.Point.Y);
     }
 
     private void DrawText(Tavrel.Engine.UI.Text text, ScreenQuad quad, float unitsToPixels, Color color)

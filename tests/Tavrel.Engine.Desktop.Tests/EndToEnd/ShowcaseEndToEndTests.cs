@@ -67,5 +67,20 @@ public class ShowcaseEndToEndTests : IDisposable
         Assert.True(button.R > 200 && button.G > 140 && button.B < 120, $"no button at the bottom centre: {button}");
     }
 
+    [Fact]
+    public void EscapeLeavesTheWindowOpenAndItsCloseButtonEndsTheGameCleanly()
+    {
+        using var showcase = new ShowcaseWindow(_data, null);
+        showcase.WaitForScene();
+
+        showcase.PressKey("Escape");
+        Thread.Sleep(500);
+        Assert.False(showcase.Game.HasExited, $"Escape closed the window: {showcase.Game.Errors}");
+
+        WindowManager.AskToClose(showcase.Display, showcase.Window);
+        Assert.Equal(0, showcase.Game.WaitForExit(Patience));
+        Assert.DoesNotContain("[error]", showcase.Game.Errors);
+    }
+
     public void Dispose() => Directory.Delete(_data, recursive: true);
 }

@@ -6,6 +6,7 @@ internal sealed class ShowcaseWindow : IDisposable
 {
     public static readonly TimeSpan Patience = TimeSpan.FromSeconds(90);
     private readonly XvfbDisplay _display = XvfbDisplay.Start();
+    private string? _window;
 
     public ShowcaseWindow(string dataFolder, IReadOnlyDictionary<string, string>? environment, params string[] args)
     {
@@ -21,14 +22,30 @@ internal sealed class ShowcaseWindow : IDisposable
 
     public bool Logged(string text) => Log.Contains(text);
 
+    public string Display => _display.Name;
+
+    /// The game's window id, once it is up.
+    public string Window => _window ??= ExternalProcess.Run("xdotool", _display.Name, "search", "--sync", "--name", "Verdalis").Split('\n')[0];
+
+    public void WaitForScene() => WaitFor(() => Logged("scene 'Showcase' loaded"), "the scene to load");
+
+    /// Holds a key long enough for a frame to see it. Without a window manager the keyboard
+    /// goes to the window under the mouse.
+    public void PressKey(string key)
+    {
+        ExternalProcess.Run("xdotool", _display.Name, "mousemove", "--window", Window, "640", "100");
+        ExternalProcess.Run("xdotool", _display.Name, "keydown", key);
+        Thread.Sleep(100);
+        ExternalProcess.Run("xdotool", _display.Name, "keyup", key);
+    }
+
     /// Clicks the button once the scene is up, pressing again while the click is not in the log.
     public void ClickButton()
     {
         const string Clicked = "showcase button clicked (1)";
-        string window = ExternalProcess.Run("xdotool", _display.Name, "search", "--sync", "--name", "Verdalis").Split('\n')[0];
-        WaitFor(() => Logged("scene 'Showcase' loaded"), "the scene to load");
+        WaitForScene();
         // The button sits 220 units above the bottom centre of a 1920×1080 canvas; the window is 1280×720.
-        ExternalProcess.Run("xdotool", _display.Name, "mousemove", "--window", window, "640", "573");
+        ExternalProcess.Run("xdotool", _display.Name, "mousemove", "--window", Window, "640", "573");
         // A window that has just appeared may miss the first press; a busy machine is no fault of the game.
         for (int attempt = 0; attempt < 5 && !Logged(Clicked); attempt++)
         {
