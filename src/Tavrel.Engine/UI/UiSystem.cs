@@ -17,6 +17,7 @@ public sealed class UiSystem
 {
     private readonly EngineRuntime _runtime;
     private readonly List<Canvas> _canvases = new();
+    private readonly List<Canvas> _rootsInDrawOrder = new();
     private readonly List<UiElement> _elements = new();
 
     internal UiSystem(EngineRuntime runtime)
@@ -27,16 +28,21 @@ public sealed class UiSystem
 
     public EventSystem Events { get; }
 
-    /// The live root canvases in draw order.
+    /// The live root canvases in draw order. The list is reused by the next call.
     public IReadOnlyList<Canvas> RootCanvases
     {
         get
         {
-            var roots = _canvases.Where(c => c.IsRootCanvas).ToList();
-            // List.Sort is not stable; keep the enabling order between equal sort orders.
-            return roots.Select((canvas, index) => (canvas, index))
-                .OrderBy(p => p.canvas.SortOrder).ThenBy(p => p.index)
-                .Select(p => p.canvas).ToList();
+            _rootsInDrawOrder.Clear();
+            foreach (var canvas in _canvases)
+            {
+                if (!canvas.IsRootCanvas) continue;
+                // Insertion keeps the enabling order between equal sort orders and allocates nothing.
+                int at = _rootsInDrawOrder.Count;
+                while (at > 0 && _rootsInDrawOrder[at - 1].SortOrder > canvas.SortOrder) at--;
+                _rootsInDrawOrder.Insert(at, canvas);
+            }
+            return _rootsInDrawOrder;
         }
     }
 
