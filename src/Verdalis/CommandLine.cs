@@ -14,7 +14,7 @@ public static class CommandLine
           --scene NAME        open this scene instead of the first one
           --frames N          quit after N frames
           --headless          run without a window, 60 frames per simulated second
-          --screenshot FILE   save a PNG of the window at the last frame (needs --frames to end)
+          --screenshot FILE   save a PNG of the window at the last frame (with --frames)
           --help              show this text
         in the window: F11 fullscreen, F12 screenshot, F3 frame rate
         """;
@@ -38,6 +38,8 @@ public static class CommandLine
         }
         if (options.Headless && options.Screenshot is not null)
             throw new CommandLineException("--screenshot needs a window and cannot be used with --headless");
+        if (options.Screenshot is not null && options.Frames is null)
+            throw new CommandLineException("--screenshot needs --frames N: the picture is taken at the last frame");
         return options;
     }
 

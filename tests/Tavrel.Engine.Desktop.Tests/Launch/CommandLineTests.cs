@@ -20,6 +20,7 @@ public class CommandLineTests
     [InlineData("--frames needs a whole number above 0, not 'ten'", "--frames", "ten")]
     [InlineData("--frames needs a whole number above 0, not '0'", "--frames", "0")]
     [InlineData("--screenshot needs a window", "--headless", "--screenshot", "a.png")]
+    [InlineData("--screenshot needs --frames N", "--screenshot", "a.png")]
     public void ABadCommandLineIsRefusedWithTheReason(string reason, params string[] args)
     {
         var error = Assert.Throws<CommandLineException>(() => VerdalisCommandLine.Parse(args));
