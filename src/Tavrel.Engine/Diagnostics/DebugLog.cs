@@ -8,24 +8,17 @@ public sealed class DebugLog : IDisposable
     private readonly object _gate = new();
     private readonly List<List<LogLine>> _captures = new();
     private TextWriter? _file;
+    private string? _unopenedFilePath;
 
     /// `filePath` null: no file. `toStandardError` false keeps tests quiet. The previous run's
     /// log is kept beside the new one, so the log of a crash survives the restart that follows.
+    /// The file is opened at the first line: a start refused before anything is logged (a
+    /// mistyped option) leaves the last run's log in place.
     public DebugLog(string? filePath = null, bool toStandardError = true)
     {
         ToStandardError = toStandardError;
         FilePath = filePath;
-        if (filePath is null) return;
-        try
-        {
-            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(filePath))!);
-            if (File.Exists(filePath)) File.Move(filePath, PreviousFilePath(filePath), overwrite: true);
-            _file = new StreamWriter(new FileStream(filePath, FileMode.Create, FileAccess.Write, FileShare.Read)) { AutoFlush = true };
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
-        {
-            Warning($"Log file {filePath} cannot be opened, logging without it: {e.Message}");
-        }
+        _unopenedFilePath = filePath;
     }
 
     public string? FilePath { get; }
@@ -48,6 +41,7 @@ public sealed class DebugLog : IDisposable
         string formatted = $"[{level.ToString().ToLowerInvariant()}] {text}";
         lock (_gate)
         {
+            OpenFileOnce();
             foreach (var capture in _captures) capture.Add(line);
             if (ToStandardError) Console.Error.WriteLine(formatted);
             WriteToFile(formatted);
@@ -78,8 +72,25 @@ public sealed class DebugLog : IDisposable
     {
         lock (_gate)
         {
+            _unopenedFilePath = null;
             _file?.Dispose();
             _file = null;
+        }
+    }
+
+    private void OpenFileOnce()
+    {
+        if (_unopenedFilePath is not { } filePath) return;
+        _unopenedFilePath = null;
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(filePath))!);
+            if (File.Exists(filePath)) File.Move(filePath, PreviousFilePath(filePath), overwrite: true);
+            _file = new StreamWriter(new FileStream(filePath, FileMode.Create, FileAccess.Write, FileShare.Read)) { AutoFlush = true };
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Warning($"Log file {filePath} cannot be opened, logging without it: {e.Message}");
         }
     }
 

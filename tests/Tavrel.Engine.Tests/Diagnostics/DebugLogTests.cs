@@ -70,6 +70,9 @@ public class DebugLogTests : IDisposable
     public void TheFileIsReadableWhileTheGameRunsAndThePreviousRunIsKept()
     {
         using (var first = new DebugLog(FilePath, toStandardError: false)) first.Info("first run");
+        // A run refused before it logs anything must not push the last run's log aside.
+        using (new DebugLog(FilePath, toStandardError: false)) { }
+        Assert.Equal(["[info] first run"], File.ReadAllLines(FilePath));
 
         using var second = new DebugLog(FilePath, toStandardError: false);
         second.Info("second run");
@@ -138,6 +141,6 @@ public class DebugLogTests : IDisposable
         log.Error("late report from the ad thread");
 
         Assert.Equal(["late report from the ad thread"], capture.Texts(LogLevel.Error));
-        Assert.Empty(File.ReadAllLines(FilePath));
+        Assert.False(File.Exists(FilePath));
     }
 }

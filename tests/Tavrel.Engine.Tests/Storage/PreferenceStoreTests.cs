@@ -183,6 +183,7 @@ public class PreferenceStoreTests : IDisposable
 
         using var again = new EngineRuntime(new RuntimeOptions(DataFolder: _folder.Path, LogToStandardError: false));
         Assert.Equal(2, Preferences.GetInt("lastSelectedEnvo"));
+        Log.Info("hello again");
         Assert.Equal(new[] { "[info] hello" }, File.ReadAllLines(DebugLog.PreviousFilePath(_folder.File("verdalis.log"))));
     }
 }
