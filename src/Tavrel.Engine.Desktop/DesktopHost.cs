@@ -42,7 +42,7 @@ public sealed class DesktopHost : IFrameHost, IDisposable
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(160, 90);
         _scene = new SceneRenderer(_sceneTextures);
-        _fonts = new FontLibrary(runtime.Log);
+        _fonts = new FontLibrary(runtime.Log, _options.FontFaces ?? []);
         _ui = new UiRenderer(_uiTextures, _fonts);
         _overlay = new FrameRateOverlay(_fonts);
         // Without a sound device the game runs silent; TryOpen has said so in the log.
