@@ -56,11 +56,13 @@ public sealed class UiSystem
     /// Brings every widget's transform in line with its anchors and the screen.
     public void RefreshLayout()
     {
-        foreach (var canvas in RootCanvases)
-        {
-            canvas.PlaceRoot();
-            LayOutChildren(canvas.SceneObject);
-        }
+        foreach (var canvas in RootCanvases) LayOut(canvas);
+    }
+
+    private static void LayOut(Canvas root)
+    {
+        root.PlaceRoot();
+        LayOutChildren(root.SceneObject);
     }
 
     private static void LayOutChildren(SceneObject obj)
@@ -105,8 +107,12 @@ public sealed class UiSystem
     internal void CollectElements(List<UiElement> into)
     {
         into.Clear();
-        RefreshLayout();
-        foreach (var canvas in RootCanvases) Collect(canvas.SceneObject, canvas, 1f, true, into);
+        // Root canvases lay out independently of each other, so each is laid out just before it is listed.
+        foreach (var canvas in RootCanvases)
+        {
+            LayOut(canvas);
+            Collect(canvas.SceneObject, canvas, 1f, true, into);
+        }
     }
 
     private static void Collect(SceneObject obj, Canvas canvas, float alpha, bool blocks, List<UiElement> into)
