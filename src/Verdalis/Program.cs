@@ -1,7 +1,7 @@
 using Tavrel.Engine.Desktop;
 using Tavrel.Engine.Runtime;
 using Tavrel.Engine.Storage;
-using Tavrel.Verdalis.Content;
+using Tavrel.Verdalis.Content.Looks;
 using Tavrel.Verdalis.Scenes;
 using Verdalis;
 
@@ -51,7 +51,7 @@ try
         return 0;
     }
 
-    using var host = new DesktopHost(runtime, new HostOptions(ScreenshotFolder: Path.Combine(dataFolder, "screenshots"), Buttons: GameKeys.Buttons, FontFaces: TextLook.FontFaces));
+    using var host = new DesktopHost(runtime, new HostOptions(ScreenshotFolder: Path.Combine(dataFolder, "screenshots"), Buttons: GameKeys.Buttons, FontFaces: FontFaces.Preferred));
     runtime.Scenes.LoadImmediately(scene);
     host.Run(options.Frames, options.Screenshot);
     return 0;

@@ -1,0 +1,28 @@
+namespace Tavrel.Verdalis.Content.Looks;
+
+/// The named styles every screen is built with: change a look here and every screen follows.
+public static class Look
+{
+    public static readonly TextStyle Display = new(TypeScale.Display, Palette.Paper);
+    public static readonly TextStyle Title = new(TypeScale.Title, Palette.Paper);
+    public static readonly TextStyle Heading = new(TypeScale.Heading, Palette.Paper);
+    public static readonly TextStyle Body = new(TypeScale.Body, Palette.Paper);
+    public static readonly TextStyle Label = new(TypeScale.Label, Palette.Paper);
+    public static readonly TextStyle Caption = new(TypeScale.Caption, Palette.Paper);
+    public static readonly TextStyle Cash = new(TypeScale.Heading, Palette.Mint, Engine.UI.TextAlignment.Right);
+
+    public static readonly PanelStyle Scrim = new(Palette.Scrim);
+    public static readonly PanelStyle Plate = new(Palette.Plate);
+    public static readonly PanelStyle Card = new(Palette.Paper);
+    public static readonly PanelStyle Banner = new(Palette.Sun.WithAlpha(0.95f));
+
+    public static readonly ButtonStyle Primary = new(new PanelStyle(Palette.Sun), new TextStyle(TypeScale.Heading, Palette.Ink));
+    public static readonly ButtonStyle Accent = new(new PanelStyle(Palette.Leaf), new TextStyle(TypeScale.Heading, Palette.Paper));
+    public static readonly ButtonStyle Quiet = new(new PanelStyle(Palette.Plate), new TextStyle(TypeScale.Label, Palette.Paper));
+    public static readonly ButtonStyle Danger = new(new PanelStyle(Palette.Berry), new TextStyle(TypeScale.Label, Palette.Paper));
+
+    public static readonly BarStyle Progress = new(Plate, Palette.Leaf, Inset: 8f);
+    public static readonly BarStyle Rp = new(Plate, Palette.Sun);
+    public static readonly BarStyle Fuel = new(Plate, Palette.Tangerine);
+    public static readonly BarStyle Damage = new(Plate, Palette.Berry);
+}
