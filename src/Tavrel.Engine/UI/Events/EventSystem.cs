@@ -107,8 +107,18 @@ public sealed class EventSystem : IFrameStage
         var down = FindHandler<IPointerDownHandler>(pointer.Hit);
         pointer.PressTarget = down ?? FindHandler<IPointerClickHandler>(pointer.Hit);
         pointer.DragTarget = FindHandler<IDragHandler>(pointer.Hit);
-        pointer.EligibleForClick = true;
+        // A second finger on a button another finger holds (the mouse and Ctrl's finger at one
+        // spot) shares that press: one click, not two.
+        pointer.EligibleForClick = !IsPressedByAnotherFinger(pointer);
         Send<IPointerDownHandler>(down, pointer, nameof(IPointerDownHandler.OnPointerDown), (h, e) => h.OnPointerDown(e));
+    }
+
+    private bool IsPressedByAnotherFinger(PointerEvent pointer)
+    {
+        if (pointer.PressTarget is null) return false;
+        foreach (var (id, other) in _fingers)
+            if (id != pointer.FingerId && other.PressTarget == pointer.PressTarget) return true;
+        return false;
     }
 
     private void Drag(PointerEvent pointer)
