@@ -234,4 +234,18 @@ public class PointerEventTests : UiTest
         Assert.Equal(new[] { "pad.FixedUpdate", "pad.Down", "pad.Update", "pad.LateUpdate" },
             Journal.Entries.Where(e => e.StartsWith("pad.")).ToArray());
     }
+
+    [Fact]
+    public void CancelledPressesEndWithoutAClickAndTheHeldFingerIsIgnoredUntilLifted()
+    {
+        LoadOverlap();
+        Down(0, Middle);
+        MoveTo(0, Middle + new Vector2(40, 0));
+
+        Runtime.Ui.Events.CancelPresses();
+        MoveTo(0, Middle + new Vector2(80, 0));
+        Up(0);
+
+        Assert.Equal(new[] { "front.Down", "front.BeginDrag", "front.Drag", "front.Up", "front.EndDrag" }, Journal.Entries);
+    }
 }

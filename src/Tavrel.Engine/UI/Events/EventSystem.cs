@@ -54,6 +54,19 @@ public sealed class EventSystem : IFrameStage
         Scroll(runtime.Input.GetAxis(ScrollAxis));
     }
 
+    /// Lets go of every finger as if lifted (ups and drag ends, no clicks) and ignores them until
+    /// they really lift: an overlay that opens takes the screen from whatever was held below it.
+    public void CancelPresses()
+    {
+        foreach (var pointer in _fingers.Values)
+        {
+            pointer.EligibleForClick = false;
+            pointer.Hit = null;
+            Release(pointer);
+        }
+        _fingers.Clear();
+    }
+
     /// The topmost widget that catches touches under a screen point (pixels, origin lower left).
     public SceneObject? FindTopmost(Vector2 screenPoint)
     {
