@@ -8,6 +8,7 @@ using Tavrel.Verdalis.Enviroment.Core;
 using Tavrel.Verdalis.Enviroment.Manager;
 using Tavrel.Verdalis.Manager;
 using Tavrel.Verdalis.Scenes.Builders;
+using Tavrel.Verdalis.Scenes.Screens;
 using Tavrel.Verdalis.View;
 
 namespace Tavrel.Verdalis.Scenes.MillionLawn;
@@ -42,7 +43,7 @@ public static class GrassFieldScene
         follow.target = mower.Transform;
         follow.firstPerson = settings.FirstPerson;
 
-        var hud = HudBuilder.Build();
+        var hud = HudScreen.Build().View;
         var view = hud.SceneObject.AddComponent<GamePlayView>();
         view.hudDisplayView = hud;
 
