@@ -13,7 +13,7 @@ public sealed class GrassMask
 
     public GrassMask(int columns, int rows)
     {
-        if (columns <= 0 || rows <= 0) throw new ArgumentOutOfRangeException(nameof(columns), $"a grass field needs cells, not {columns} x {rows}");
+        if (columns < 0 || rows < 0) throw new ArgumentOutOfRangeException(nameof(columns), $"a grass field cannot have {columns} x {rows} cells");
         Columns = columns;
         Rows = rows;
         Texels = new byte[columns * rows * 4];
@@ -26,6 +26,8 @@ public sealed class GrassMask
 
     /// Four bytes a cell, as described above; the host reads it, only the mask writes it.
     public byte[] Texels { get; }
+
+    public bool IsEmpty => Texels.Length == 0;
 
     public bool Contains(int column, int row) => (uint)column < (uint)Columns && (uint)row < (uint)Rows;
 
