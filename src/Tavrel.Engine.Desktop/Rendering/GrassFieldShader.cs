@@ -108,7 +108,8 @@ internal sealed class GrassFieldShader : IDisposable
                     vec2 offset = fract(q) - 0.5 - (vec2(hash(id), hash(id + 17.3)) - 0.5) * 0.5;
                     float height = 0.6 + 0.4 * hash(id + 3.7);
                     float taper = 1.0 - rise / height;
-                    if (taper <= 0.0 || dot(offset, offset) > 0.3 * taper * taper) continue;
+                    // Stubble stands thicker, so a cut strip reads as a short carpet, not speckles.
+                    if (taper <= 0.0 || dot(offset, offset) > mix(0.55, 0.45, cell.r) * taper * taper) continue;
                     found = true;
                     hit = p;
                     float shade = hash(id + 9.1);
@@ -123,7 +124,7 @@ internal sealed class GrassFieldShader : IDisposable
                     hit = fieldPosition + ray * (fieldPosition.y / -ray.y);
                     vec4 cell = cellAt(hit.xz);
                     if (cell.g < 0.5) discard;
-                    colour = lit(mix(soilColor, stubbleColor * 0.55, 0.5), 0.6, vec3(0.0, 1.0, 0.0));
+                    colour = lit(mix(stubbleColor * 0.7 * stripeShade(cell, view), soilColor, cell.r), 0.75, vec3(0.0, 1.0, 0.0));
                 }
             }
             if (flatness > 0.0)
