@@ -94,6 +94,13 @@ public static class ShowcaseScene
         count.Alignment = TextAlignment.TopLeft;
         clicker.CountText = count;
 
+        var paused = Widget<Text>("Pause Status", canvasObject, new Vector2(1f, 1f), new Vector2(-60f, -50f), new Vector2(500f, 90f), new Vector2(1f, 1f));
+        paused.Content = "";
+        paused.FontSize = 64f;
+        paused.Alignment = TextAlignment.TopRight;
+        paused.RaycastTarget = false;
+        canvasObject.AddComponent<ShowcasePause>().StatusText = paused;
+
         var barBack = Widget<Image>("Bar Background", canvasObject, new Vector2(0.5f, 0f), new Vector2(0f, 90f), new Vector2(1000f, 44f));
         barBack.Color = new Color(0.1f, 0.15f, 0.1f, 0.75f);
         var bar = Widget<Image>("Bar Fill", barBack.SceneObject, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(984f, 28f));
