@@ -9,7 +9,7 @@ namespace Tavrel.Engine.Desktop.Tests.Audio;
 /// The sound device is fed from its own thread: however long a frame takes, a sound plays on.
 public class SlowFrameSoundTests(ITestOutputHelper output) : WindowTest
 {
-    private const int Frames = 25;
+    private const int FrameCount = 25;
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
 
     [PulseAudioFact]
@@ -31,15 +31,15 @@ public class SlowFrameSoundTests(ITestOutputHelper output) : WindowTest
         using var recorder = sink.StartRecording();
 
         var frames = System.Diagnostics.Stopwatch.StartNew();
-        host.Run(Frames);
+        host.Run(FrameCount);
         frames.Stop();
         // The tone went on through every frame; what the sink has heard of them must be unbroken.
         recorder.WaitUntil(heard => SoundBursts.Find(heard, PulseAudioSink.SampleRate).Sum(b => b.End - b.Start) > 2.0,
             "two seconds of the tone", Patience);
         var recording = recorder.Stop();
 
-        output.WriteLine($"{Frames} frames in {frames.Elapsed.TotalSeconds:0.00} s; {recording.Seconds:0.00} s recorded");
-        Assert.True(frames.Elapsed.TotalSeconds > 2.0, $"the frames were not slow: {Frames} in {frames.Elapsed.TotalSeconds:0.00} s");
+        output.WriteLine($"{FrameCount} frames in {frames.Elapsed.TotalSeconds:0.00} s; {recording.Seconds:0.00} s recorded");
+        Assert.True(frames.Elapsed.TotalSeconds > 2.0, $"the frames were not slow: {FrameCount} in {frames.Elapsed.TotalSeconds:0.00} s");
         var gaps = SoundBursts.Gaps(recording.Samples, PulseAudioSink.SampleRate);
         Assert.True(gaps.Count == 0, $"{gaps.Count * 10} ms of silence in the tone, from {string.Join(", ", gaps.Take(10).Select(g => $"{g:0.00} s"))}");
     }
