@@ -4,7 +4,7 @@ using System.Runtime.InteropServices;
 using Tavrel.Engine.Desktop;
 using Tavrel.Engine.Runtime;
 using Tavrel.Engine.Storage;
-using Tavrel.Verdalis.Content;
+using Tavrel.Verdalis.Content.Looks;
 using Tavrel.Verdalis.Scenes;
 using Verdalis;
 
@@ -61,7 +61,7 @@ try
     }
     else
     {
-        using var host = new DesktopHost(runtime, new HostOptions(ScreenshotFolder: Path.Combine(dataFolder, "screenshots"), Buttons: GameKeys.Buttons, FontFaces: TextLook.FontFaces));
+        using var host = new DesktopHost(runtime, new HostOptions(ScreenshotFolder: Path.Combine(dataFolder, "screenshots"), Buttons: GameKeys.Buttons, FontFaces: FontFaces.Preferred));
         signals.Arrived += host.Stop;
         if (signals.Received is { } early) host.Stop(early);
         runtime.Scenes.LoadImmediately(scene);

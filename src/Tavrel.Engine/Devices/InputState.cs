@@ -19,6 +19,11 @@ public sealed class InputState
     private readonly List<Touch> _touches = new();
     private readonly List<Touch> _onScreen = new();
 
+    /// Set while an overlay has the player's whole attention (a full-screen advertisement): the
+    /// game, reading through `Input`, then sees no button held, every axis at 0 and no finger.
+    /// The overlay and the event system read this state itself and still see everything.
+    public bool IsSuspendedForGame { get; set; }
+
     /// The button is held now, or not. A change from what was last set is kept for a frame to show.
     public void SetButton(string name, bool held)
     {

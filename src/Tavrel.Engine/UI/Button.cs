@@ -25,6 +25,9 @@ public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, 
 
     public event Action? Clicked;
 
+    /// Whether anything listens to its clicks: a button without is a scene left unwired.
+    public bool HasClickHandler => Clicked is not null;
+
     /// The graphic this button tints; the first graphic on its object unless set.
     public Graphic? TargetGraphic
     {

@@ -12,7 +12,7 @@ public class GamePlayView : Component
 
     public void SetRpBar(float value) => hudDisplayView.UpdateRpBar(value);
 
-    public void SetJobDonePanel(int rewardedCash, bool isActive)
+    public virtual void SetJobDonePanel(int rewardedCash, bool isActive)
     {
         // Until the job-done screen exists, the finished lawn shows in the log.
         if (isActive) Log.Info("Job done: the lawn pays " + rewardedCash + " cash");

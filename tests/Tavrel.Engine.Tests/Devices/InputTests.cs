@@ -128,4 +128,21 @@ public class InputTests : EngineTest
 
         Assert.Equal((0.5f, 0f, -0.1f), (Input.GetAxis("Mouse X"), Input.GetAxis("Mouse Y"), Input.GetAxis("Mouse ScrollWheel")));
     }
+
+    [Fact]
+    public void WhileSuspendedForAnOverlayTheGameReadsNothingAndTheEngineStillReadsAll()
+    {
+        Runtime.Input.SetButton("Jump", true);
+        Runtime.Input.SetAxis("Horizontal", 1f);
+        Runtime.Input.SetFinger(0, new Vector2(10f, 10f));
+        Runtime.Input.IsSuspendedForGame = true;
+        Runtime.RunFrame(Frame);
+
+        Assert.Equal((false, false, false), Jump());
+        Assert.Equal((0f, 0), (Input.GetAxis("Horizontal"), Input.TouchCount));
+        Assert.Equal((true, 1f, 1), (Runtime.Input.GetButton("Jump"), Runtime.Input.GetAxis("Horizontal"), Runtime.Input.TouchCount));
+
+        Runtime.Input.IsSuspendedForGame = false;
+        Assert.Equal((true, 1f, 1), (Input.GetButton("Jump"), Input.GetAxis("Horizontal"), Input.TouchCount));
+    }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tavrel.Engine.SceneGraph;
 using Tavrel.Engine.Tests.Fixtures;
+using Tavrel.Testing;
 using Tavrel.Engine.UI;
 
 namespace Tavrel.Engine.Tests.UI;
@@ -9,6 +10,8 @@ namespace Tavrel.Engine.Tests.UI;
 /// screen points (pixels, origin lower left, y up), each step running one frame.
 public abstract class UiTest : EngineTest
 {
+    private ScriptedPlayer? _player;
+
     protected UiTest() => Runtime.Screen.SetSize(1920, 1080);
 
     /// Loads a scene with one overlay canvas; `build` adds the widgets under it.
@@ -45,26 +48,15 @@ public abstract class UiTest : EngineTest
         return rect.SceneObject.AddComponent<Image>();
     }
 
-    protected void Down(int finger, Vector2 screenPoint) => Step(finger, screenPoint);
+    /// Fingers on the screen through the shared scripted player, one frame per step.
+    protected ScriptedPlayer Player => _player ??= new ScriptedPlayer(Runtime, Frame);
 
-    protected void MoveTo(int finger, Vector2 screenPoint) => Step(finger, screenPoint);
+    protected void Down(int finger, Vector2 screenPoint) => Player.Touch(finger, screenPoint);
 
-    protected void Up(int finger)
-    {
-        Runtime.Input.SetFinger(finger, null);
-        Runtime.RunFrame(Frame);
-    }
+    protected void MoveTo(int finger, Vector2 screenPoint) => Player.Touch(finger, screenPoint);
+
+    protected void Up(int finger) => Player.Lift(finger);
 
     /// Down, then up on the same point on the next frame.
-    protected void Tap(Vector2 screenPoint)
-    {
-        Down(0, screenPoint);
-        Up(0);
-    }
-
-    private void Step(int finger, Vector2 screenPoint)
-    {
-        Runtime.Input.SetFinger(finger, new Vector2(screenPoint.X, Runtime.Screen.Height - screenPoint.Y));
-        Runtime.RunFrame(Frame);
-    }
+    protected void Tap(Vector2 screenPoint) => Player.Tap(screenPoint);
 }

@@ -10,12 +10,19 @@ namespace Tavrel.Verdalis.Tests.Fixtures;
 /// first frame, so a test can still mark or hide patches before that.
 internal sealed class LabLawn : IDisposable
 {
-    public const string JobDoneLine = "Job done: the lawn pays 200 cash";
-
     public LabLawn(int columns = 5, int rows = 4, bool autoCut = false)
     {
-        Game = new GameRuntime().Load(scene => GrassLabScene.Build(scene, autoCut, columns, rows));
+        Game = new GameRuntime().Load(scene =>
+        {
+            GrassLabScene.Build(scene, autoCut, columns, rows);
+            var manager = scene.FindFirst<GameManager>()!;
+            JobDone = manager.SceneObject.AddComponent<JobDoneRecorder>();
+            JobDone.hudDisplayView = manager.gamePlayView.hudDisplayView;
+            manager.gamePlayView = JobDone;
+        });
     }
+
+    public JobDoneRecorder JobDone { get; private set; } = null!;
 
     public GameRuntime Game { get; }
 
@@ -28,7 +35,7 @@ internal sealed class LabLawn : IDisposable
     public IReadOnlyList<InteractableComponent> Patches =>
         Game.Runtime.Scenes.Active.FindObject("CutableGrassHolder")!.GetComponentsInChildren<InteractableComponent>(includeInactive: true);
 
-    public int Completions => Game.Infos.Count(line => line == JobDoneLine);
+    public int Completions => JobDone.Rewards.Count;
 
     /// Cuts as a machine does: count, hide, then drop from the registry.
     public void Cut(int count)

@@ -1,4 +1,5 @@
 using Tavrel.Engine.Runtime;
+using Tavrel.Testing;
 using Tavrel.Verdalis.Manager;
 using Tavrel.Verdalis.Scenes;
 using Tavrel.Verdalis.Scenes.GrassLab;
@@ -25,10 +26,10 @@ public class GrassLabTests
     public void CutButtonsCutAsTheMachinesDo(string button, int cutPerFrame)
     {
         using var lawn = new LabLawn(columns: 20, rows: 10);
-        lawn.Game.RunFrames(1);
+        using var player = new ScriptedPlayer(lawn.Game.Runtime);
+        player.RunFrames(1);
 
-        lawn.Game.Runtime.Input.SetButton(button, true);
-        lawn.Game.RunFrames(1);
+        player.Press(button);
 
         Assert.Equal(cutPerFrame, lawn.Manager.currentGrassCutCount);
         Assert.Equal(200 - cutPerFrame, lawn.Manager.interactableGrassComponents.Count);
@@ -41,11 +42,11 @@ public class GrassLabTests
     public void RestartButtonMakesTheLawnWholeAgain()
     {
         using var lawn = new LabLawn();
-        lawn.Game.RunFrames(1);
+        using var player = new ScriptedPlayer(lawn.Game.Runtime);
+        player.RunFrames(1);
         lawn.Cut(17);
 
-        lawn.Game.Runtime.Input.SetButton(GrassLabDriver.RestartButton, true);
-        lawn.Game.RunFrames(1);
+        player.Press(GrassLabDriver.RestartButton);
 
         Assert.All(lawn.Patches, p => Assert.True(p.SceneObject.ActiveSelf));
         Assert.Equal("0.0% Complete", lawn.Hud.ProgressText.Content);
@@ -83,17 +84,15 @@ public class GrassLabTests
     public void LabPlaysTheGameplayMusicAndEverySoundInTurn()
     {
         using var lawn = new LabLawn();
-        lawn.Game.RunFrames(1);
+        using var player = new ScriptedPlayer(lawn.Game.Runtime);
+        player.RunFrames(1);
         var audio = AudioManager.Instance;
         Assert.Same(audio.GamePlayBg, Assert.Single(audio.MusicAdSource.Voices).Clip);
 
         var heard = new List<string>();
         for (int press = 0; press < 5; press++)
         {
-            lawn.Game.Runtime.Input.SetButton(GrassLabDriver.SoundCheckButton, true);
-            lawn.Game.RunFrames(1);
-            lawn.Game.Runtime.Input.SetButton(GrassLabDriver.SoundCheckButton, false);
-            lawn.Game.RunFrames(1);
+            player.Press(GrassLabDriver.SoundCheckButton);
             heard.Add(audio.SoundAdSource.Voices.LastOrDefault()?.Clip.Name + "/" + audio.MusicAdSource.Voices.Single().Clip.Name);
         }
 

@@ -1,5 +1,5 @@
 using Tavrel.Engine.UI;
-using Tavrel.Verdalis.Scenes.Builders;
+using Tavrel.Verdalis.Scenes.Screens;
 using Tavrel.Verdalis.Tests.Fixtures;
 using Tavrel.Verdalis.View;
 
@@ -15,7 +15,7 @@ public class HudDisplayViewTests : IDisposable
     public HudDisplayViewTests()
     {
         HudDisplayView? hud = null;
-        _game = new GameRuntime().Load(_ => hud = HudBuilder.Build());
+        _game = new GameRuntime().Load(_ => hud = HudScreen.Build().View);
         _hud = hud!;
         _game.RunFrames(1, Quarter);
     }

@@ -6,6 +6,7 @@ using Tavrel.Verdalis.Enviroment.Core;
 using Tavrel.Verdalis.Enviroment.Manager;
 using Tavrel.Verdalis.Manager;
 using Tavrel.Verdalis.Scenes.Builders;
+using Tavrel.Verdalis.Scenes.Screens;
 using Tavrel.Verdalis.View;
 
 namespace Tavrel.Verdalis.Scenes.GrassLab;
@@ -43,7 +44,7 @@ public static class GrassLabScene
         camera.Transform.Position = new Vector3(0f, rows * 0.25f * 0.7f, -rows * 0.25f * 0.95f);
         camera.Transform.LookAt(new Vector3(0f, 0f, rows * 0.25f * 0.08f));
 
-        var hud = HudBuilder.Build();
+        var hud = HudScreen.Build().View;
         var view = hud.SceneObject.AddComponent<GamePlayView>();
         view.hudDisplayView = hud;
 

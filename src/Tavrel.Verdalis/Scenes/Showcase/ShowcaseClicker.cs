@@ -9,27 +9,24 @@ namespace Tavrel.Verdalis.Scenes.Showcase;
 /// click, and a click sound plays.
 public sealed class ShowcaseClicker : Component
 {
-    public Text? CountText { get; set; }
+    public Text CountText { get; set; } = null!;
 
-    public Image? Bar { get; set; }
+    public Image Bar { get; set; } = null!;
 
-    public AudioSource? Speaker { get; set; }
+    public AudioSource Speaker { get; set; } = null!;
 
-    public AudioClip? ClickSound { get; set; }
+    public AudioClip ClickSound { get; set; } = null!;
 
     public int Clicks { get; private set; }
 
     public void OnButtonClick()
     {
         Clicks++;
-        if (CountText is not null) CountText.Content = "Clicks: " + Clicks;
-        if (Bar is not null) Bar.FillAmount = Bar.FillAmount >= 1f ? 0.125f : Bar.FillAmount + 0.125f;
+        CountText.Content = "Clicks: " + Clicks;
+        Bar.FillAmount = Bar.FillAmount >= 1f ? 0.125f : Bar.FillAmount + 0.125f;
         Log.Info("showcase button clicked (" + Clicks + ")");
-        if (Speaker is not null && ClickSound is not null)
-        {
-            Speaker.PlayOneShot(ClickSound);
-            // The wall-clock moment, so a recording of the speakers can be matched against it.
-            Log.Info($"showcase click sound played at {DateTimeOffset.UtcNow.ToUnixTimeMilliseconds()} ms");
-        }
+        Speaker.PlayOneShot(ClickSound);
+        // The wall-clock moment, so a recording of the speakers can be matched against it.
+        Log.Info($"showcase click sound played at {DateTimeOffset.UtcNow.ToUnixTimeMilliseconds()} ms");
     }
 }

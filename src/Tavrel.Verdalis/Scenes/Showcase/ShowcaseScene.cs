@@ -4,6 +4,8 @@ using Tavrel.Engine.Mathematics;
 using Tavrel.Engine.Rendering;
 using Tavrel.Engine.SceneGraph;
 using Tavrel.Engine.UI;
+using Tavrel.Verdalis.Content.Looks;
+using Tavrel.Verdalis.Scenes.Kit;
 
 namespace Tavrel.Verdalis.Scenes.Showcase;
 
@@ -77,54 +79,19 @@ public static class ShowcaseScene
 
     private static void BuildCanvas()
     {
-        var canvasObject = new SceneObject("Canvas");
-        canvasObject.AddComponent<Canvas>();
-        var clicker = canvasObject.AddComponent<ShowcaseClicker>();
-        clicker.Speaker = canvasObject.AddComponent<AudioSource>();
+        var canvas = UiKit.Canvas("Canvas");
+        var clicker = canvas.SceneObject.AddComponent<ShowcaseClicker>();
+        clicker.Speaker = canvas.SceneObject.AddComponent<AudioSource>();
         clicker.ClickSound = ShowcaseSounds.Click();
 
-        var title = Widget<Text>("Title", canvasObject, new Vector2(0f, 1f), new Vector2(60f, -50f), new Vector2(900f, 90f), new Vector2(0f, 1f));
-        title.Content = "Verdalis showcase";
-        title.FontSize = 64f;
-        title.Alignment = TextAlignment.TopLeft;
-
-        var count = Widget<Text>("Click Count", canvasObject, new Vector2(0f, 1f), new Vector2(60f, -150f), new Vector2(900f, 60f), new Vector2(0f, 1f));
-        count.Content = "Clicks: 0\nPress the button";
-        count.FontSize = 36f;
-        count.Alignment = TextAlignment.TopLeft;
-        clicker.CountText = count;
-
-        var paused = Widget<Text>("Pause Status", canvasObject, new Vector2(1f, 1f), new Vector2(-60f, -50f), new Vector2(500f, 90f), new Vector2(1f, 1f));
-        paused.Content = "";
-        paused.FontSize = 64f;
-        paused.Alignment = TextAlignment.TopRight;
-        paused.RaycastTarget = false;
-        canvasObject.AddComponent<ShowcasePause>().StatusText = paused;
-
-        var barBack = Widget<Image>("Bar Background", canvasObject, new Vector2(0.5f, 0f), new Vector2(0f, 90f), new Vector2(1000f, 44f));
-        barBack.Color = new Color(0.1f, 0.15f, 0.1f, 0.75f);
-        var bar = Widget<Image>("Bar Fill", barBack.SceneObject, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(984f, 28f));
-        bar.Color = new Color(0.55f, 0.9f, 0.3f);
-        bar.Type = ImageType.Filled;
-        bar.FillMethod = FillMethod.Horizontal;
-        bar.FillAmount = 0.25f;
-        clicker.Bar = bar;
-
-        var buttonImage = Widget<Image>("Button", canvasObject, new Vector2(0.5f, 0f), new Vector2(0f, 220f), new Vector2(420f, 120f));
-        buttonImage.Color = new Color(0.98f, 0.74f, 0.2f);
-        buttonImage.SceneObject.AddComponent<Button>().Clicked += clicker.OnButtonClick;
-        var label = Widget<Text>("Label", buttonImage.SceneObject, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(420f, 120f));
-        label.Content = "Click me";
-        label.FontSize = 48f;
-        label.Color = new Color(0.2f, 0.12f, 0.05f);
-        label.RaycastTarget = false;
-    }
-
-    private static T Widget<T>(string name, SceneObject parent, Vector2 anchor, Vector2 position, Vector2 size, Vector2? pivot = null)
-        where T : Graphic, new()
-    {
-        var obj = new SceneObject(name, parent.Transform);
-        obj.AddComponent<RectTransform>().Place(anchor, anchor, position, size, pivot);
-        return obj.AddComponent<T>();
+        UiKit.Text(canvas, "Title", "Verdalis showcase", Look.Title with { Alignment = TextAlignment.TopLeft }, Anchor.TopLeft,
+            at: (60f, -50f), size: (900f, 90f));
+        clicker.CountText = UiKit.Text(canvas, "Click Count", "Clicks: 0\nPress the button", Look.Label with { Alignment = TextAlignment.TopLeft },
+            Anchor.TopLeft, at: (60f, -150f), size: (900f, 60f));
+        canvas.SceneObject.AddComponent<ShowcasePause>().StatusText = UiKit.Text(canvas, "Pause Status", "",
+            Look.Title with { Alignment = TextAlignment.TopRight }, Anchor.TopRight, at: (-60f, -50f), size: (500f, 90f));
+        clicker.Bar = UiKit.Bar(canvas, "Bar", Look.Progress, Anchor.Bottom, at: (0f, 68f), size: (1000f, 44f), fill: 0.25f).Fill;
+        // Its middle 220 units above the bottom centre, where the window tests click.
+        UiKit.Button(canvas, "Button", "Click me", Look.Primary, Anchor.Bottom, at: (0f, 160f), size: (420f, 120f), onClick: clicker.OnButtonClick);
     }
 }

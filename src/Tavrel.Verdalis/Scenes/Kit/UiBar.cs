@@ -1,0 +1,6 @@
+using Tavrel.Engine.UI;
+
+namespace Tavrel.Verdalis.Scenes.Kit;
+
+/// A bar as built: its frame and the filled image inside it that is the bar.
+public sealed record UiBar(Image Frame, Image Fill);
