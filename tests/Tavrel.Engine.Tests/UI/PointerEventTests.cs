@@ -167,6 +167,22 @@ public class PointerEventTests : UiTest
         Assert.Equal(new[] { new Vector2(0, 40), new Vector2(0, 20) }, stick.DragDeltas);
     }
 
+    [Theory]
+    [InlineData(false)] // the second finger lifts first
+    [InlineData(true)]
+    public void TwoFingersOnOneButtonClickItOnce(bool firstLiftsFirst)
+    {
+        var clicks = 0;
+        LoadCanvas(canvas => ImageWidget(canvas, "button", Vector2.Zero, new(300, 300)).SceneObject.AddComponent<Button>().Clicked += () => clicks++);
+
+        Down(0, Middle);
+        Down(1, Middle);
+        Up(firstLiftsFirst ? 0 : 1);
+        Up(firstLiftsFirst ? 1 : 0);
+
+        Assert.Equal(1, clicks);
+    }
+
     [Fact]
     public void WheelScrollsWhatIsUnderTheMouse()
     {
