@@ -16,6 +16,10 @@ public static class Look
     public static readonly PanelStyle Card = new(Palette.Paper);
     public static readonly PanelStyle Banner = new(Palette.Sun.WithAlpha(0.95f));
 
+    /// The garage wheels: a faint strip and paper cards on it.
+    public static readonly PanelStyle WheelStrip = new(Palette.Plate.WithAlpha(0.35f));
+    public static readonly ButtonStyle WheelBox = new(new PanelStyle(Palette.Paper), new TextStyle(TypeScale.Label, Palette.Ink));
+
     public static readonly ButtonStyle Primary = new(new PanelStyle(Palette.Sun), new TextStyle(TypeScale.Heading, Palette.Ink));
     public static readonly ButtonStyle Accent = new(new PanelStyle(Palette.Leaf), new TextStyle(TypeScale.Heading, Palette.Paper));
     public static readonly ButtonStyle Quiet = new(new PanelStyle(Palette.Plate), new TextStyle(TypeScale.Label, Palette.Paper));
