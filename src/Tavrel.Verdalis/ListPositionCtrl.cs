@@ -71,6 +71,9 @@ public class ListPositionCtrl : Component, IBeginDragHandler, IDragHandler, IEnd
         foreach (var box in listBoxes) box.Initialize(this);
     }
 
+    /// Whether the boxes have come to rest.
+    public bool IsMovementEnded => _movementCtrl.IsMovementEnded();
+
     public void OnBeginDrag(PointerEvent pointer)
     {
         if (controlMode != ControlMode.Drag) return;
@@ -91,10 +94,13 @@ public class ListPositionCtrl : Component, IBeginDragHandler, IDragHandler, IEnd
         _movementCtrl.SetMovement(_deltaInputPos / Time.DeltaTime, false);
     }
 
+    /// A wheel list moves one unit per notch. A dragged list follows the mouse wheel too, as a
+    /// desktop player expects: a notch towards them brings the next content.
     public void OnScroll(PointerEvent pointer)
     {
-        if (controlMode != ControlMode.MouseWheel) return;
         float delta = direction == Direction.Vertical ? pointer.ScrollDelta.Y : -pointer.ScrollDelta.X;
+        if (controlMode == ControlMode.Drag && pointer.ScrollDelta.Y != 0f) MoveContents(pointer.ScrollDelta.Y < 0f ? 1 : -1);
+        if (controlMode != ControlMode.MouseWheel) return;
         if (delta > 0f) MoveOneUnitUp();
         else if (delta < 0f) MoveOneUnitDown();
     }
