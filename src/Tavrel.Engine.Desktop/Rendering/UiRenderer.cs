@@ -30,18 +30,23 @@ internal sealed class UiRenderer
             var color = item.Color.ToRaylib();
             switch (item.Graphic)
             {
-                case Image image: DrawImage(image, item.Quad, color); break;
+                case Image image: DrawImage(image, item.Quad, item.UnitsToPixels, color); break;
                 case Tavrel.Engine.UI.Text text: DrawText(text, item.Quad, item.UnitsToPixels, color); break;
             }
         }
     }
 
-    private void DrawImage(Image image, ScreenQuad quad, Color color)
+    private void DrawImage(Image image, ScreenQuad quad, float unitsToPixels, Color color)
     {
         Texture2D? texture = image.Sprite is { } sprite ? _textures.Get(sprite.Texture).Refresh() : null;
         if (image.IsRadial)
         {
             DrawFan(texture, quad, image.RadialFan(), color);
+            return;
+        }
+        if (image.Type == ImageType.Sliced && texture is { } slicedTexture)
+        {
+            DrawSliced(slicedTexture, image.Sprite!.Border, quad, unitsToPixels, color);
             return;
         }
         var part = image.FilledRect();
@@ -58,6 +63,31 @@ internal sealed class UiRenderer
         var textureSize = new Vector2(t.Width, t.Height);
         var source = new Rectangle(corner * textureSize, part.Size * textureSize);
         Raylib.DrawTexturePro(t, source, destination, offset, quad.Rotation, color);
+    }
+
+    /// Nine parts: corners at one texel per canvas unit (shrunk together when the quad is smaller
+    /// than the border), edges stretched along, the middle both ways; all turn about the pivot.
+    private static void DrawSliced(Texture2D texture, SpriteBorder border, ScreenQuad quad, float unitsToPixels, Color color)
+    {
+        float fit = MathF.Min(1f, MathF.Min(
+            quad.Size.X / MathF.Max(1f, (border.Left + border.Right) * unitsToPixels),
+            quad.Size.Y / MathF.Max(1f, (border.Top + border.Bottom) * unitsToPixels)));
+        float scale = unitsToPixels * fit;
+        float[] sourceX = [0f, border.Left, texture.Width - border.Right, texture.Width];
+        float[] sourceY = [0f, border.Top, texture.Height - border.Bottom, texture.Height];
+        float[] targetX = [0f, border.Left * scale, quad.Size.X - border.Right * scale, quad.Size.X];
+        float[] targetY = [0f, border.Top * scale, quad.Size.Y - border.Bottom * scale, quad.Size.Y];
+        for (int row = 0; row < 3; row++)
+            for (int column = 0; column < 3; column++)
+            {
+                var size = new Vector2(targetX[column + 1] - targetX[column], targetY[row + 1] - targetY[row]);
+                var sourceSize = new Vector2(sourceX[column + 1] - sourceX[column], sourceY[row + 1] - sourceY[row]);
+                if (size.X <= 0f || size.Y <= 0f || sourceSize.X <= 0f || sourceSize.Y <= 0f) continue;
+                var source = new Rectangle(new Vector2(sourceX[column], sourceY[row]), sourceSize);
+                var destination = new Rectangle(quad.Origin, size);
+                var offset = quad.OriginOffset - new Vector2(targetX[column], targetY[row]);
+                Raylib.DrawTexturePro(texture, source, destination, offset, quad.Rotation, color);
+            }
     }
 
     /// A triangle fan over the quad: the centre first, then the rim, in 0..1 of the rectangle, y up.

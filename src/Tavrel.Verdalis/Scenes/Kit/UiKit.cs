@@ -34,6 +34,7 @@ public static class UiKit
         var image = Rect(parent, name, anchor, at, size).SceneObject.AddComponent<Image>();
         image.Color = style.Color;
         image.Sprite = style.Sprite;
+        if (style.Sprite is { Border: not { Left: 0, Bottom: 0, Right: 0, Top: 0 } }) image.Type = ImageType.Sliced;
         image.RaycastTarget = catchesTouches;
         return image;
     }
@@ -72,6 +73,15 @@ public static class UiKit
         bar.FillMethod = FillMethod.Horizontal;
         bar.FillAmount = fill;
         return new UiBar(frame, bar);
+    }
+
+    /// A picture: an icon or a sprite at its own proportions (the size keeps them).
+    public static Image Icon(Component parent, string name, Sprite sprite, Anchor anchor,
+        (float X, float Y) at = default, float size = 64f)
+    {
+        var image = Panel(parent, name, anchor, new PanelStyle(Engine.Mathematics.Color.White, sprite), at,
+            (size * sprite.Texture.Width / sprite.Texture.Height, size), catchesTouches: false);
+        return image;
     }
 
     /// A canvas group on a widget: for fading it and for turning its buttons off together.
