@@ -19,6 +19,7 @@ public sealed class DesktopHost : IFrameHost, IDisposable
     private readonly EngineRuntime _runtime;
     private readonly HostOptions _options;
     private readonly InputReader _input;
+    private bool _cursorCaptured;
     // Scene textures tile; UI sprites stop at their edges, so a sprite's border never blends in its opposite side.
     private readonly GpuCache<Tavrel.Engine.Rendering.Texture, GpuTexture> _sceneTextures = GpuTexture.Cache(TextureWrap.Repeat);
     private readonly GpuCache<Tavrel.Engine.Rendering.Texture, GpuTexture> _uiTextures = GpuTexture.Cache(TextureWrap.Clamp);
@@ -77,7 +78,8 @@ public sealed class DesktopHost : IFrameHost, IDisposable
     {
         _runtime.Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         _runtime.Ui.Events.HoverPosition = Raylib.IsCursorOnScreen() ? Raylib.GetMousePosition() : null;
-        _input.Read(input);
+        ApplyCursor(_runtime.Cursor.Locked);
+        _input.Read(input, _cursorCaptured);
         if (Raylib.IsKeyPressed(KeyboardKey.F11)) ToggleFullscreen();
         if (Raylib.IsKeyPressed(KeyboardKey.F3)) _overlay.Visible = !_overlay.Visible;
         if (Raylib.IsKeyPressed(KeyboardKey.F12)) _pendingScreenshot = NextScreenshotPath();
@@ -102,6 +104,14 @@ public sealed class DesktopHost : IFrameHost, IDisposable
         Raylib.EndDrawing();
         _sceneTextures.EndFrame();
         _uiTextures.EndFrame();
+    }
+
+    private void ApplyCursor(bool locked)
+    {
+        if (locked == _cursorCaptured) return;
+        if (locked) Raylib.DisableCursor();
+        else Raylib.EnableCursor();
+        _cursorCaptured = locked;
     }
 
     private void ApplyFrameRate()
