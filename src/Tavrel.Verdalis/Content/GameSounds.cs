@@ -69,4 +69,12 @@ public static class GameSounds
         }
         return clip.Build("GamePlayBg", peak: 0.6f);
     }
+
+    /// A small petrol engine idling, looped: a low saw and its octave over a little rumble. Whole
+    /// cycles fit the second, so the loop has no seam.
+    public static AudioClip MowerEngineHum() => new ClipBuilder(1f, loop: true)
+        .Add(new Tone(Waveform.Saw, 55, 1f, Envelope.Held(0.001f, 0.001f), 0.5f))
+        .Add(new Tone(Waveform.Triangle, 110, 1f, Envelope.Held(0.001f, 0.001f), 0.35f))
+        .Add(new Tone(Waveform.Noise, 1, 1f, Envelope.Held(0.001f, 0.001f), 0.08f))
+        .Build("MowerEngineHum", peak: 0.35f);
 }
