@@ -23,7 +23,6 @@ public readonly record struct Color(float R, float G, float B, float A = 1f)
 
     public static Color operator *(Color a, Color b) => new(a.R * b.R, a.G * b.G, a.B * b.B, a.A * b.A);
 
-    /// Lighter above 1, darker below, each channel held within 0..1; the alpha stays.
-    public Color Shaded(float factor) =>
-        new(MathUtil.Clamp01(R * factor), MathUtil.Clamp01(G * factor), MathUtil.Clamp01(B * factor), A);
+    /// Lighter or darker by `shade`; the opacity stays.
+    public static Color operator *(Color a, float shade) => new(a.R * shade, a.G * shade, a.B * shade, a.A);
 }

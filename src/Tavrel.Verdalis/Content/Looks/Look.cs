@@ -15,6 +15,8 @@ public static class Look
     public static readonly PanelStyle Plate = new(Palette.Plate, UiSprites.Flat);
     public static readonly PanelStyle Card = new(Palette.Paper, UiSprites.Raised);
     public static readonly PanelStyle Banner = new(Palette.Sun, UiSprites.Raised);
+    public static readonly PanelStyle StickBase = new(Palette.Paper, UiSprites.StickBase);
+    public static readonly PanelStyle StickKnob = new(Palette.Sun, UiSprites.StickKnob);
 
     public static readonly ButtonStyle Primary = new(new PanelStyle(Palette.Sun, UiSprites.Raised), new TextStyle(TypeScale.Heading, Palette.Ink));
     public static readonly ButtonStyle Accent = new(new PanelStyle(Palette.Leaf, UiSprites.Raised), new TextStyle(TypeScale.Heading, Palette.Paper));

@@ -57,7 +57,7 @@ public static class GardenBuilder
         var at = new Vector3(0f, 0f, -halfD - 0.3f);
         var parts = new List<MeshPart> { Shapes.Box(new Vector3(Width + 2f, 4f, 0.6f), new Vector3(0f, 2f, 0f), Brick) };
         // A plinth, windows with sills and the back door the walker comes out of.
-        parts.Add(Shapes.Box(new Vector3(Width + 2.05f, 0.4f, 0.66f), new Vector3(0f, 0.2f, 0f), Brick.Shaded(0.85f)));
+        parts.Add(Shapes.Box(new Vector3(Width + 2.05f, 0.4f, 0.66f), new Vector3(0f, 0.2f, 0f), Brick * (0.85f)));
         foreach (float x in new[] { -9f, -3.5f, 3.5f, 9f })
         {
             parts.Add(Shapes.Box(new Vector3(1.9f, 1.5f, 0.1f), new Vector3(x, 2.3f, 0.31f), Trim));
@@ -78,7 +78,7 @@ public static class GardenBuilder
         {
             float z = -halfD + 0.9f + i * 0.95f;
             float x = -8.6f + 0.18f * MathF.Sin(i * 1.7f);
-            parts.Add(Shapes.Box(new Vector3(1.5f, 0.06f, 0.78f), new Vector3(x, 0.03f, z), Paving.Shaded(0.94f + 0.06f * MathF.Sin(i * 2.3f)), yaw: 4f * MathF.Sin(i)));
+            parts.Add(Shapes.Box(new Vector3(1.5f, 0.06f, 0.78f), new Vector3(x, 0.03f, z), Paving * (0.94f + 0.06f * MathF.Sin(i * 2.3f)), yaw: 4f * MathF.Sin(i)));
         }
         Shapes.Model("Path", garden, Vector3.Zero, [.. parts]);
     }
@@ -108,7 +108,7 @@ public static class GardenBuilder
         {
             Shapes.Cylinder(0.06f, 2f, new Vector3(-length / 2f, 1f, 0f), Trim),
             Shapes.Cylinder(0.06f, 2f, new Vector3(length / 2f, 1f, 0f), Trim),
-            Shapes.Box(new Vector3(length, 0.02f, 0.02f), new Vector3(0f, 1.9f, 0f), Trim.Shaded(0.8f)),
+            Shapes.Box(new Vector3(length, 0.02f, 0.02f), new Vector3(0f, 1.9f, 0f), Trim * (0.8f)),
         };
         for (int i = 0; i < cloths.Length; i++)
         {
@@ -150,8 +150,8 @@ public static class GardenBuilder
     {
         Shapes.Model("Shrub", garden, at,
             Shapes.Ball(size, new Vector3(0f, size * 0.8f, 0f), Shrub, new Vector3(1f, 0.85f, 1f)),
-            Shapes.Ball(size * 0.7f, new Vector3(size * 0.5f, size * 0.6f, size * 0.3f), Shrub.Shaded(1.15f)),
-            Shapes.Ball(size * 0.6f, new Vector3(-size * 0.45f, size * 0.55f, -size * 0.25f), Shrub.Shaded(0.9f)),
+            Shapes.Ball(size * 0.7f, new Vector3(size * 0.5f, size * 0.6f, size * 0.3f), Shrub * (1.15f)),
+            Shapes.Ball(size * 0.6f, new Vector3(-size * 0.45f, size * 0.55f, -size * 0.25f), Shrub * (0.9f)),
             Shapes.Ball(0.12f, new Vector3(size * 0.3f, size * 1.4f, size * 0.5f), Bloom),
             Shapes.Ball(0.1f, new Vector3(-size * 0.5f, size * 1.1f, size * 0.6f), Bloom));
         Shapes.Wall("ShrubCollider", garden, at + new Vector3(0f, size * 0.7f, 0f), new Vector3(size * 1.7f, size * 1.4f, size * 1.7f));

@@ -25,7 +25,7 @@ public sealed record PushMower(SceneObject Root, MowerHumanController Controller
 
         Shapes.Model("Body", root.Transform, Vector3.Zero,
             Shapes.Box(new Vector3(0.58f, 0.16f, 0.64f), new Vector3(0f, 0.2f, 0.25f), Orange),
-            Shapes.Box(new Vector3(0.62f, 0.05f, 0.68f), new Vector3(0f, 0.13f, 0.25f), Orange.Shaded(0.8f)),
+            Shapes.Box(new Vector3(0.62f, 0.05f, 0.68f), new Vector3(0f, 0.13f, 0.25f), Orange * (0.8f)),
             Shapes.Cylinder(0.15f, 0.18f, new Vector3(0f, 0.37f, 0.3f), Steel),
             Shapes.Cylinder(0.08f, 0.06f, new Vector3(0f, 0.48f, 0.3f), Rubber),
             Shapes.Box(new Vector3(0.42f, 0.28f, 0.3f), new Vector3(0f, 0.32f, -0.17f), Bag),
@@ -40,7 +40,7 @@ public sealed record PushMower(SceneObject Root, MowerHumanController Controller
             Shapes.Wheel(0.1f, 0.05f, new Vector3(0.31f, 0f, 0f), Rubber),
             Shapes.Wheel(0.1f, 0.05f, new Vector3(-0.31f, 0f, 0f), Rubber));
         var blade = Shapes.Model("Blade", root.Transform, new Vector3(0f, 0.1f, 0.25f),
-            Shapes.Box(new Vector3(0.02f, 0.46f, 0.05f), Vector3.Zero, Steel.Shaded(1.6f)));
+            Shapes.Box(new Vector3(0.02f, 0.46f, 0.05f), Vector3.Zero, Steel * (1.6f)));
         blade.Transform.LocalEulerAngles = new Vector3(0f, 0f, 90f);
 
         var controller = root.AddComponent<CharacterController>();

@@ -24,12 +24,12 @@ public sealed record RideOnMower(SceneObject Root, MowerController Controller, R
 
         Shapes.Model("Body", root.Transform, Vector3.Zero,
             Shapes.Box(new Vector3(0.82f, 0.28f, 1.6f), new Vector3(0f, 0.52f, 0f), Red),
-            Shapes.Box(new Vector3(0.74f, 0.36f, 0.62f), new Vector3(0f, 0.78f, 0.46f), Red.Shaded(1.08f)),
-            Shapes.Box(new Vector3(0.5f, 0.06f, 0.05f), new Vector3(0f, 0.74f, 0.78f), Steel.Shaded(1.8f)),
+            Shapes.Box(new Vector3(0.74f, 0.36f, 0.62f), new Vector3(0f, 0.78f, 0.46f), Red * (1.08f)),
+            Shapes.Box(new Vector3(0.5f, 0.06f, 0.05f), new Vector3(0f, 0.74f, 0.78f), Steel * (1.8f)),
             Shapes.Box(new Vector3(1.08f, 0.12f, 0.62f), new Vector3(0f, 0.28f, 0.08f), Steel),
             Shapes.Box(new Vector3(0.46f, 0.1f, 0.44f), new Vector3(0f, 0.86f, -0.38f), Rubber),
             Shapes.Box(new Vector3(0.46f, 0.42f, 0.08f), new Vector3(0f, 1.08f, -0.6f), Rubber),
-            Shapes.Box(new Vector3(1.0f, 0.05f, 0.5f), new Vector3(0f, 0.62f, -0.62f), Red.Shaded(0.85f)),
+            Shapes.Box(new Vector3(1.0f, 0.05f, 0.5f), new Vector3(0f, 0.62f, -0.62f), Red * (0.85f)),
             Shapes.Cylinder(0.03f, 0.5f, new Vector3(0f, 0.98f, 0.12f), Steel, Rotations.FromEuler(-25f, 0f, 0f)));
         var steering = Shapes.Model("Steering", root.Transform, new Vector3(0f, 1.2f, 0.02f),
             Shapes.Cylinder(0.17f, 0.03f, Vector3.Zero, Rubber),
