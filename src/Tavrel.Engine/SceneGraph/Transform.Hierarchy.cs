@@ -1,3 +1,5 @@
+using Tavrel.Engine.Collections;
+
 namespace Tavrel.Engine.SceneGraph;
 
 /// Parent and children, in order.
@@ -9,7 +11,7 @@ public sealed partial class Transform
 
     public Transform? Parent { get; private set; }
 
-    public IReadOnlyList<Transform> Children => _children ?? NoChildren;
+    public ListView<Transform> Children => new(_children ?? NoChildren);
 
     public int ChildCount => _children?.Count ?? 0;
 
