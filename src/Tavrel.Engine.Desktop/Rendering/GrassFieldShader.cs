@@ -49,7 +49,7 @@ internal sealed class GrassFieldShader : IDisposable
         uniform float fogDistance;
         out vec4 finalColor;
 
-        const int Steps = 12;
+        const int Steps = 16;
 
         float hash(vec2 p)
         {
