@@ -49,7 +49,8 @@ public class GrassFieldGrower : Component
     {
         _growing!.Dispose();
         _growing = null;
-        GameManager.Instance.LoadEnviroment(0);
+        // The one lawn is already shown: fill the registry without hiding and showing a million patches.
+        GameManager.Instance.PopulateInteractableGrassList(grassHolder);
         SecondsToGrow = (float)_clock.Elapsed.TotalSeconds;
         IsGrown = true;
         Log.Info("The lawn has grown: " + GameManager.Instance.totalGrassToCut.ToString(CultureInfo.InvariantCulture) + " patches in "
