@@ -55,7 +55,7 @@ public class GrassFieldGrower : Component
         IsGrown = true;
         Log.Info("The lawn has grown: " + GameManager.Instance.totalGrassToCut.ToString(CultureInfo.InvariantCulture) + " patches in "
                  + SecondsToGrow.ToString("0.00", CultureInfo.InvariantCulture) + " s");
-        hud.SetInstructionText("Mowing a million patches");
+        hud.SetInstructionText("Mowing " + GameManager.Instance.totalGrassToCut.ToString("N0", CultureInfo.InvariantCulture) + " patches");
         mower.isMowing = true;
     }
 }
