@@ -30,6 +30,7 @@ public class GrassFieldGrower : Component
         _growing = GrassLawnBuilder.GrowPatches(grassHolder).GetEnumerator();
         _clock.Start();
         hud.SetInstructionText("Growing the lawn... 0%");
+        hud.SetCashText(ProgressManager.Instance.TotalPlayerMoney);
     }
 
     protected override void Update()
