@@ -10,7 +10,6 @@ int frames = args.Length > 1 ? int.Parse(args[1]) : 240;
 string? pictures = args.Length > 2 && args[2] != "-" ? Directory.CreateDirectory(args[2]).FullName : null;
 string? Picture(string name) => pictures is null ? null : Path.Combine(pictures, name + ".png");
 
-if (mode == "probe") { Probe.Run(); return; }
 if (mode is "grow" or "all") LawnGrowth.Report(1000, 1000);
 if (mode is not ("frames" or "all")) return;
 
