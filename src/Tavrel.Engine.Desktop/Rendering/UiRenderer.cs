@@ -8,13 +8,15 @@ using Image = Tavrel.Engine.UI.Image;
 namespace Tavrel.Engine.Desktop.Rendering;
 
 /// Draws the UI system's draw list over the scene, bottom first: images (plain, sprite, filled
-/// horizontally, vertically or radially) and texts in the TTF font at their real pixel size.
+/// horizontally, vertically or radially) and texts in the TTF font at their real pixel size,
+/// wrapped where asked, each clipped to the rect masks above it.
 internal sealed class UiRenderer
 {
     private const float LineHeight = 1.15f;
     private readonly GpuCache<EngineTexture, GpuTexture> _textures;
     private readonly FontLibrary _fonts;
     private readonly List<DrawItem> _items = new();
+    private readonly List<string> _lines = new();
 
     public UiRenderer(GpuCache<EngineTexture, GpuTexture> textures, FontLibrary fonts)
     {
@@ -25,23 +27,44 @@ internal sealed class UiRenderer
     public void Draw(UiSystem ui)
     {
         ui.CollectDrawItems(_items);
+        Rect? scissor = null;
         foreach (var item in _items)
         {
+            if (item.Clip != scissor) scissor = Clip(item.Clip);
             var color = item.Color.ToRaylib();
             switch (item.Graphic)
             {
-                case Image image: DrawImage(image, item.Quad, color); break;
+                case Image image: DrawImage(image, item.Quad, item.UnitsToPixels, color); break;
                 case Tavrel.Engine.UI.Text text: DrawText(text, item.Quad, item.UnitsToPixels, color); break;
             }
         }
+        if (scissor is not null) Raylib.EndScissorMode();
     }
 
-    private void DrawImage(Image image, ScreenQuad quad, Color color)
+    /// Rect masks: raylib's scissor, which flushes what was batched under the previous one.
+    private static Rect? Clip(Rect? clip)
+    {
+        if (clip is not { } c)
+        {
+            Raylib.EndScissorMode();
+            return null;
+        }
+        int left = (int)MathF.Floor(c.X), top = (int)MathF.Floor(c.Y);
+        Raylib.BeginScissorMode(left, top, Math.Max(0, (int)MathF.Ceiling(c.X + c.Width) - left), Math.Max(0, (int)MathF.Ceiling(c.Y + c.Height) - top));
+        return clip;
+    }
+
+    private void DrawImage(Image image, ScreenQuad quad, float unitsToPixels, Color color)
     {
         Texture2D? texture = image.Sprite is { } sprite ? _textures.Get(sprite.Texture).Refresh() : null;
         if (image.IsRadial)
         {
             DrawFan(texture, quad, image.RadialFan(), color);
+            return;
+        }
+        if (image.Type == ImageType.Sliced && texture is { } slicedTexture)
+        {
+            DrawSliced(slicedTexture, image.Sprite!.Border, quad, unitsToPixels, color);
             return;
         }
         var part = image.FilledRect();
@@ -58,6 +81,31 @@ internal sealed class UiRenderer
         var textureSize = new Vector2(t.Width, t.Height);
         var source = new Rectangle(corner * textureSize, part.Size * textureSize);
         Raylib.DrawTexturePro(t, source, destination, offset, quad.Rotation, color);
+    }
+
+    /// Nine parts: corners at one texel per canvas unit (shrunk together when the quad is smaller
+    /// than the border), edges stretched along, the middle both ways; all turn about the pivot.
+    private static void DrawSliced(Texture2D texture, SpriteBorder border, ScreenQuad quad, float unitsToPixels, Color color)
+    {
+        float fit = MathF.Min(1f, MathF.Min(
+            quad.Size.X / MathF.Max(1f, (border.Left + border.Right) * unitsToPixels),
+            quad.Size.Y / MathF.Max(1f, (border.Top + border.Bottom) * unitsToPixels)));
+        float scale = unitsToPixels * fit;
+        float[] sourceX = [0f, border.Left, texture.Width - border.Right, texture.Width];
+        float[] sourceY = [0f, border.Top, texture.Height - border.Bottom, texture.Height];
+        float[] targetX = [0f, border.Left * scale, quad.Size.X - border.Right * scale, quad.Size.X];
+        float[] targetY = [0f, border.Top * scale, quad.Size.Y - border.Bottom * scale, quad.Size.Y];
+        for (int row = 0; row < 3; row++)
+            for (int column = 0; column < 3; column++)
+            {
+                var size = new Vector2(targetX[column + 1] - targetX[column], targetY[row + 1] - targetY[row]);
+                var sourceSize = new Vector2(sourceX[column + 1] - sourceX[column], sourceY[row + 1] - sourceY[row]);
+                if (size.X <= 0f || size.Y <= 0f || sourceSize.X <= 0f || sourceSize.Y <= 0f) continue;
+                var source = new Rectangle(new Vector2(sourceX[column], sourceY[row]), sourceSize);
+                var destination = new Rectangle(quad.Origin, size);
+                var offset = quad.OriginOffset - new Vector2(targetX[column], targetY[row]);
+                Raylib.DrawTexturePro(texture, source, destination, offset, quad.Rotation, color);
+            }
     }
 
     /// A triangle fan over the quad: the centre first, then the rim, in 0..1 of the rectangle, y up.
@@ -108,12 +156,13 @@ internal sealed class UiRenderer
         float pixels = MathF.Round(text.FontSize * unitsToPixels);
         if (pixels < 1f) return;
         var font = _fonts.Get(pixels);
-        string[] lines = text.Content.Split('\n');
+        TextWrapping.Lines(text.Content, text.Wrap, quad.Size.X, line => Raylib.MeasureTextEx(font, line, pixels, 0f).X, _lines);
+        var lines = _lines;
         float lineHeight = pixels * LineHeight;
-        float blockHeight = pixels + lineHeight * (lines.Length - 1);
+        float blockHeight = pixels + lineHeight * (lines.Count - 1);
         var (across, down) = Placement(text.Alignment);
         float top = (quad.Size.Y - blockHeight) * down;
-        for (int i = 0; i < lines.Length; i++)
+        for (int i = 0; i < lines.Count; i++)
         {
             float width = Raylib.MeasureTextEx(font, lines[i], pixels, 0f).X;
             var inRect = new Vector2((quad.Size.X - width) * across, top + i * lineHeight);

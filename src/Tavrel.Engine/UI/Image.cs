@@ -32,7 +32,7 @@ public sealed class Image : Graphic
     /// The part to draw of a simple or a horizontally or vertically filled image.
     public Rect FilledRect()
     {
-        if (Type == ImageType.Simple || FillMethod == FillMethod.Radial360) return new Rect(0f, 0f, 1f, 1f);
+        if (Type != ImageType.Filled || FillMethod == FillMethod.Radial360) return new Rect(0f, 0f, 1f, 1f);
         bool fromEnd = FillOrigin is FillOrigin.Right or FillOrigin.Top;
         float start = fromEnd ? 1f - _fillAmount : 0f;
         return FillMethod == FillMethod.Horizontal

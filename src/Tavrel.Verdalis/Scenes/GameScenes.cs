@@ -1,4 +1,5 @@
 using Tavrel.Engine.SceneGraph;
+using Tavrel.Verdalis.Scenes.MillionLawn;
 using Tavrel.Verdalis.Scenes.GrassLab;
 using Tavrel.Verdalis.Scenes.Models;
 using Tavrel.Verdalis.Scenes.Showcase;
@@ -13,5 +14,6 @@ public static class GameScenes
         scenes.Register(ShowcaseScene.Name, ShowcaseScene.Build);
         GrassLabScene.Register(scenes);
         scenes.Register(ModelsScene.Name, ModelsScene.Build);
+        scenes.Register(GrassFieldScene.Name, GrassFieldScene.Build);
     }
 }

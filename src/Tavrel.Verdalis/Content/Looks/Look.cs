@@ -12,14 +12,20 @@ public static class Look
     public static readonly TextStyle Cash = new(TypeScale.Heading, Palette.Mint, Engine.UI.TextAlignment.Right);
 
     public static readonly PanelStyle Scrim = new(Palette.Scrim);
-    public static readonly PanelStyle Plate = new(Palette.Plate);
-    public static readonly PanelStyle Card = new(Palette.Paper);
-    public static readonly PanelStyle Banner = new(Palette.Sun.WithAlpha(0.95f));
+    public static readonly PanelStyle Plate = new(Palette.Plate, UiSprites.Flat);
+    public static readonly PanelStyle Card = new(Palette.Paper, UiSprites.Raised);
+    public static readonly PanelStyle Banner = new(Palette.Sun, UiSprites.Raised);
+    public static readonly PanelStyle StickBase = new(Palette.Paper, UiSprites.StickBase);
+    public static readonly PanelStyle StickKnob = new(Palette.Sun, UiSprites.StickKnob);
 
-    public static readonly ButtonStyle Primary = new(new PanelStyle(Palette.Sun), new TextStyle(TypeScale.Heading, Palette.Ink));
-    public static readonly ButtonStyle Accent = new(new PanelStyle(Palette.Leaf), new TextStyle(TypeScale.Heading, Palette.Paper));
-    public static readonly ButtonStyle Quiet = new(new PanelStyle(Palette.Plate), new TextStyle(TypeScale.Label, Palette.Paper));
-    public static readonly ButtonStyle Danger = new(new PanelStyle(Palette.Berry), new TextStyle(TypeScale.Label, Palette.Paper));
+    /// The garage wheels: a faint strip and raised paper cards on it.
+    public static readonly PanelStyle WheelStrip = new(Palette.Plate.WithAlpha(0.35f), UiSprites.Flat);
+    public static readonly ButtonStyle WheelBox = new(new PanelStyle(Palette.Paper, UiSprites.Raised), new TextStyle(TypeScale.Label, Palette.Ink));
+
+    public static readonly ButtonStyle Primary = new(new PanelStyle(Palette.Sun, UiSprites.Raised), new TextStyle(TypeScale.Heading, Palette.Ink));
+    public static readonly ButtonStyle Accent = new(new PanelStyle(Palette.Leaf, UiSprites.Raised), new TextStyle(TypeScale.Heading, Palette.Paper));
+    public static readonly ButtonStyle Quiet = new(new PanelStyle(Palette.Plate, UiSprites.Flat), new TextStyle(TypeScale.Label, Palette.Paper));
+    public static readonly ButtonStyle Danger = new(new PanelStyle(Palette.Berry, UiSprites.Raised), new TextStyle(TypeScale.Label, Palette.Paper));
 
     public static readonly BarStyle Progress = new(Plate, Palette.Leaf, Inset: 8f);
     public static readonly BarStyle Rp = new(Plate, Palette.Sun);

@@ -9,12 +9,14 @@ namespace Tavrel.Verdalis.Scenes.Kit;
 /// a position from it and a size, in canvas units of the 1920×1080 reference, drawn in a look.
 public static class UiKit
 {
-    /// A root canvas scaled to the reference resolution; later sort orders draw on top.
+    /// A root canvas on which the whole 1920×1080 reference fits every window shape (wider windows
+    /// give it more width, taller ones more height); later sort orders draw on top.
     public static Canvas Canvas(string name, int sortOrder = 0, Transform? parent = null)
     {
         var obj = new SceneObject(name, parent);
         obj.AddComponent<RectTransform>().Stretch();
         var canvas = obj.AddComponent<Canvas>();
+        canvas.ScaleMode = CanvasScaleMode.Expand;
         canvas.SortOrder = sortOrder;
         return canvas;
     }
@@ -34,6 +36,7 @@ public static class UiKit
         var image = Rect(parent, name, anchor, at, size).SceneObject.AddComponent<Image>();
         image.Color = style.Color;
         image.Sprite = style.Sprite;
+        if (style.Sprite is { Border: not { Left: 0, Bottom: 0, Right: 0, Top: 0 } }) image.Type = ImageType.Sliced;
         image.RaycastTarget = catchesTouches;
         return image;
     }
@@ -72,6 +75,15 @@ public static class UiKit
         bar.FillMethod = FillMethod.Horizontal;
         bar.FillAmount = fill;
         return new UiBar(frame, bar);
+    }
+
+    /// A picture: an icon or a sprite at its own proportions (the size keeps them).
+    public static Image Icon(Component parent, string name, Sprite sprite, Anchor anchor,
+        (float X, float Y) at = default, float size = 64f)
+    {
+        var image = Panel(parent, name, anchor, new PanelStyle(Engine.Mathematics.Color.White, sprite), at,
+            (size * sprite.Texture.Width / sprite.Texture.Height, size), catchesTouches: false);
+        return image;
     }
 
     /// A canvas group on a widget: for fading it and for turning its buttons off together.

@@ -20,23 +20,27 @@ public sealed record HudScreen(Canvas Canvas, HudDisplayView View, UiBar Progres
         hud.InstructionObj = banner.SceneObject;
         hud.InstructionText = UiKit.Text(banner, "InstructionText", "", Look.Heading with { Color = Palette.Ink }, Anchor.Stretch, size: (-20f, -10f));
 
-        var progress = UiKit.Bar(canvas, "ProgressBar", Look.Progress, Anchor.Top, at: (0f, -160f), size: (820f, 56f));
+        var progress = UiKit.Bar(canvas, "ProgressBar", Look.Progress, Anchor.Top, at: (0f, -206f), size: (820f, 56f));
         hud.ProgressBar = progress.Fill;
         hud.ProgressText = UiKit.Text(progress.Frame, "ProgressText", "", Look.Label, Anchor.Stretch);
         // The RP bar and its text side by side under the progress bar, as wide as it, a gap between.
-        var rp = UiKit.Bar(canvas, "RpBar", Look.Rp, Anchor.Top, at: (-110f, -232f), size: (600f, 30f));
+        var rp = UiKit.Bar(canvas, "RpBar", Look.Rp, Anchor.Top, at: (-90f, -282f), size: (560f, 30f));
         hud.RpBar = rp.Fill;
+        UiKit.Icon(rp.Frame, "RpIcon", Icons.Star, Anchor.Left, at: (-56f, 0f), size: 52f);
         // Its text on a dark plate of its own: light text straight on the sky is hard to read.
-        var rpPlate = UiKit.Panel(canvas, "RpTextPlate", Anchor.Top, Look.Plate, at: (300f, -220f), size: (200f, 52f), catchesTouches: false);
+        var rpPlate = UiKit.Panel(canvas, "RpTextPlate", Anchor.Top, Look.Plate, at: (300f, -270f), size: (200f, 52f), catchesTouches: false);
         hud.RpText = UiKit.Text(rpPlate, "RpText", "", Look.Label, Anchor.Stretch, size: (-16f, -4f));
 
         var cash = UiKit.Panel(canvas, "Cash", Anchor.TopRight, Look.Plate, at: (-30f, -30f), size: (340f, 84f), catchesTouches: false);
+        UiKit.Icon(cash, "CashIcon", Icons.Coin, Anchor.Left, at: (10f, 0f), size: 64f);
         hud.CashText = UiKit.Text(cash, "CashText", "", Look.Cash, Anchor.Stretch, size: (-28f, 0f));
 
-        var fuel = UiKit.Bar(canvas, "FuelBar", Look.Fuel, Anchor.TopLeft, at: (30f, -40f), size: (320f, 28f), fill: 1f);
+        var fuel = UiKit.Bar(canvas, "FuelBar", Look.Fuel, Anchor.TopLeft, at: (96f, -40f), size: (300f, 28f), fill: 1f);
         hud.FuelBar = fuel.Fill;
-        var damage = UiKit.Bar(canvas, "DamageBar", Look.Damage, Anchor.TopLeft, at: (30f, -84f), size: (320f, 28f));
+        UiKit.Icon(fuel.Frame, "FuelIcon", Icons.FuelCan, Anchor.Left, at: (-60f, 0f), size: 52f);
+        var damage = UiKit.Bar(canvas, "DamageBar", Look.Damage, Anchor.TopLeft, at: (96f, -96f), size: (300f, 28f));
         hud.DamageBar = damage.Fill;
+        UiKit.Icon(damage.Frame, "DamageIcon", Icons.Wrench, Anchor.Left, at: (-60f, 0f), size: 52f);
         return new HudScreen(canvas, hud, progress, rp, fuel, damage);
     }
 }
