@@ -114,5 +114,5 @@ public class AnimatorTests : EngineTest
         Assert.Equal(0, Runtime.Animators.Count);
     }
 
-    private static float Angle(Quaternion a, Quaternion b) => Mathematics.Rotations.Angle(a, b);
+    private static float Angle(Quaternion a, Quaternion b) => Tavrel.Engine.Mathematics.Rotations.Angle(a, b);
 }

@@ -81,7 +81,7 @@ public class InverseKinematicsTests : EngineTest
     {
         var (figure, _) = Figure(new Vector3(0.3f, 1.2f, 0.4f), weight: 0f, clipDegrees: 40f);
         var expected = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -40f * MathF.PI / 180f);
-        Assert.True(Mathematics.Rotations.Angle(figure[HumanBone.RightUpperArm].LocalRotation, expected) < 0.01f);
+        Assert.True(Tavrel.Engine.Mathematics.Rotations.Angle(figure[HumanBone.RightUpperArm].LocalRotation, expected) < 0.01f);
         Assert.Equal(Quaternion.Identity, figure[HumanBone.RightLowerArm].LocalRotation);
     }
 
