@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tavrel.Engine.Animation;
+using Tavrel.Engine.Physics;
 using Tavrel.Engine.Runtime;
 using Tavrel.Engine.SceneGraph;
 using Tavrel.Verdalis.Content.Characters;
@@ -22,6 +23,14 @@ public class MachineTemplateTests
         return cases;
     }
 
+    /// Counts the grass patches whose triggers meet the machine's, as the machine controller hears them.
+    private sealed class CutCounter : Component, ITriggerEnterHandler
+    {
+        public readonly HashSet<Collider> Met = new();
+
+        public void OnTriggerEnter(Collider other) => Met.Add(other);
+    }
+
     /// One machine for play on a flat lawn, with an operator placed as play places him.
     private sealed class Yard : IDisposable
     {
@@ -29,11 +38,12 @@ public class MachineTemplateTests
         public BuiltMachine Machine = null!;
         public PlacedOperator Operator = null!;
 
-        public Yard(int machine, int character)
+        public Yard(int machine, int character, Action? more = null)
         {
             Game.Load(_ =>
             {
                 MowingGround.Build();
+                more?.Invoke();
                 Template? template = MachineTemplates.ForPlay(machine, built => Machine = built);
                 template.Instantiate(Vector3.Zero, Quaternion.Identity);
             });
@@ -113,5 +123,41 @@ public class MachineTemplateTests
         float turnRadius = body.Velocity.Length() / MathF.Max(1e-3f, MathF.Abs(body.AngularVelocity.Y));
         Assert.InRange(turnRadius, 0.5f, 4f);
         Assert.True(Vector3.Dot(body.Transform.Up, Vector3.UnitY) > 0.95f, "tipped in the turn");
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(3)]
+    [InlineData(5)]
+    public void TheCuttingTriggerMeetsTheGrassUnderTheDeckAcrossTheMachinesWidth(int machine)
+    {
+        var patches = new List<Collider>();
+        void Lawn()
+        {
+            for (float x = -1.6f; x <= 1.6f; x += 0.2f)
+                for (float z = 3f; z <= 5f; z += 0.25f)
+                {
+                    var patch = new SceneObject("Grass");
+                    patch.Transform.Position = new Vector3(x, 0f, z);
+                    var box = patch.AddComponent<BoxCollider>();
+                    box.Size = new Vector3(0.2f, 0.2f, 0.2f);
+                    box.Center = new Vector3(0f, 0.1f, 0f);
+                    box.IsTrigger = true;
+                    patches.Add(box);
+                }
+        }
+        using var yard = new Yard(machine, 0, Lawn);
+        var counter = yard.Machine.Root.AddComponent<CutCounter>();
+        yard.Seconds(0.5f);
+        yard.Machine.VehicleController!.GasInput = 0.5f;
+        while (yard.Machine.Root.Transform.Position.Z < 8f) yard.Seconds(0.1f);
+
+        float half = yard.Machine.Look.CuttingWidth / 2f;
+        foreach (var patch in patches)
+        {
+            float x = MathF.Abs(patch.Transform.Position.X);
+            if (x < half - 0.15f) Assert.Contains(patch, counter.Met);
+            if (x > half + 0.15f) Assert.DoesNotContain(patch, counter.Met);
+        }
     }
 }
