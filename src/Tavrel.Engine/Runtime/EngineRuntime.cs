@@ -34,7 +34,8 @@ public sealed class EngineRuntime : IDisposable
         Current = this;
     }
 
-    /// The runtime the static facades and new scene objects use: the one created last.
+    /// The runtime the static facades and new scene objects use: the one created or stepped last.
+    /// Engine code asks an object for its runtime instead (Component.Runtime says why).
     public static EngineRuntime Current { get; private set; } = null!;
 
     public TimeState Time { get; } = new();
