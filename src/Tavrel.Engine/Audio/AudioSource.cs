@@ -26,11 +26,14 @@ public sealed class AudioSource : Component
     public bool PlayOnAwake { get; set; }
 
     /// Everything sounding now, in the order it started.
-    public IReadOnlyList<AudioVoice> Voices
+    public IReadOnlyList<AudioVoice> Voices => LiveVoices;
+
+    /// The same as a list, which the mixer walks every frame without allocating an enumerator.
+    internal List<AudioVoice> LiveVoices
     {
         get
         {
-            _voices.RemoveAll(_isFinished); // the mixer reads every source's voices each frame
+            _voices.RemoveAll(_isFinished);
             return _voices;
         }
     }
