@@ -1,7 +1,9 @@
+using System.Diagnostics;
 using Raylib_cs;
 using Tavrel.Engine.Desktop.Audio;
 using Tavrel.Engine.Desktop.Diagnostics;
 using Tavrel.Engine.Desktop.Input;
+using Tavrel.Engine.Desktop.Native;
 using Tavrel.Engine.Desktop.Rendering;
 using Tavrel.Engine.Desktop.Text;
 using Tavrel.Engine.Devices;
@@ -12,7 +14,9 @@ namespace Tavrel.Engine.Desktop;
 
 /// The native window that runs the engine's frames: reads input, draws the scene and the UI,
 /// plays the mixer's sound, saves screenshots. Host keys: F11 fullscreen (borderless), F12 screenshot, F3 frame-rate overlay.
-/// Escape is left to the game (it pauses), so it never closes the window.
+/// Escape is left to the game (it pauses), so it never closes the window. A window destroyed
+/// from outside or a lost display ends the frames instead of the process, so the game still
+/// saves and says why it ended.
 public sealed class DesktopHost : IFrameHost, IDisposable
 {
     private const int DesktopFrameRate = 60;
@@ -29,18 +33,24 @@ public sealed class DesktopHost : IFrameHost, IDisposable
     private readonly AudioDevice? _audio;
     private string? _pendingScreenshot;
     private int _appliedFrameRate = int.MinValue;
+    private string? _stopRequest;
+    private bool _firstFrameShown;
 
     public DesktopHost(EngineRuntime runtime, HostOptions? options = null)
     {
         _runtime = runtime;
         _options = options ?? new HostOptions();
-        _input = new InputReader(_options.Buttons ?? []);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(_options.Width, _options.Height, _options.Title);
         if (!Raylib.IsWindowReady()) throw new WindowUnavailableException("the window could not be opened (is there a display?)");
+        X11Errors.Install();
+        X11Errors.OtherError = error => runtime.Log.Warning(error);
+        X11Errors.ConnectionLost = EndWithoutDisplay;
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(160, 90);
+        _input = new InputReader(_options.Buttons ?? []);
+        if (!_input.CatchesQuickClicks) runtime.Log.Warning("the mouse button is read once per frame here: a click shorter than a frame may be missed");
         _scene = new SceneRenderer(_sceneTextures);
         _fonts = new FontLibrary(runtime.Log, _options.FontFaces ?? []);
         _ui = new UiRenderer(_uiTextures, _fonts);
@@ -53,20 +63,29 @@ public sealed class DesktopHost : IFrameHost, IDisposable
     /// Instanced draw calls of the last frame.
     public int DrawCalls => _scene.DrawCalls;
 
-    /// Runs frames until the window is closed, the game quits or `frameLimit` frames have run;
-    /// with `screenshotPath` the last frame is saved there.
-    public void Run(int? frameLimit = null, string? screenshotPath = null)
+    /// Runs frames until the window is closed or destroyed, the game quits, `Stop` is called or
+    /// `frameLimit` frames have run, and says which; with `screenshotPath` the last frame is saved there.
+    public string Run(int? frameLimit = null, string? screenshotPath = null)
     {
-        for (int frame = 1; !Raylib.WindowShouldClose() && !_runtime.QuitRequested; frame++)
+        for (int frame = 1; ; frame++)
         {
+            if (WhyStop() is { } reason) return reason;
             bool last = frame >= frameLimit;
             if (last && screenshotPath is not null) _pendingScreenshot = screenshotPath;
             ApplyFrameRate();
             _runtime.RunFrame(Raylib.GetFrameTime());
             _audio?.Update(_runtime.Audio);
-            if (last) break;
+            if (!_firstFrameShown)
+            {
+                _firstFrameShown = true;
+                _runtime.Log.Info($"first frame shown {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:0} ms after the start");
+            }
+            if (last) return $"the last of {frameLimit} frames ran";
         }
     }
+
+    /// Ends `Run` before its next frame, for `reason`. Safe from any thread (a signal handler's).
+    public void Stop(string reason) => Interlocked.CompareExchange(ref _stopRequest, reason, null);
 
     /// Fills the monitor with a borderless window, or goes back to the window it was. The video
     /// mode stays as it is: raylib's own fullscreen asks for a mode of the window's size, and where
@@ -78,9 +97,12 @@ public sealed class DesktopHost : IFrameHost, IDisposable
         _runtime.Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         _runtime.Ui.Events.HoverPosition = Raylib.IsCursorOnScreen() ? Raylib.GetMousePosition() : null;
         _input.Read(input);
-        if (Raylib.IsKeyPressed(KeyboardKey.F11)) ToggleFullscreen();
-        if (Raylib.IsKeyPressed(KeyboardKey.F3)) _overlay.Visible = !_overlay.Visible;
-        if (Raylib.IsKeyPressed(KeyboardKey.F12)) _pendingScreenshot = NextScreenshotPath();
+        foreach (var key in _input.PressedKeys)
+        {
+            if (key == Key.F11) ToggleFullscreen();
+            if (key == Key.F3) _overlay.Visible = !_overlay.Visible;
+            if (key == Key.F12) _pendingScreenshot = NextScreenshotPath();
+        }
     }
 
     void IFrameHost.Render(Scene scene)
@@ -104,6 +126,17 @@ public sealed class DesktopHost : IFrameHost, IDisposable
         _uiTextures.EndFrame();
     }
 
+    private string? WhyStop() =>
+        X11Errors.WindowLost ?? Volatile.Read(ref _stopRequest)
+        ?? (Raylib.WindowShouldClose() ? "the window was closed" : _runtime.QuitRequested ? "the game quit" : null);
+
+    /// Xlib ends the process as soon as this returns: save and say why while there is time.
+    private void EndWithoutDisplay(string reason)
+    {
+        _runtime.Log.Error($"ending: {reason}");
+        _runtime.Dispose();
+    }
+
     private void ApplyFrameRate()
     {
         int target = !_options.Paced ? 0 : _runtime.Time.TargetFrameRate > 0 ? _runtime.Time.TargetFrameRate : DesktopFrameRate;
@@ -120,6 +153,7 @@ public sealed class DesktopHost : IFrameHost, IDisposable
 
     public void Dispose()
     {
+        X11Errors.ConnectionLost = null;
         if (_runtime.Host == this) _runtime.Host = null;
         _audio?.Dispose();
         _fonts.Dispose();

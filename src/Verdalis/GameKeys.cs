@@ -1,4 +1,3 @@
-using Raylib_cs;
 using Tavrel.Engine.Desktop.Input;
 using Tavrel.Verdalis.Scenes.GrassLab;
 
@@ -10,9 +9,9 @@ public static class GameKeys
     public static readonly KeyBinding[] Buttons =
     {
         // The grass lab's test keys.
-        new(GrassLabDriver.CutOneButton, [KeyboardKey.One, KeyboardKey.Kp1]),
-        new(GrassLabDriver.CutManyButton, [KeyboardKey.Two, KeyboardKey.Kp2]),
-        new(GrassLabDriver.RestartButton, [KeyboardKey.R]),
-        new(GrassLabDriver.SoundCheckButton, [KeyboardKey.M]),
+        new(GrassLabDriver.CutOneButton, [Key.Digit1, Key.Keypad1]),
+        new(GrassLabDriver.CutManyButton, [Key.Digit2, Key.Keypad2]),
+        new(GrassLabDriver.RestartButton, [Key.R]),
+        new(GrassLabDriver.SoundCheckButton, [Key.M]),
     };
 }

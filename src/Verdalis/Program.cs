@@ -1,3 +1,6 @@
+using System.Diagnostics;
+using System.Reflection;
+using System.Runtime.InteropServices;
 using Tavrel.Engine.Desktop;
 using Tavrel.Engine.Runtime;
 using Tavrel.Engine.Storage;
@@ -32,6 +35,7 @@ catch (DataFolderException e)
     Console.Error.WriteLine($"verdalis: {e.Message}");
     return 2;
 }
+using var signals = new StopSignals();
 var runtime = new EngineRuntime(new RuntimeOptions(DataFolder: dataFolder));
 try
 {
@@ -43,17 +47,27 @@ try
         return 2;
     }
 
+    // What a person reading a log from a player's machine needs first.
+    string version = typeof(CommandLine).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion ?? "?";
+    runtime.Log.Info($"Verdalis {version} on .NET {Environment.Version}, {RuntimeInformation.OSDescription} ({RuntimeInformation.OSArchitecture}){(options.Headless ? ", headless" : "")}");
+    runtime.Log.Info($"data folder: {dataFolder}");
+    runtime.Log.Info($"opening scene '{scene}'");
+
+    string ending;
     if (options.Headless)
     {
         runtime.Scenes.LoadImmediately(scene);
-        for (int frame = 0; frame < (options.Frames ?? int.MaxValue) && !runtime.QuitRequested; frame++)
-            runtime.RunFrame(1f / 60f);
-        return 0;
+        ending = RunHeadless(runtime, options.Frames, signals);
     }
-
-    using var host = new DesktopHost(runtime, new HostOptions(ScreenshotFolder: Path.Combine(dataFolder, "screenshots"), Buttons: GameKeys.Buttons, FontFaces: FontFaces.Preferred));
-    runtime.Scenes.LoadImmediately(scene);
-    host.Run(options.Frames, options.Screenshot);
+    else
+    {
+        using var host = new DesktopHost(runtime, new HostOptions(ScreenshotFolder: Path.Combine(dataFolder, "screenshots"), Buttons: GameKeys.Buttons, FontFaces: FontFaces.Preferred));
+        signals.Arrived += host.Stop;
+        if (signals.Received is { } early) host.Stop(early);
+        runtime.Scenes.LoadImmediately(scene);
+        ending = host.Run(options.Frames, options.Screenshot);
+    }
+    runtime.Log.Info($"Verdalis ended: {ending}");
     return 0;
 }
 catch (WindowUnavailableException e)
@@ -64,4 +78,16 @@ catch (WindowUnavailableException e)
 finally
 {
     runtime.Dispose();
+}
+
+// 60 simulated frames a second, as fast as the machine goes.
+static string RunHeadless(EngineRuntime runtime, int? frames, StopSignals signals)
+{
+    for (int frame = 1; ; frame++)
+    {
+        if ((signals.Received ?? (runtime.QuitRequested ? "the game quit" : null)) is { } reason) return reason;
+        runtime.RunFrame(1f / 60f);
+        if (frame == 1) runtime.Log.Info($"first frame run {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:0} ms after the start");
+        if (frame >= frames) return $"the last of {frames} frames ran";
+    }
 }

@@ -9,6 +9,9 @@ namespace Tavrel.Engine.Desktop.Input;
 /// The held left mouse button is finger 0. Holding Ctrl adds finger 1 where the mouse was when
 /// Ctrl went down, so a second touch can be tried with one mouse. Fingers of other ids are left
 /// alone: a test's own pointer source puts them straight into the input state.
+///
+/// Presses come from the events queued since the last frame, not only from what is held now, so
+/// a key tapped or a click made within one frame still reaches the game (as a down, then an up).
 internal sealed class InputReader
 {
     private const float StickDeadZone = 0.15f;
@@ -17,38 +20,50 @@ internal sealed class InputReader
 
     private static readonly KeyBinding[] StandardButtons =
     {
-        new("Pause", [KeyboardKey.Escape, KeyboardKey.P], [GamepadButton.MiddleRight]),
-        new("Submit", [KeyboardKey.Enter, KeyboardKey.KpEnter], [GamepadButton.RightFaceDown]),
-        new("Cancel", [KeyboardKey.Backspace], [GamepadButton.RightFaceRight]),
-        new("Jump", [KeyboardKey.Space], [GamepadButton.RightFaceUp]),
-        new("Camera", [KeyboardKey.C], [GamepadButton.RightFaceLeft]),
+        new("Pause", [Key.Escape, Key.P], [PadButton.Start]),
+        new("Submit", [Key.Enter, Key.KeypadEnter], [PadButton.FaceDown]),
+        new("Cancel", [Key.Backspace], [PadButton.FaceRight]),
+        new("Jump", [Key.Space], [PadButton.FaceUp]),
+        new("Camera", [Key.C], [PadButton.FaceLeft]),
+    };
+
+    private static readonly (string Name, Key[] Negative, Key[] Positive, GamepadAxis Stick, float StickSign)[] Axes =
+    {
+        ("Horizontal", [Key.A, Key.Left], [Key.D, Key.Right], GamepadAxis.LeftX, 1f),
+        // A gamepad reports up as negative; the engine's Vertical is positive up.
+        ("Vertical", [Key.S, Key.Down], [Key.W, Key.Up], GamepadAxis.LeftY, -1f),
     };
 
     private readonly KeyBinding[] _buttons;
-
-    private static readonly (string Name, KeyboardKey[] Negative, KeyboardKey[] Positive, GamepadAxis Stick, float StickSign)[] Axes =
-    {
-        ("Horizontal", [KeyboardKey.A, KeyboardKey.Left], [KeyboardKey.D, KeyboardKey.Right], GamepadAxis.LeftX, 1f),
-        // A gamepad reports up as negative; the engine's Vertical is positive up.
-        ("Vertical", [KeyboardKey.S, KeyboardKey.Down], [KeyboardKey.W, KeyboardKey.Up], GamepadAxis.LeftY, -1f),
-    };
-
+    private readonly bool _mouseEventsHooked;
+    private readonly List<Key> _pressedKeys = new();
+    private readonly List<(bool Pressed, Vector2 At)> _mouseEvents = new();
     private Vector2? _secondFinger;
 
-    /// `extraButtons`: the game's own buttons, read beside the standard ones.
-    public InputReader(IEnumerable<KeyBinding> extraButtons) => _buttons = [.. StandardButtons, .. extraButtons];
+    /// `extraButtons`: the game's own buttons, read beside the standard ones. Call once the window is open.
+    public InputReader(IEnumerable<KeyBinding> extraButtons)
+    {
+        _buttons = [.. StandardButtons, .. extraButtons];
+        _mouseEventsHooked = MouseButtonEvents.TryHook();
+    }
+
+    /// Whether clicks inside one frame are caught; where not, the mouse button is read once per frame.
+    public bool CatchesQuickClicks => _mouseEventsHooked;
+
+    /// The keys pressed since the last frame, oldest first, those already let go included.
+    public IReadOnlyList<Key> PressedKeys => _pressedKeys;
 
     public void Read(InputState input)
     {
+        TakePressedKeys();
         var mouse = Raylib.GetMousePosition();
-        input.SetFinger(0, Raylib.IsMouseButtonDown(MouseButton.Left) ? mouse : null);
+        ReadMouseButton(input, mouse);
         bool ctrl = Raylib.IsKeyDown(KeyboardKey.LeftControl) || Raylib.IsKeyDown(KeyboardKey.RightControl);
         _secondFinger = ctrl ? _secondFinger ?? mouse : null;
         input.SetFinger(1, _secondFinger);
 
         bool pad = Raylib.IsGamepadAvailable(0);
-        foreach (var button in _buttons)
-            input.SetButton(button.Name, button.Keys.Any(IsDown) || (pad && button.Pad is { } pads && pads.Any(b => Raylib.IsGamepadButtonDown(0, b))));
+        foreach (var button in _buttons) ReadButton(input, button, pad);
         foreach (var (name, negative, positive, stick, sign) in Axes)
         {
             float keys = (positive.Any(IsDown) ? 1f : 0f) - (negative.Any(IsDown) ? 1f : 0f);
@@ -63,5 +78,38 @@ internal sealed class InputReader
         input.SetAxis("Mouse ScrollWheel", Raylib.GetMouseWheelMove());
     }
 
-    private static bool IsDown(KeyboardKey key) => Raylib.IsKeyDown(key);
+    /// raylib queues the keys pressed during a frame (up to 16) and empties the queue with the next.
+    private void TakePressedKeys()
+    {
+        _pressedKeys.Clear();
+        for (int key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed())
+            if (Enum.IsDefined((Key)key)) _pressedKeys.Add((Key)key);
+    }
+
+    private void ReadMouseButton(InputState input, Vector2 mouse)
+    {
+        if (!_mouseEventsHooked)
+        {
+            input.SetFinger(0, Raylib.IsMouseButtonDown(MouseButton.Left) ? mouse : null);
+            return;
+        }
+        MouseButtonEvents.TakeEvents(_mouseEvents);
+        foreach (var (pressed, at) in _mouseEvents) input.SetFinger(0, pressed ? at : null);
+        input.SetFinger(0, MouseButtonEvents.IsHeld ? mouse : null);
+    }
+
+    /// The queued presses first, each its own press (a key tapped twice in a frame is two), then what is held now.
+    private void ReadButton(InputState input, KeyBinding button, bool pad)
+    {
+        for (int i = 0; i < _pressedKeys.Count; i++)
+        {
+            if (Array.IndexOf(button.Keys, _pressedKeys[i]) < 0) continue;
+            if (_pressedKeys.IndexOf(_pressedKeys[i]) < i) input.SetButton(button.Name, false);
+            input.SetButton(button.Name, true);
+        }
+        bool held = button.Keys.Any(IsDown) || (pad && button.Pad is { } pads && pads.Any(b => Raylib.IsGamepadButtonDown(0, (GamepadButton)b)));
+        input.SetButton(button.Name, held);
+    }
+
+    private static bool IsDown(Key key) => Raylib.IsKeyDown((KeyboardKey)key);
 }

@@ -10,7 +10,8 @@ using EngineTexture = Tavrel.Engine.Rendering.Texture;
 namespace Tavrel.Engine.Desktop.Rendering;
 
 /// Draws what the render list holds through the active camera: its sky, then every batch in one
-/// instanced call each, opaque ones first.
+/// instanced call each, opaque ones first, then the custom renderers it knows (grass fields),
+/// then the transparent batches.
 internal sealed unsafe class SceneRenderer : IDisposable
 {
     private readonly LitShader _shader = new();
@@ -19,15 +20,24 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly Dictionary<RenderBatch, InstanceBuffer> _instances = new();
     private readonly EngineTexture _white = new EngineTexture("white", 1, 1).Fill((_, _) => EngineColor.White);
     private readonly List<RenderBatch> _transparent = new();
+    private readonly GrassFieldDrawer _grass;
 
-    public SceneRenderer(GpuCache<EngineTexture, GpuTexture> textures) => _textures = textures;
+    public SceneRenderer(GpuCache<EngineTexture, GpuTexture> textures)
+    {
+        _textures = textures;
+        _grass = new GrassFieldDrawer(textures);
+    }
 
     /// Instanced draw calls of the last frame.
     public int DrawCalls { get; private set; }
 
+    /// Grass mask cells sent to the GPU in the last frame.
+    public int GrassCellsUploaded => _grass.UploadedCells;
+
     public void Draw(RenderList list, int width, int height)
     {
         DrawCalls = 0;
+        _grass.BeginFrame();
         var camera = list.ActiveCamera;
         if (camera is null)
         {
@@ -39,16 +49,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.DrawRenderBatchActive();
 
         list.Refresh();
-        var transform = camera.Transform;
-        var viewProjection = ViewMatrices.View(transform.Position, transform.Rotation)
-                             * ViewMatrices.Projection(camera.FieldOfView, camera.Aspect, camera.NearClip, camera.FarClip);
+        var frame = View(camera, list.Sun, fogColor);
         Rlgl.EnableDepthTest();
-        Rlgl.EnableShader(_shader.Id);
-        LitShader.Set(_shader.ViewProjection, viewProjection);
-        LitShader.Set(_shader.CameraPosition, transform.Position);
-        SetSun(list.Sun);
-        LitShader.Set(_shader.FogColor, new Vector3(fogColor.R, fogColor.G, fogColor.B));
-        LitShader.Set(_shader.FogDistance, camera.FarClip);
+        UseLitShader(frame);
 
         _transparent.Clear();
         foreach (var batch in list.Batches)
@@ -56,6 +59,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             if (batch.Material.Color.A < 1f) _transparent.Add(batch);
             else DrawBatch(batch);
         }
+        if (DrawCustom(list.CustomRenderers, frame)) UseLitShader(frame);
         if (_transparent.Count > 0)
         {
             Rlgl.DisableDepthMask();
@@ -70,21 +74,47 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.DisableDepthTest();
         FreeRetiredBatches();
         _meshes.EndFrame();
+        _grass.EndFrame();
     }
 
-    private void SetSun(DirectionalLight? sun)
+    /// The camera's matrices and the light: without a sun, everything is lit evenly.
+    private static FrameView View(EngineCamera camera, DirectionalLight? sun, EngineColor fogColor)
     {
-        if (sun is null)
+        var transform = camera.Transform;
+        var (towardSun, sunColor, ambient) = sun is null
+            ? (Vector3.UnitY, Vector3.Zero, Vector3.One)
+            : (-Vector3.Normalize(sun.Transform.Forward), new Vector3(sun.Color.R, sun.Color.G, sun.Color.B) * sun.Intensity,
+               new Vector3(sun.Ambient.R, sun.Ambient.G, sun.Ambient.B));
+        return new FrameView(
+            ViewMatrices.View(transform.Position, transform.Rotation),
+            ViewMatrices.Projection(camera.FieldOfView, camera.Aspect, camera.NearClip, camera.FarClip),
+            transform.Position, towardSun, sunColor, ambient, new Vector3(fogColor.R, fogColor.G, fogColor.B), camera.FarClip);
+    }
+
+    private void UseLitShader(in FrameView frame)
+    {
+        Rlgl.EnableShader(_shader.Id);
+        LitShader.Set(_shader.ViewProjection, frame.ViewProjection);
+        LitShader.Set(_shader.CameraPosition, frame.CameraPosition);
+        LitShader.Set(_shader.TowardSun, frame.TowardSun);
+        LitShader.Set(_shader.SunColor, frame.SunColor);
+        LitShader.Set(_shader.Ambient, frame.Ambient);
+        LitShader.Set(_shader.FogColor, frame.FogColor);
+        LitShader.Set(_shader.FogDistance, frame.FogDistance);
+    }
+
+    /// Draws the custom renderers this host knows; true when any was drawn (the shader changed).
+    private bool DrawCustom(IReadOnlyList<CustomRenderer> renderers, in FrameView frame)
+    {
+        bool drawn = false;
+        foreach (var renderer in renderers)
         {
-            LitShader.Set(_shader.TowardSun, Vector3.UnitY);
-            LitShader.Set(_shader.SunColor, Vector3.Zero);
-            LitShader.Set(_shader.Ambient, Vector3.One);
-            return;
+            if (renderer is not GrassField field) continue;
+            _grass.Draw(field, frame);
+            DrawCalls++;
+            drawn = true;
         }
-        var color = sun.Color;
-        LitShader.Set(_shader.TowardSun, -Vector3.Normalize(sun.Transform.Forward));
-        LitShader.Set(_shader.SunColor, new Vector3(color.R, color.G, color.B) * sun.Intensity);
-        LitShader.Set(_shader.Ambient, new Vector3(sun.Ambient.R, sun.Ambient.G, sun.Ambient.B));
+        return drawn;
     }
 
     /// The sky fills the screen behind everything; returns the colour distant things fade into.
@@ -137,6 +167,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         foreach (var buffer in _instances.Values) buffer.Free();
         _instances.Clear();
         _meshes.Dispose();
+        _grass.Dispose();
         _shader.Dispose();
     }
 }

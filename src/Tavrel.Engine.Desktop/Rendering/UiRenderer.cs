@@ -8,13 +8,15 @@ using Image = Tavrel.Engine.UI.Image;
 namespace Tavrel.Engine.Desktop.Rendering;
 
 /// Draws the UI system's draw list over the scene, bottom first: images (plain, sprite, filled
-/// horizontally, vertically or radially) and texts in the TTF font at their real pixel size.
+/// horizontally, vertically or radially) and texts in the TTF font at their real pixel size,
+/// wrapped where asked, each clipped to the rect masks above it.
 internal sealed class UiRenderer
 {
     private const float LineHeight = 1.15f;
     private readonly GpuCache<EngineTexture, GpuTexture> _textures;
     private readonly FontLibrary _fonts;
     private readonly List<DrawItem> _items = new();
+    private readonly List<string> _lines = new();
 
     public UiRenderer(GpuCache<EngineTexture, GpuTexture> textures, FontLibrary fonts)
     {
@@ -25,8 +27,10 @@ internal sealed class UiRenderer
     public void Draw(UiSystem ui)
     {
         ui.CollectDrawItems(_items);
+        Rect? scissor = null;
         foreach (var item in _items)
         {
+            if (item.Clip != scissor) scissor = Clip(item.Clip);
             var color = item.Color.ToRaylib();
             switch (item.Graphic)
             {
@@ -34,6 +38,20 @@ internal sealed class UiRenderer
                 case Tavrel.Engine.UI.Text text: DrawText(text, item.Quad, item.UnitsToPixels, color); break;
             }
         }
+        if (scissor is not null) Raylib.EndScissorMode();
+    }
+
+    /// Rect masks: raylib's scissor, which flushes what was batched under the previous one.
+    private static Rect? Clip(Rect? clip)
+    {
+        if (clip is not { } c)
+        {
+            Raylib.EndScissorMode();
+            return null;
+        }
+        int left = (int)MathF.Floor(c.X), top = (int)MathF.Floor(c.Y);
+        Raylib.BeginScissorMode(left, top, Math.Max(0, (int)MathF.Ceiling(c.X + c.Width) - left), Math.Max(0, (int)MathF.Ceiling(c.Y + c.Height) - top));
+        return clip;
     }
 
     private void DrawImage(Image image, ScreenQuad quad, float unitsToPixels, Color color)
@@ -138,12 +156,13 @@ internal sealed class UiRenderer
         float pixels = MathF.Round(text.FontSize * unitsToPixels);
         if (pixels < 1f) return;
         var font = _fonts.Get(pixels);
-        string[] lines = text.Content.Split('\n');
+        TextWrapping.Lines(text.Content, text.Wrap, quad.Size.X, line => Raylib.MeasureTextEx(font, line, pixels, 0f).X, _lines);
+        var lines = _lines;
         float lineHeight = pixels * LineHeight;
-        float blockHeight = pixels + lineHeight * (lines.Length - 1);
+        float blockHeight = pixels + lineHeight * (lines.Count - 1);
         var (across, down) = Placement(text.Alignment);
         float top = (quad.Size.Y - blockHeight) * down;
-        for (int i = 0; i < lines.Length; i++)
+        for (int i = 0; i < lines.Count; i++)
         {
             float width = Raylib.MeasureTextEx(font, lines[i], pixels, 0f).X;
             var inRect = new Vector2((quad.Size.X - width) * across, top + i * lineHeight);

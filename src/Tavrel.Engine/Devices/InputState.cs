@@ -4,30 +4,44 @@ namespace Tavrel.Engine.Devices;
 
 /// Virtual buttons, axes and touches by name, fed by whichever host runs (tests set them directly).
 /// Hosts set what is held; each frame derives what went down or up since the last one.
+///
+/// Every change a host reports is seen by a frame of its own, in order: a press and release that
+/// both happened between two frames (a quick click at a low frame rate) is down in the next frame
+/// and up in the one after, rather than lost. A frame takes one change per button or finger, so
+/// changes that came faster than frames are shown one frame each.
 public sealed class InputState
 {
-    private readonly Dictionary<string, bool> _held = new();
-    private readonly HashSet<string> _wasHeld = new();
+    private readonly Dictionary<string, ButtonTrack> _buttons = new();
     private readonly HashSet<string> _down = new();
     private readonly HashSet<string> _up = new();
     private readonly Dictionary<string, float> _axes = new();
-    private readonly Dictionary<int, Vector2> _fingers = new();
-    private readonly Dictionary<int, Vector2> _lastFingers = new();
+    private readonly Dictionary<int, FingerTrack> _fingers = new();
     private readonly List<Touch> _touches = new();
     private readonly List<Touch> _onScreen = new();
 
-    public void SetButton(string name, bool held) => _held[name] = held;
+    /// Set while an overlay has the player's whole attention (a full-screen advertisement): the
+    /// game, reading through `Input`, then sees no button held, every axis at 0 and no finger.
+    /// The overlay and the event system read this state itself and still see everything.
+    public bool IsSuspendedForGame { get; set; }
+
+    /// The button is held now, or not. A change from what was last set is kept for a frame to show.
+    public void SetButton(string name, bool held)
+    {
+        if (!_buttons.TryGetValue(name, out var button)) _buttons.Add(name, button = new ButtonTrack());
+        button.Set(held);
+    }
 
     public void SetAxis(string name, float value) => _axes[name] = value;
 
-    /// Puts a finger at a screen position (pixels, origin top left), or lifts it with null.
+    /// Puts a finger at a screen position (pixels, origin top left), or lifts it with null. A
+    /// finger put down and lifted again before the next frame still touches for one frame.
     public void SetFinger(int fingerId, Vector2? position)
     {
-        if (position is { } p) _fingers[fingerId] = p;
-        else _fingers.Remove(fingerId);
+        if (!_fingers.TryGetValue(fingerId, out var finger)) _fingers.Add(fingerId, finger = new FingerTrack());
+        finger.Set(position);
     }
 
-    public bool GetButton(string name) => _held.TryGetValue(name, out bool held) && held;
+    public bool GetButton(string name) => _buttons.TryGetValue(name, out var button) && button.Held;
 
     public bool GetButtonDown(string name) => _down.Contains(name);
 
@@ -50,31 +64,80 @@ public sealed class InputState
     {
         _down.Clear();
         _up.Clear();
-        foreach (var (name, held) in _held)
+        foreach (var (name, button) in _buttons)
         {
-            bool was = _wasHeld.Contains(name);
-            if (held && !was) _down.Add(name);
-            if (!held && was) _up.Add(name);
+            bool was = button.Held;
+            button.Advance();
+            if (button.Held && !was) _down.Add(name);
+            if (!button.Held && was) _up.Add(name);
         }
-        _wasHeld.Clear();
-        foreach (var (name, held) in _held)
-            if (held) _wasHeld.Add(name);
 
         _touches.Clear();
-        foreach (var (id, position) in _fingers)
+        foreach (var (id, finger) in _fingers)
         {
-            var phase = !_lastFingers.TryGetValue(id, out var last) ? TouchPhase.Began
-                : last == position ? TouchPhase.Stationary : TouchPhase.Moved;
-            _touches.Add(new Touch(id, position, phase));
+            var last = finger.Position;
+            finger.Advance();
+            if (finger.Position is { } position)
+                _touches.Add(new Touch(id, position, last is null ? TouchPhase.Began : last == position ? TouchPhase.Stationary : TouchPhase.Moved));
+            else if (last is { } lifted)
+                _touches.Add(new Touch(id, lifted, TouchPhase.Ended));
         }
-        foreach (var (id, last) in _lastFingers)
-            if (!_fingers.ContainsKey(id)) _touches.Add(new Touch(id, last, TouchPhase.Ended));
-        _touches.Sort((a, b) => a.FingerId.CompareTo(b.FingerId));
+        _touches.Sort(static (a, b) => a.FingerId.CompareTo(b.FingerId));
         _onScreen.Clear();
         foreach (var touch in _touches)
             if (touch.Phase != TouchPhase.Ended) _onScreen.Add(touch);
-        _lastFingers.Clear();
-        foreach (var (id, position) in _fingers) _lastFingers[id] = position;
+    }
+
+    /// A button as frames see it, and the changes reported since that frames have yet to show.
+    /// Changes alternate, so counting them is enough.
+    private sealed class ButtonTrack
+    {
+        private int _pendingChanges;
+
+        public bool Held { get; private set; }
+
+        private bool Latest => Held ^ (_pendingChanges % 2 == 1);
+
+        public void Set(bool held)
+        {
+            if (held != Latest) _pendingChanges++;
+        }
+
+        public void Advance()
+        {
+            if (_pendingChanges == 0) return;
+            Held = !Held;
+            _pendingChanges--;
+        }
+    }
+
+    /// A finger as frames see it, and the touches and lifts reported since, in order; a move while
+    /// one is waiting moves the newest.
+    private sealed class FingerTrack
+    {
+        private readonly List<Vector2?> _pending = new();
+        private Vector2? _latest;
+
+        public Vector2? Position { get; private set; }
+
+        public void Set(Vector2? position)
+        {
+            bool change = position.HasValue != _latest.HasValue;
+            _latest = position;
+            if (change) _pending.Add(position);
+            else if (_pending.Count > 0) _pending[^1] = position;
+        }
+
+        public void Advance()
+        {
+            if (_pending.Count == 0)
+            {
+                Position = _latest;
+                return;
+            }
+            Position = _pending[0];
+            _pending.RemoveAt(0);
+        }
     }
 }
 

@@ -22,4 +22,7 @@ public readonly record struct Color(float R, float G, float B, float A = 1f)
     }
 
     public static Color operator *(Color a, Color b) => new(a.R * b.R, a.G * b.G, a.B * b.B, a.A * b.A);
+
+    /// Lighter or darker by `shade`; the opacity stays.
+    public static Color operator *(Color a, float shade) => new(a.R * shade, a.G * shade, a.B * shade, a.A);
 }

@@ -52,6 +52,23 @@ public static class Rotations
         return Quaternion.Normalize(Quaternion.CreateFromRotationMatrix(basis));
     }
 
+    /// The shortest rotation that turns direction `from` onto direction `to`.
+    public static Quaternion FromTo(Vector3 from, Vector3 to)
+    {
+        float lengths = MathF.Sqrt(from.LengthSquared() * to.LengthSquared());
+        if (lengths < 1e-12f) return Quaternion.Identity;
+        float dot = Vector3.Dot(from, to) / lengths;
+        if (dot > 0.999999f) return Quaternion.Identity;
+        if (dot < -0.999999f)
+        {
+            // Opposite: any axis square to them will do.
+            var axis = Vector3.Cross(MathF.Abs(from.X) < 0.9f ? Vector3.UnitX : Vector3.UnitY, from);
+            return Quaternion.CreateFromAxisAngle(Vector3.Normalize(axis), MathF.PI);
+        }
+        var cross = Vector3.Cross(from, to);
+        return Quaternion.Normalize(new Quaternion(cross, lengths + Vector3.Dot(from, to)));
+    }
+
     public static float Angle(Quaternion a, Quaternion b)
     {
         float dot = MathF.Min(MathF.Abs(Quaternion.Dot(Quaternion.Normalize(a), Quaternion.Normalize(b))), 1f);

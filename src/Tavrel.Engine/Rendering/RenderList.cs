@@ -9,10 +9,14 @@ public sealed class RenderList
     private readonly List<RenderBatch> _batches = new();
     private readonly List<Camera> _cameras = new();
     private readonly List<DirectionalLight> _lights = new();
+    private readonly List<CustomRenderer> _custom = new();
 
     public IReadOnlyList<RenderBatch> Batches => _batches;
 
     public IReadOnlyList<Camera> Cameras => _cameras;
+
+    /// The enabled custom renderers, in the order they were enabled.
+    public IReadOnlyList<CustomRenderer> CustomRenderers => _custom;
 
     /// The enabled camera with the highest depth; of equal depths the one enabled last.
     public Camera? ActiveCamera
@@ -54,6 +58,10 @@ public sealed class RenderList
     internal void Add(Camera camera) => _cameras.Add(camera);
 
     internal void Remove(Camera camera) => _cameras.Remove(camera);
+
+    internal void Add(CustomRenderer renderer) => _custom.Add(renderer);
+
+    internal void Remove(CustomRenderer renderer) => _custom.Remove(renderer);
 
     internal void Add(DirectionalLight light) => _lights.Add(light);
 

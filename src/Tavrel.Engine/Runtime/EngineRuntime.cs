@@ -1,3 +1,4 @@
+using Tavrel.Engine.Animation;
 using Tavrel.Engine.Audio;
 using Tavrel.Engine.Devices;
 using Tavrel.Engine.Diagnostics;
@@ -54,6 +55,9 @@ public sealed class EngineRuntime : IDisposable
 
     public TweenRunner Tweens { get; }
 
+    /// The enabled animators, posed and solved once a frame after the tweens.
+    public AnimatorSystem Animators { get; } = new();
+
     /// The live renderers, cameras and lights the host draws.
     public RenderList Rendering { get; } = new();
 
@@ -95,6 +99,7 @@ public sealed class EngineRuntime : IDisposable
         Lifecycle.Update();                 // every frame
         Routines.ResumeAfterUpdate();       // routines waiting a frame or seconds
         Tweens.Advance(Time.FrameDeltaTime); // tweens, on scaled time
+        Animators.Evaluate(Time.FrameDeltaTime); // animators: clips pose the rigs, then their IK pass
         Lifecycle.LateUpdate();             // after all per-frame updates
         Host?.Render(Scenes.Active);        // render
         Routines.ResumeAtEndOfFrame();      // routines waiting for the end of the frame

@@ -45,6 +45,13 @@ public sealed partial class SceneObject : EngineObject
         if (IsDestroyed || ActiveSelf == active) return;
         ActiveSelf = active;
         Scene.Runtime.Lifecycle.RefreshActivation(this);
+        Transform.Parent?.SceneObject.TellChildActivationChanged(this);
+    }
+
+    private void TellChildActivationChanged(SceneObject child)
+    {
+        foreach (var component in Components)
+            if (component is IChildActivationHandler handler && !component.IsDestroyed) handler.OnChildActivationChanged(child);
     }
 
     /// Recomputes the cached hierarchy flag of this subtree; returns the objects whose flag changed.

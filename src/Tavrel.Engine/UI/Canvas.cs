@@ -54,7 +54,8 @@ public sealed class Canvas : Component
         set => _matchWidthOrHeight = MathUtil.Clamp01(value);
     }
 
-    /// The scale factor of a constant-pixel-size canvas.
+    /// The scale factor of a constant-pixel-size canvas; on an expanding canvas, a multiplier of its
+    /// fitted scale (the player's UI scale).
     public float ConstantScaleFactor
     {
         get => _constantScaleFactor;
@@ -68,6 +69,8 @@ public sealed class Canvas : Component
         {
             if (ScaleMode == CanvasScaleMode.ConstantPixelSize) return ConstantScaleFactor;
             var screen = Screen.LayoutSize;
+            if (ScaleMode == CanvasScaleMode.Expand)
+                return MathF.Min(screen.X / _referenceResolution.X, screen.Y / _referenceResolution.Y) * ConstantScaleFactor;
             float logWidth = MathF.Log2(screen.X / _referenceResolution.X);
             float logHeight = MathF.Log2(screen.Y / _referenceResolution.Y);
             return MathF.Pow(2f, MathUtil.LerpUnclamped(logWidth, logHeight, _matchWidthOrHeight));

@@ -92,7 +92,8 @@ public sealed class UiSystem
             var quad = ScreenQuad.FromScreenCorners(
                 OnScreen(rect.X, rect.Y), OnScreen(rect.X, rect.Y + rect.Height), OnScreen(rect.X + rect.Width, rect.Y + rect.Height),
                 element.Rect.Pivot, screenHeight);
-            into.Add(new DrawItem(element.Graphic, element.Color, quad, UnitsToPixels(element.Rect, camera), element.Canvas));
+            Rect? clip = element.Clip is { } c ? new Rect(c.X, screenHeight - c.Y - c.Height, c.Width, c.Height) : null;
+            into.Add(new DrawItem(element.Graphic, element.Color, quad, UnitsToPixels(element.Rect, camera), element.Canvas, clip));
         }
     }
 
@@ -111,26 +112,53 @@ public sealed class UiSystem
         foreach (var canvas in RootCanvases)
         {
             LayOut(canvas);
-            Collect(canvas.SceneObject, canvas, 1f, true, into);
+            Collect(canvas.SceneObject, canvas, 1f, true, null, into);
         }
     }
 
-    private static void Collect(SceneObject obj, Canvas canvas, float alpha, bool blocks, List<UiElement> into)
+    private static void Collect(SceneObject obj, Canvas canvas, float alpha, bool blocks, Rect? clip, List<UiElement> into)
     {
         if (!obj.ActiveInHierarchy) return;
         foreach (var component in obj.Components)
         {
-            if (component is not CanvasGroup { Enabled: true } group) continue;
-            alpha *= group.Alpha;
-            blocks &= group.BlocksRaycasts;
+            if (component is CanvasGroup { Enabled: true } group)
+            {
+                alpha *= group.Alpha;
+                blocks &= group.BlocksRaycasts;
+            }
+            else if (component is RectMask { Enabled: true } && obj.GetComponent<RectTransform>() is { } maskRect)
+                clip = Intersect(clip, ScreenBounds(maskRect, canvas.EventCamera));
         }
         foreach (var component in obj.Components)
         {
             if (component is not Graphic { IsActiveAndEnabled: true } graphic || graphic.RectTransform is not { } rect) continue;
             var color = graphic.Color * TintOf(graphic);
-            into.Add(new UiElement(graphic, rect, canvas, color.WithAlpha(color.A * alpha), blocks && graphic.RaycastTarget));
+            into.Add(new UiElement(graphic, rect, canvas, color.WithAlpha(color.A * alpha), blocks && graphic.RaycastTarget, clip));
         }
-        foreach (var child in obj.Transform.Children) Collect(child.SceneObject, canvas, alpha, blocks, into);
+        foreach (var child in obj.Transform.Children) Collect(child.SceneObject, canvas, alpha, blocks, clip, into);
+    }
+
+    /// The screen rectangle that holds the widget's four corners (a turned mask clips to its bounds).
+    private static Rect ScreenBounds(RectTransform rect, Rendering.Camera? camera)
+    {
+        var r = rect.Rect;
+        var toWorld = rect.Transform.LocalToWorld;
+        Vector2 OnScreen(float x, float y) => ScreenGeometry.WorldToScreenPoint(camera, Vector3.Transform(new Vector3(x, y, 0f), toWorld));
+        var a = OnScreen(r.X, r.Y);
+        var b = OnScreen(r.X + r.Width, r.Y + r.Height);
+        var c = OnScreen(r.X, r.Y + r.Height);
+        var d = OnScreen(r.X + r.Width, r.Y);
+        var min = Vector2.Min(Vector2.Min(a, b), Vector2.Min(c, d));
+        var max = Vector2.Max(Vector2.Max(a, b), Vector2.Max(c, d));
+        return new Rect(min, max - min);
+    }
+
+    private static Rect Intersect(Rect? outer, Rect inner)
+    {
+        if (outer is not { } o) return inner;
+        var min = Vector2.Max(o.Min, inner.Min);
+        var max = Vector2.Max(min, Vector2.Min(o.Max, inner.Max));
+        return new Rect(min, max - min);
     }
 
     private static Color TintOf(Graphic graphic) =>

@@ -23,14 +23,16 @@ public static class GameSounds
         .Add(new Tone(Waveform.Triangle, 700, 0.04f, Envelope.Percussive(0.018f), 1f, 500))
         .Build("ScrollerEffect", peak: 0.35f);
 
-    /// A cash-register run: coins ticking up a bright scale, then the till's bell.
+    /// A cash-register run: coins ticking up a bright scale, then the till's bell. A count of
+    /// cash lasts 34 to 50 frames and stops the run when it ends, so the ticks come one every
+    /// two frames and the bell rings as a usual count ends.
     public static AudioClip CashRun()
     {
-        var clip = new ClipBuilder(1.6f);
-        var coin = new Instrument(Waveform.Square, Envelope.Percussive(0.05f), 0.25f);
-        clip.Sequence(coin, "E6 G6 B6 E7 E6 G6 B6 E7 E6 G6 B6 E7 E6 G6 B6 E7", 0.07f);
-        clip.Add(Bell.Note(Pitch.Of("C7"), 0.5f), 1.12f).Add(Bell.Note(Pitch.Of("E7"), 0.45f), 1.15f);
-        clip.Add(new Tone(Waveform.Noise, 1, 0.08f, Envelope.Percussive(0.06f), 0.3f), 1.12f);
+        var clip = new ClipBuilder(1.1f);
+        var coin = new Instrument(Waveform.Square, Envelope.Percussive(0.03f), 0.25f);
+        clip.Sequence(coin, "E6 G6 B6 E7 E6 G6 B6 E7 E6 G6 B6 E7 E6 G6 B6 E7", 1f / 30f);
+        clip.Add(Bell.Note(Pitch.Of("C7"), 0.5f), 0.52f).Add(Bell.Note(Pitch.Of("E7"), 0.45f), 0.55f);
+        clip.Add(new Tone(Waveform.Noise, 1, 0.08f, Envelope.Percussive(0.06f), 0.3f), 0.52f);
         return clip.Build("CashSoundEffect", peak: 0.75f);
     }
 

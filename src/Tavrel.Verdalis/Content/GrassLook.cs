@@ -1,37 +1,43 @@
-using System.Numerics;
 using Tavrel.Engine.Mathematics;
 using Tavrel.Engine.Rendering;
 
 namespace Tavrel.Verdalis.Content;
 
-/// The tall grass's two looks: its normal green and the glow that blinks over the last 20 %.
+/// The grass's looks: the tall grass's normal green and the glow that blinks over the last 20 %,
+/// the stubble it turns to when cut, and the mown ground around a lawn.
 public static class GrassLook
 {
     private const int Size = 64;
 
     public static Texture StandardTexture() =>
-        Blades("TallGrassStandardTex", new Color(0.08f, 0.30f, 0.07f), new Color(0.30f, 0.62f, 0.18f));
+        Blades("TallGrassStandardTex", new Color(0.1f, 0.3f, 0.07f), new Color(0.36f, 0.66f, 0.2f));
 
     public static Texture GlowTexture() =>
-        Blades("TallGrassGlowTex", new Color(0.75f, 0.95f, 0.20f), new Color(1.00f, 1.00f, 0.75f));
+        Blades("TallGrassGlowTex", new Color(0.55f, 0.8f, 0.15f), new Color(1.00f, 1.00f, 0.6f));
 
     public static Material Material(Texture standard) => new("TallGrassStandardMat", Color.White, standard);
 
-    /// One patch of tall grass: seven thin blades leaning out from the middle of a 0.25 m cell.
-    public static Mesh Tuft { get; } = Meshes.Merge("grass tuft", Enumerable.Range(0, 7).Select(i =>
+    /// Lighter and yellower than the tall grass, so a cut strip reads at a glance.
+    public static readonly Color Stubble = new(0.6f, 0.72f, 0.3f);
+
+    public static readonly Color Soil = new(0.22f, 0.27f, 0.1f);
+
+    /// The lawn's field draws its grass with the shared grass material and the stubble colours.
+    public static void Dress(GrassField field, Material grassMaterial)
     {
-        float angle = i * 0.8976f;
-        float spread = i % 2 == 0 ? 0.09f : 0.05f;
-        return MeshPart.Place(Meshes.Cone(0.035f, 0.5f, segments: 3, capped: false),
-            new Vector3(spread * MathF.Sin(angle), 0.24f, spread * MathF.Cos(angle)),
-            Rotations.FromEuler(16f * MathF.Cos(angle), 0f, -16f * MathF.Sin(angle)));
-    }));
+        field.Material = grassMaterial;
+        field.StubbleColor = Stubble;
+        field.SoilColor = Soil;
+        field.Height = 0.16f;
+        field.StubbleHeight = 0.035f;
+    }
 
-    /// What is left where the grass is cut: short stubble in mowed stripes.
-    public static Material Stubble() => new("Stubble", Color.White,
-        Textures.Stripes("StubbleStripes", new Color(0.56f, 0.64f, 0.34f), new Color(0.49f, 0.57f, 0.29f), stripes: 2));
+    /// Short turf around the lawn and under whatever stands on it.
+    public static Material Ground() => new("Ground", Color.White,
+        Textures.Speckled("GroundTurf", new Color(0.42f, 0.55f, 0.22f), variation: 0.08f));
 
-    // Vertical streaks from root to tip with a little per-blade variation, so the field reads as blades.
+    // Vertical streaks from the tips (top rows) to the roots with a little per-blade variation,
+    // so the field reads as blades.
     private static Texture Blades(string name, Color root, Color tip) =>
         new Texture(name, Size, Size).Fill((x, y) =>
         {

@@ -6,4 +6,7 @@ namespace Tavrel.Verdalis.Generic;
 public class InteractableComponent : Component
 {
     public Interactable interactable;
+
+    /// Where the grass registry holds this marker in its list, so a cut finds it at once; -1 when not held.
+    internal int registryIndex = -1;
 }

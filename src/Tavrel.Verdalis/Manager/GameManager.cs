@@ -44,8 +44,20 @@ public class GameManager : Singleton<GameManager>
             OnLevelComplete(200);
     }
 
-    public void RemoveCuttedInteractableGrass(InteractableComponent interactableGrassComponent) =>
-        interactableGrassComponents.Remove(interactableGrassComponent);
+    /// Constant time on any lawn: the marker knows its place, and the last marker moves into it.
+    public void RemoveCuttedInteractableGrass(InteractableComponent interactableGrassComponent)
+    {
+        var list = interactableGrassComponents;
+        int index = interactableGrassComponent.registryIndex;
+        // The list is public: if it was changed behind the registry's back, find the marker the slow way.
+        if ((uint)index >= (uint)list.Count || list[index] != interactableGrassComponent) index = list.IndexOf(interactableGrassComponent);
+        if (index < 0) return;
+        int last = list.Count - 1;
+        list[index] = list[last];
+        list[index].registryIndex = index;
+        list.RemoveAt(last);
+        interactableGrassComponent.registryIndex = -1;
+    }
 
     public void OnLevelComplete(int rewardCash)
     {
@@ -76,7 +88,7 @@ public class GameManager : Singleton<GameManager>
         interactableGrassComponents.Clear();
         interactableComponents = grassHolder.SceneObject.GetComponentsInChildren<InteractableComponent>().ToArray();
         foreach (var marker in interactableComponents)
-            if (marker.interactable == Interactable.Grass) interactableGrassComponents.Add(marker);
+            if (marker.interactable == Interactable.Grass) RegisterGrass(marker);
         totalGrassToCut = interactableGrassComponents.Count;
     }
 
@@ -87,10 +99,16 @@ public class GameManager : Singleton<GameManager>
         foreach (var marker in interactableComponents)
         {
             if (marker.interactable != Interactable.Grass) continue;
-            interactableGrassComponents.Add(marker);
+            RegisterGrass(marker);
             marker.SceneObject.SetActive(isActive);
         }
         totalGrassToCut = interactableGrassComponents.Count;
+    }
+
+    private void RegisterGrass(InteractableComponent marker)
+    {
+        marker.registryIndex = interactableGrassComponents.Count;
+        interactableGrassComponents.Add(marker);
     }
 
     private void StartGrassGlowEffect() => GlowingRoutine = StartRoutine(GlowingToggling(true, 0.5f));

@@ -25,6 +25,46 @@ public class InputTests : EngineTest
         Assert.Equal(new[] { (true, true, false), (true, false, false), (false, false, true), (false, false, false) }, seen);
     }
 
+    [Theory]
+    [InlineData("a tap between two frames", new[] { true, false }, "held down,up,")]
+    [InlineData("two taps between two frames", new[] { true, false, true, false }, "held down,up,held down,up,")]
+    [InlineData("a release and a press again between two frames", new[] { false, true }, "up,held down,held,")]
+    [InlineData("a press reported twice", new[] { true, true }, "held down,held,held,")]
+    public void EveryChangeBetweenTwoFramesIsSeenByAFrameOfItsOwn(string why, bool[] fed, string expected)
+    {
+        if (!fed[0]) Runtime.Input.SetButton("Jump", true); // held before, for a release to happen
+        Runtime.RunFrame(Frame);
+        foreach (bool held in fed) Runtime.Input.SetButton("Jump", held);
+
+        string seen = "";
+        for (int frame = 0; frame < expected.Count(c => c == ','); frame++)
+        {
+            Runtime.RunFrame(Frame);
+            var (isHeld, down, up) = Jump();
+            seen += string.Join(" ", new[] { isHeld ? "held" : "", down ? "down" : "", up ? "up" : "" }.Where(s => s != "")) + ",";
+        }
+        Assert.True(expected == seen, $"{why}: {seen}");
+    }
+
+    [Fact]
+    public void AFingerPutDownAndLiftedBetweenTwoFramesTouchesForOneFrame()
+    {
+        Runtime.RunFrame(Frame);
+        Runtime.Input.SetFinger(0, new Vector2(10f, 10f));
+        Runtime.Input.SetFinger(0, new Vector2(14f, 10f)); // moved before the frame: it lands where it was last
+        Runtime.Input.SetFinger(0, null);
+
+        Runtime.RunFrame(Frame);
+        var down = Runtime.Input.Touches.ToArray();
+        Runtime.RunFrame(Frame);
+        var lifted = Runtime.Input.Touches.ToArray();
+        Runtime.RunFrame(Frame);
+
+        Assert.Equal([new Touch(0, new Vector2(14f, 10f), TouchPhase.Began)], down);
+        Assert.Equal([new Touch(0, new Vector2(14f, 10f), TouchPhase.Ended)], lifted);
+        Assert.Empty(Runtime.Input.Touches);
+    }
+
     [Fact]
     public void WhatTheHostFeedsInAFrameShowsInThatSameFrame()
     {
@@ -87,5 +127,22 @@ public class InputTests : EngineTest
         Runtime.RunFrame(Frame);
 
         Assert.Equal((0.5f, 0f, -0.1f), (Input.GetAxis("Mouse X"), Input.GetAxis("Mouse Y"), Input.GetAxis("Mouse ScrollWheel")));
+    }
+
+    [Fact]
+    public void WhileSuspendedForAnOverlayTheGameReadsNothingAndTheEngineStillReadsAll()
+    {
+        Runtime.Input.SetButton("Jump", true);
+        Runtime.Input.SetAxis("Horizontal", 1f);
+        Runtime.Input.SetFinger(0, new Vector2(10f, 10f));
+        Runtime.Input.IsSuspendedForGame = true;
+        Runtime.RunFrame(Frame);
+
+        Assert.Equal((false, false, false), Jump());
+        Assert.Equal((0f, 0), (Input.GetAxis("Horizontal"), Input.TouchCount));
+        Assert.Equal((true, 1f, 1), (Runtime.Input.GetButton("Jump"), Runtime.Input.GetAxis("Horizontal"), Runtime.Input.TouchCount));
+
+        Runtime.Input.IsSuspendedForGame = false;
+        Assert.Equal((true, 1f, 1), (Input.GetButton("Jump"), Input.GetAxis("Horizontal"), Input.TouchCount));
     }
 }

@@ -49,6 +49,22 @@ public class ButtonTests : UiTest
     }
 
     [Fact]
+    public void ClicksFasterThanFramesAreEachAClick()
+    {
+        LoadButton();
+        var middle = new Vector2(Middle.X, Runtime.Screen.Height - Middle.Y);
+
+        for (int click = 0; click < 3; click++)
+        {
+            Runtime.Input.SetFinger(0, middle);
+            Runtime.Input.SetFinger(0, null);
+        }
+        Runtime.RunFrames(6);
+
+        Assert.Equal(3, _clicks);
+    }
+
+    [Fact]
     public void ButtonShowsItsStateAsATintOfItsImage()
     {
         var (button, group) = LoadButton();

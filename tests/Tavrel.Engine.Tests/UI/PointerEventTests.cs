@@ -167,6 +167,22 @@ public class PointerEventTests : UiTest
         Assert.Equal(new[] { new Vector2(0, 40), new Vector2(0, 20) }, stick.DragDeltas);
     }
 
+    [Theory]
+    [InlineData(false)] // the second finger lifts first
+    [InlineData(true)]
+    public void TwoFingersOnOneButtonClickItOnce(bool firstLiftsFirst)
+    {
+        var clicks = 0;
+        LoadCanvas(canvas => ImageWidget(canvas, "button", Vector2.Zero, new(300, 300)).SceneObject.AddComponent<Button>().Clicked += () => clicks++);
+
+        Down(0, Middle);
+        Down(1, Middle);
+        Up(firstLiftsFirst ? 0 : 1);
+        Up(firstLiftsFirst ? 1 : 0);
+
+        Assert.Equal(1, clicks);
+    }
+
     [Fact]
     public void WheelScrollsWhatIsUnderTheMouse()
     {
@@ -217,5 +233,19 @@ public class PointerEventTests : UiTest
 
         Assert.Equal(new[] { "pad.FixedUpdate", "pad.Down", "pad.Update", "pad.LateUpdate" },
             Journal.Entries.Where(e => e.StartsWith("pad.")).ToArray());
+    }
+
+    [Fact]
+    public void CancelledPressesEndWithoutAClickAndTheHeldFingerIsIgnoredUntilLifted()
+    {
+        LoadOverlap();
+        Down(0, Middle);
+        MoveTo(0, Middle + new Vector2(40, 0));
+
+        Runtime.Ui.Events.CancelPresses();
+        MoveTo(0, Middle + new Vector2(80, 0));
+        Up(0);
+
+        Assert.Equal(new[] { "front.Down", "front.BeginDrag", "front.Drag", "front.Up", "front.EndDrag" }, Journal.Entries);
     }
 }

@@ -11,7 +11,8 @@ namespace Tavrel.Engine.UI.Events;
 ///
 /// Per frame: the mouse's hover (enter/exit), then every finger in id order, then the wheel.
 /// A finger goes to the topmost widget under it that catches touches: a graphic with
-/// RaycastTarget, on an active object, not under a canvas group that lets touches through.
+/// RaycastTarget, on an active object, not under a canvas group that lets touches through, and
+/// not clipped away by a rect mask above it.
 /// Each event goes to the nearest object, from that widget up through its parents, with an
 /// enabled component handling it; every such component on that object gets it.
 /// - Down: to the down handler. The press belongs to it (or, without one, to the click handler).
@@ -54,6 +55,19 @@ public sealed class EventSystem : IFrameStage
         Scroll(runtime.Input.GetAxis(ScrollAxis));
     }
 
+    /// Lets go of every finger as if lifted (ups and drag ends, no clicks) and ignores them until
+    /// they really lift: an overlay that opens takes the screen from whatever was held below it.
+    public void CancelPresses()
+    {
+        foreach (var pointer in _fingers.Values)
+        {
+            pointer.EligibleForClick = false;
+            pointer.Hit = null;
+            Release(pointer);
+        }
+        _fingers.Clear();
+    }
+
     /// The topmost widget that catches touches under a screen point (pixels, origin lower left).
     public SceneObject? FindTopmost(Vector2 screenPoint)
     {
@@ -70,6 +84,7 @@ public sealed class EventSystem : IFrameStage
         {
             var element = _elements[i];
             if (!element.CatchesTouches || !element.Graphic.IsActiveAndEnabled) continue;
+            if (element.Clip is { } clip && !clip.Contains(screenPoint)) continue;
             var camera = element.Canvas.EventCamera;
             if (ScreenGeometry.Contains(element.Rect, screenPoint, camera)) return (element.Graphic.SceneObject, camera);
         }
@@ -107,8 +122,18 @@ public sealed class EventSystem : IFrameStage
         var down = FindHandler<IPointerDownHandler>(pointer.Hit);
         pointer.PressTarget = down ?? FindHandler<IPointerClickHandler>(pointer.Hit);
         pointer.DragTarget = FindHandler<IDragHandler>(pointer.Hit);
-        pointer.EligibleForClick = true;
+        // A second finger on a button another finger holds (the mouse and Ctrl's finger at one
+        // spot) shares that press: one click, not two.
+        pointer.EligibleForClick = !IsPressedByAnotherFinger(pointer);
         Send<IPointerDownHandler>(down, pointer, nameof(IPointerDownHandler.OnPointerDown), (h, e) => h.OnPointerDown(e));
+    }
+
+    private bool IsPressedByAnotherFinger(PointerEvent pointer)
+    {
+        if (pointer.PressTarget is null) return false;
+        foreach (var (id, other) in _fingers)
+            if (id != pointer.FingerId && other.PressTarget == pointer.PressTarget) return true;
+        return false;
     }
 
     private void Drag(PointerEvent pointer)

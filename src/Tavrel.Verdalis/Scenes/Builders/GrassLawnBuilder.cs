@@ -1,5 +1,5 @@
 using System.Numerics;
-using Tavrel.Engine.Mathematics;
+using Tavrel.Engine.Physics;
 using Tavrel.Engine.Rendering;
 using Tavrel.Engine.SceneGraph;
 using Tavrel.Verdalis.Content;
@@ -8,44 +8,48 @@ using Tavrel.Verdalis.Generic;
 
 namespace Tavrel.Verdalis.Scenes.Builders;
 
-/// Builds a lawn: its root with the stubble ground, a start point at the near edge and a holder
-/// full of grass patches, one per cell of a regular grid, each a scene object marked `Grass` and
-/// drawn with the shared grass material.
+/// Builds a lawn: its root with the ground, a start point at the near edge and a holder full of
+/// grass patches, one per cell of a regular grid where grass grows, each a scene object marked
+/// `Grass` with a trigger for the machines to meet. The holder's grass field draws them all at
+/// once and shows a hidden patch as cut.
 public static class GrassLawnBuilder
 {
     public const float DefaultCellSize = 0.25f;
 
+    /// Patches made between two reports of progress while a lawn grows.
+    public const int PatchesPerStep = 20_000;
+
+    /// The whole lawn at once. `grows` (column, row) says where grass grows; without it, everywhere.
     public static LawnEnviromentModel Build(LawnEnviroment properties, int columns, int rows, Material grassMaterial,
+        Material skyMaterial, float cellSize = DefaultCellSize, Transform? parent = null, Func<int, int, bool>? grows = null)
+    {
+        var lawn = Lay(properties, columns, rows, grassMaterial, skyMaterial, cellSize, parent);
+        foreach (var _ in GrowPatches(lawn.CutableGrassHolder, grows)) { }
+        return lawn;
+    }
+
+    /// The lawn with its field but no patches yet: `GrowPatches` adds them.
+    public static LawnEnviromentModel Lay(LawnEnviroment properties, int columns, int rows, Material grassMaterial,
         Material skyMaterial, float cellSize = DefaultCellSize, Transform? parent = null)
     {
         var lawn = new SceneObject(properties.name, parent);
         float width = columns * cellSize;
         float depth = rows * cellSize;
-        var ground = lawn.AddComponent<MeshRenderer>();
-        ground.Mesh = Meshes.Plane(width + 2f, depth + 2f, uvRepeat: (depth + 2f) / 4f);
-        ground.Material = GrassLook.Stubble();
+        var ground = new SceneObject("Ground", lawn.Transform);
+        // Just under the field's own ground, so the two never fight over a pixel.
+        ground.Transform.LocalPosition = new Vector3(0f, -0.01f, 0f);
+        var groundRenderer = ground.AddComponent<MeshRenderer>();
+        groundRenderer.Mesh = Meshes.Plane(width + 2f, depth + 2f, uvRepeat: (depth + 2f) / 4f);
+        groundRenderer.Material = GrassLook.Ground();
 
         var startPoint = new SceneObject("StartPoint", lawn.Transform);
         startPoint.Transform.LocalPosition = new Vector3(0f, 0f, -depth / 2f - 1f);
 
         var holder = new SceneObject("CutableGrassHolder", lawn.Transform);
         holder.Transform.LocalPosition = new Vector3(-width / 2f, 0f, -depth / 2f);
-        var grid = holder.AddComponent<GrassPatchGrid>();
-        grid.Columns = columns;
-        grid.Rows = rows;
-        grid.CellSize = cellSize;
-        grid.GrassMaterial = grassMaterial;
-        for (int row = 0; row < rows; row++)
-            for (int column = 0; column < columns; column++)
-            {
-                var patch = new SceneObject("Grass", holder.Transform);
-                patch.Transform.LocalPosition = new Vector3((column + 0.5f) * cellSize, 0f, (row + 0.5f) * cellSize);
-                patch.Transform.LocalRotation = Rotations.FromEuler(0f, (column * 37 + row * 91) % 360, 0f);
-                patch.AddComponent<InteractableComponent>().interactable = Interactable.Grass;
-                var renderer = patch.AddComponent<MeshRenderer>();
-                renderer.Mesh = GrassLook.Tuft;
-                renderer.Material = grassMaterial;
-            }
+        var field = holder.AddComponent<GrassField>();
+        field.Lay(columns, rows, cellSize);
+        GrassLook.Dress(field, grassMaterial);
 
         return new LawnEnviromentModel
         {
@@ -55,5 +59,32 @@ public static class GrassLawnBuilder
             CutableGrassHolder = holder.Transform,
             EnviromentSkyBoxMaterial = skyMaterial,
         };
+    }
+
+    /// Adds a patch to every cell of the holder's field where grass grows, row by row, and
+    /// reports the share done after every `PatchesPerStep` patches, so a large lawn can grow over
+    /// several frames.
+    public static IEnumerable<float> GrowPatches(Transform grassHolder, Func<int, int, bool>? grows = null)
+    {
+        var field = grassHolder.SceneObject.GetComponent<GrassField>()
+                    ?? throw new ArgumentException($"'{grassHolder.Name}' has no grass field to grow patches in", nameof(grassHolder));
+        int columns = field.Mask.Columns, rows = field.Mask.Rows;
+        float cell = field.CellSize;
+        var triggerSize = new Vector3(cell * 0.96f, field.Height, cell * 0.96f);
+        int made = 0;
+        for (int row = 0; row < rows; row++)
+            for (int column = 0; column < columns; column++)
+            {
+                if (grows is not null && !grows(column, row)) continue;
+                var patch = new SceneObject("Grass", grassHolder);
+                patch.Transform.LocalPosition = new Vector3((column + 0.5f) * cell, 0f, (row + 0.5f) * cell);
+                patch.AddComponent<InteractableComponent>().interactable = Interactable.Grass;
+                var trigger = patch.AddComponent<BoxCollider>();
+                trigger.Size = triggerSize;
+                trigger.Center = new Vector3(0f, field.Height / 2f, 0f);
+                trigger.IsTrigger = true;
+                field.Grow(column, row);
+                if (++made % PatchesPerStep == 0) yield return (float)(row * columns + column + 1) / (columns * rows);
+            }
     }
 }

@@ -9,12 +9,14 @@ namespace Tavrel.Verdalis.Scenes.Kit;
 /// a position from it and a size, in canvas units of the 1920×1080 reference, drawn in a look.
 public static class UiKit
 {
-    /// A root canvas scaled to the reference resolution; later sort orders draw on top.
+    /// A root canvas on which the whole 1920×1080 reference fits every window shape (wider windows
+    /// give it more width, taller ones more height); later sort orders draw on top.
     public static Canvas Canvas(string name, int sortOrder = 0, Transform? parent = null)
     {
         var obj = new SceneObject(name, parent);
         obj.AddComponent<RectTransform>().Stretch();
         var canvas = obj.AddComponent<Canvas>();
+        canvas.ScaleMode = CanvasScaleMode.Expand;
         canvas.SortOrder = sortOrder;
         return canvas;
     }

@@ -1,4 +1,4 @@
-namespace Tavrel.Engine.Tests;
+namespace Tavrel.Testing;
 
 /// A fresh folder under the system's temporary folder, removed with everything in it.
 public sealed class TemporaryFolder : IDisposable

@@ -1,0 +1,135 @@
+using System.Numerics;
+using Raylib_cs;
+using Tavrel.Engine.Rendering;
+using EngineColor = Tavrel.Engine.Mathematics.Color;
+using EngineTexture = Tavrel.Engine.Rendering.Texture;
+
+namespace Tavrel.Engine.Desktop.Rendering;
+
+/// Draws grass fields: the ray-marched quad over each, then its clippings as small quads facing
+/// the camera.
+internal sealed unsafe class GrassFieldDrawer : IDisposable
+{
+    private const float ClippingSize = 0.035f;
+    private static readonly EngineColor ClippingLight = new(0.55f, 0.78f, 0.25f);
+    private static readonly EngineColor ClippingDark = new(0.3f, 0.52f, 0.12f);
+    private readonly GrassFieldShader _shader = new();
+    private readonly Raylib_cs.Mesh _quad = GpuMeshes.Upload(Meshes.Plane(1f, 1f));
+    // By mask, not field: a field laid out anew gets a new mask, and so a new texture.
+    private readonly GpuCache<GrassMask, GrassMaskTexture> _masks = new(m => new GrassMaskTexture(m), t => t.Free());
+    private readonly GpuCache<EngineTexture, GpuTexture> _textures;
+    private readonly EngineTexture _white = new EngineTexture("white", 1, 1).Fill((_, _) => EngineColor.White);
+
+    public GrassFieldDrawer(GpuCache<EngineTexture, GpuTexture> textures) => _textures = textures;
+
+    /// Mask cells sent to the GPU in the last frame, all fields together.
+    public int UploadedCells { get; private set; }
+
+    public void BeginFrame() => UploadedCells = 0;
+
+    public void Draw(GrassField field, in FrameView frame)
+    {
+        var mask = _masks.Get(field.Mask);
+        mask.Refresh();
+        UploadedCells += mask.LastUploadedCells;
+        var material = field.Material;
+        var blades = _textures.Get(material?.MainTexture ?? _white).Refresh();
+
+        var toWorld = field.Transform.LocalToWorld;
+        Matrix4x4.Invert(toWorld, out var toField);
+        Rlgl.EnableShader(_shader.Id);
+        Set(_shader.FieldToClip, toWorld * frame.ViewProjection);
+        Set(_shader.CameraInField, Vector3.Transform(frame.CameraPosition, toField));
+        Set(_shader.FieldSize, field.Size);
+        Set(_shader.GrassHeight, field.Height);
+        Set(_shader.StubbleHeight, field.StubbleHeight);
+        Set(_shader.BladesPerMetre, field.BladesPerMetre);
+        Set(_shader.Clock, field.Clock);
+        Set(_shader.Wind, field.Wind);
+        Set(_shader.TallTint, (material?.Color ?? EngineColor.White).ToVector4());
+        Set(_shader.StubbleColor, Rgb(field.StubbleColor));
+        Set(_shader.SoilColor, Rgb(field.SoilColor));
+        Set(_shader.TowardSun, Vector3.Normalize(Vector3.TransformNormal(frame.TowardSun, toField)));
+        Set(_shader.SunColor, frame.SunColor);
+        Set(_shader.Ambient, frame.Ambient);
+        Set(_shader.FogColor, frame.FogColor);
+        Set(_shader.FogDistance, frame.FogDistance);
+        Rlgl.ActiveTextureSlot(0);
+        Rlgl.EnableTexture(mask.Texture.Id);
+        Set(_shader.Mask, 0);
+        Rlgl.ActiveTextureSlot(1);
+        Rlgl.EnableTexture(blades.Id);
+        Set(_shader.Blades, 1);
+        // Seen from below the tops (a camera in the grass) the quad faces away: draw both sides.
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.EnableVertexArray(_quad.VaoId);
+        Rlgl.DrawVertexArrayElements(0, _quad.TriangleCount * 3, null);
+        Rlgl.DisableVertexArray();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.DisableTexture();
+        Rlgl.ActiveTextureSlot(0);
+        Rlgl.DisableTexture();
+        Rlgl.DisableShader();
+
+        DrawClippings(field.Clippings, frame);
+    }
+
+    public void EndFrame() => _masks.EndFrame();
+
+    /// Billboards through raylib's own batch, with the frame's camera on its matrix stack.
+    private static void DrawClippings(GrassClippings clippings, in FrameView frame)
+    {
+        if (clippings.Count == 0) return;
+        Matrix4x4.Invert(frame.View, out var cameraToWorld);
+        var right = Vector3.Normalize(new Vector3(cameraToWorld.M11, cameraToWorld.M12, cameraToWorld.M13)) * ClippingSize;
+        var up = Vector3.Normalize(new Vector3(cameraToWorld.M21, cameraToWorld.M22, cameraToWorld.M23)) * ClippingSize;
+        Rlgl.DrawRenderBatchActive();
+        var (projection, modelview) = (Rlgl.GetMatrixProjection(), Rlgl.GetMatrixModelview());
+        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(frame.Projection));
+        Rlgl.SetMatrixModelView(Matrix4x4.Transpose(frame.View));
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.Begin(DrawMode.Quads);
+        var positions = clippings.Positions;
+        var shades = clippings.Shades;
+        for (int i = 0; i < positions.Length; i++)
+        {
+            var colour = EngineColor.Lerp(ClippingDark, ClippingLight, shades[i]).ToRaylib();
+            Rlgl.Color4ub(colour.R, colour.G, colour.B, 255);
+            // Each bit a thin sliver, turned by its shade.
+            var along = shades[i] > 0.5f ? right : up;
+            var across = (shades[i] > 0.5f ? up : right) * 0.35f;
+            Vertex(positions[i] - along - across);
+            Vertex(positions[i] + along - across);
+            Vertex(positions[i] + along + across);
+            Vertex(positions[i] - along + across);
+        }
+        Rlgl.End();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetMatrixProjection(projection);
+        Rlgl.SetMatrixModelView(modelview);
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    private static void Vertex(Vector3 p) => Rlgl.Vertex3f(p.X, p.Y, p.Z);
+
+    private static Vector3 Rgb(EngineColor c) => new(c.R, c.G, c.B);
+
+    private static void Set(int location, Vector2 value) => Rlgl.SetUniform(location, &value, (int)ShaderUniformDataType.Vec2, 1);
+
+    private static void Set(int location, Vector3 value) => LitShader.Set(location, value);
+
+    private static void Set(int location, Vector4 value) => LitShader.Set(location, value);
+
+    private static void Set(int location, float value) => LitShader.Set(location, value);
+
+    private static void Set(int location, int value) => LitShader.Set(location, value);
+
+    private static void Set(int location, Matrix4x4 value) => LitShader.Set(location, value);
+
+    public void Dispose()
+    {
+        _masks.Dispose();
+        GpuMeshes.Free(_quad);
+        _shader.Dispose();
+    }
+}

@@ -1,0 +1,198 @@
+using Raylib_cs;
+
+namespace Tavrel.Engine.Desktop.Rendering;
+
+/// Draws a grass field from one quad laid over the tops of the grass: each pixel marches its ray
+/// down through the grass layer in even height steps, and the first step inside a blade colours
+/// it. Blades stand on a grid of their own, a little jittered, tapering to their tips; the cell
+/// mask sets how tall they are (tall or stubble, blended at the cells' edges), and cut cells are
+/// lighter or darker as the cutter's heading went with or against the view: the stripes. Where
+/// blades shrink below a pixel the grass fades to a flat layer, so distant grass neither
+/// shimmers nor moirés. The depth written is the hit's, so what stands in the grass sinks into it.
+internal sealed class GrassFieldShader : IDisposable
+{
+    internal const string VertexSource = """
+        #version 330
+        in vec3 vertexPosition;
+        uniform mat4 fieldToClip;
+        uniform vec2 fieldSize;
+        uniform float grassHeight;
+        out vec3 fieldPosition;
+        void main()
+        {
+            // The unit plane (−0.5..0.5) stretched over the field, at the height of the tallest blades.
+            fieldPosition = vec3((vertexPosition.x + 0.5) * fieldSize.x, grassHeight, (vertexPosition.z + 0.5) * fieldSize.y);
+            gl_Position = fieldToClip * vec4(fieldPosition, 1.0);
+        }
+        """;
+
+    internal const string FragmentSource = """
+        #version 330
+        in vec3 fieldPosition;
+        uniform mat4 fieldToClip;
+        uniform vec3 cameraInField;
+        uniform vec2 fieldSize;
+        uniform float grassHeight;
+        uniform float stubbleHeight;
+        uniform float bladesPerMetre;
+        uniform float clock;
+        uniform float wind;
+        uniform sampler2D mask;
+        uniform sampler2D blades;
+        uniform vec4 tallTint;
+        uniform vec3 stubbleColor;
+        uniform vec3 soilColor;
+        uniform vec3 towardSun;
+        uniform vec3 sunColor;
+        uniform vec3 ambient;
+        uniform vec3 fogColor;
+        uniform float fogDistance;
+        out vec4 finalColor;
+
+        const int Steps = 16;
+
+        float hash(vec2 p)
+        {
+            p = fract(p * vec2(443.897, 441.423));
+            p += dot(p, p.yx + 19.19);
+            return fract((p.x + p.y) * p.x);
+        }
+
+        vec4 cellAt(vec2 p)
+        {
+            if (p.x < 0.0 || p.y < 0.0 || p.x > fieldSize.x || p.y > fieldSize.y) return vec4(0.0, 0.0, 0.5, 0.5);
+            return texture(mask, p / fieldSize);
+        }
+
+        float stripeShade(vec4 cell, vec2 view)
+        {
+            vec2 heading = cell.ba * 2.0 - 1.0;
+            return 1.0 + 0.2 * dot(heading, view);
+        }
+
+        vec3 lit(vec3 albedo, float openness, vec3 normal)
+        {
+            float sun = clamp((dot(normal, towardSun) + 0.35) / 1.35, 0.0, 1.0);
+            return albedo * (ambient + sunColor * sun) * openness;
+        }
+
+        void main()
+        {
+            vec3 ray = normalize(fieldPosition - cameraInField);
+            if (ray.y > -0.0005) discard;
+            vec2 view = normalize(ray.xz + vec2(1e-5));
+            vec3 tallAverage = textureLod(blades, vec2(0.5, 0.5), 10.0).rgb * tallTint.rgb;
+
+            // Blades per pixel here: past about one, single blades cannot be drawn without noise.
+            float crowding = length(fwidth(fieldPosition.xz)) * bladesPerMetre;
+            float flatness = smoothstep(0.45, 1.1, crowding);
+
+            vec3 colour = vec3(0.0);
+            vec3 hit = vec3(0.0);
+            bool found = false;
+            if (flatness < 1.0)
+            {
+                vec3 stepDown = ray * (grassHeight / float(Steps) / -ray.y);
+                for (int i = 0; i < Steps && !found; i++)
+                {
+                    vec3 p = fieldPosition + stepDown * (float(i) + 0.5);
+                    vec4 cell = cellAt(p.xz);
+                    if (cell.g < 0.5) continue;
+                    float top = mix(stubbleHeight, grassHeight, cell.r);
+                    float rise = p.y / top;
+                    if (rise >= 1.0) continue;
+                    vec2 sway = wind * rise * rise * (0.025 * cell.r + 0.004) * vec2(
+                        sin(clock * 1.9 + p.x * 0.7 + p.z * 0.4), cos(clock * 1.4 + p.z * 0.6 - p.x * 0.2));
+                    vec2 q = (p.xz - sway) * bladesPerMetre;
+                    vec2 id = floor(q);
+                    vec2 offset = fract(q) - 0.5 - (vec2(hash(id), hash(id + 17.3)) - 0.5) * 0.5;
+                    float height = 0.6 + 0.4 * hash(id + 3.7);
+                    float taper = 1.0 - rise / height;
+                    if (taper <= 0.0 || dot(offset, offset) > 0.3 * taper * taper) continue;
+                    found = true;
+                    hit = p;
+                    float shade = hash(id + 9.1);
+                    vec3 tall = texture(blades, vec2(shade, 1.0 - rise / height)).rgb * tallTint.rgb;
+                    vec3 stubble = stubbleColor * (0.85 + 0.3 * shade) * mix(0.8, 1.05, rise) * stripeShade(cell, view);
+                    vec3 albedo = mix(stubble, tall, cell.r);
+                    vec3 normal = normalize(vec3(offset.x * 2.0, 0.7, offset.y * 2.0));
+                    colour = lit(albedo, mix(0.5, 1.0, rise), normal);
+                }
+                if (!found)
+                {
+                    hit = fieldPosition + ray * (fieldPosition.y / -ray.y);
+                    vec4 cell = cellAt(hit.xz);
+                    if (cell.g < 0.5) discard;
+                    colour = lit(mix(soilColor, stubbleColor * 0.55, 0.5), 0.6, vec3(0.0, 1.0, 0.0));
+                }
+            }
+            if (flatness > 0.0)
+            {
+                // The far layer: the mask's mix of tall and cut at the height the blades would show.
+                vec4 cell = cellAt(fieldPosition.xz);
+                vec3 farHit = fieldPosition + ray * ((fieldPosition.y - mix(stubbleHeight, grassHeight, cell.r) * 0.8) / -ray.y);
+                cell = cellAt(farHit.xz);
+                if (cell.g < 0.5 && !found) discard;
+                vec3 stubble = stubbleColor * 0.95 * stripeShade(cell, view);
+                vec3 far = lit(mix(stubble, tallAverage * 0.9, cell.r), 0.85, vec3(0.0, 1.0, 0.0));
+                colour = found ? mix(colour, far, flatness) : far;
+                if (!found) hit = farHit;
+            }
+
+            vec4 clip = fieldToClip * vec4(hit, 1.0);
+            gl_FragDepth = clip.z / clip.w * 0.5 + 0.5;
+            float fog = clamp(distance(hit, cameraInField) / fogDistance, 0.0, 1.0);
+            finalColor = vec4(mix(colour, fogColor, fog * fog * 0.6), 1.0);
+        }
+        """;
+
+    private readonly Shader _shader;
+
+    public GrassFieldShader()
+    {
+        _shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
+        if (_shader.Id == 0) throw new InvalidOperationException("the grass field shader did not compile");
+        int At(string name) => Raylib.GetShaderLocation(_shader, name);
+        FieldToClip = At("fieldToClip");
+        CameraInField = At("cameraInField");
+        FieldSize = At("fieldSize");
+        GrassHeight = At("grassHeight");
+        StubbleHeight = At("stubbleHeight");
+        BladesPerMetre = At("bladesPerMetre");
+        Clock = At("clock");
+        Wind = At("wind");
+        Mask = At("mask");
+        Blades = At("blades");
+        TallTint = At("tallTint");
+        StubbleColor = At("stubbleColor");
+        SoilColor = At("soilColor");
+        TowardSun = At("towardSun");
+        SunColor = At("sunColor");
+        Ambient = At("ambient");
+        FogColor = At("fogColor");
+        FogDistance = At("fogDistance");
+    }
+
+    public uint Id => _shader.Id;
+
+    public int FieldToClip { get; }
+    public int CameraInField { get; }
+    public int FieldSize { get; }
+    public int GrassHeight { get; }
+    public int StubbleHeight { get; }
+    public int BladesPerMetre { get; }
+    public int Clock { get; }
+    public int Wind { get; }
+    public int Mask { get; }
+    public int Blades { get; }
+    public int TallTint { get; }
+    public int StubbleColor { get; }
+    public int SoilColor { get; }
+    public int TowardSun { get; }
+    public int SunColor { get; }
+    public int Ambient { get; }
+    public int FogColor { get; }
+    public int FogDistance { get; }
+
+    public void Dispose() => Raylib.UnloadShader(_shader);
+}

@@ -1,0 +1,3 @@
+namespace Tavrel.Engine.Animation;
+
+internal readonly record struct ResolvedCondition(int Parameter, AnimatorConditionMode Mode, float Threshold);

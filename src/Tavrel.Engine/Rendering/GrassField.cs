@@ -1,0 +1,152 @@
+using System.Numerics;
+using Tavrel.Engine.Mathematics;
+using Tavrel.Engine.SceneGraph;
+
+namespace Tavrel.Engine.Rendering;
+
+/// A lawn drawn as one surface. Its object's XZ plane is divided into square cells (the first
+/// cell's corner at the object's origin, columns along +X, rows along +Z); grass grows in the
+/// cells it is told of, tall or cut. The host ray-marches blades through the mask of the cells,
+/// so the cost follows the pixels the field covers, not its cells.
+///
+/// The children of the object are its patches: a child whose own active flag goes off has its
+/// cell cut (under its local position), on again grows it tall. The cuts of a frame are stamped
+/// with the way the cutter was heading (`Cutter`'s forward when set, else the way the cuts moved
+/// since the last ones), which gives mowed stripes, and throw clippings.
+public sealed class GrassField : CustomRenderer, IChildActivationHandler
+{
+    // Cuts further apart than this in successive frames are another pass, not the same cutter moving.
+    private const float LongestStepBetweenCuts = 3f;
+    private const float ShortestStepBetweenCuts = 0.04f;
+    private const int MostClippingsPerFrame = 24;
+    private readonly List<int> _freshCuts = new();
+    private Vector2 _heading;
+    private Vector2? _lastCuts;
+    private int _clippingTurn;
+
+    public GrassMask Mask { get; private set; } = new(1, 1);
+
+    public float CellSize { get; private set; } = 1f;
+
+    /// The tall grass's colour: the material's colour times its main texture, whose columns are
+    /// blades and whose rows run from the tips (top) to the roots. Swapping the texture recolours
+    /// the tall grass only.
+    public Material? Material { get; set; }
+
+    /// The colour of cut grass, before the stripes lighten or darken it.
+    public Color StubbleColor { get; set; } = new(0.62f, 0.7f, 0.32f);
+
+    /// The earth between the roots.
+    public Color SoilColor { get; set; } = new(0.2f, 0.24f, 0.1f);
+
+    /// Tall grass and stubble heights in metres.
+    public float Height { get; set; } = 0.16f;
+
+    public float StubbleHeight { get; set; } = 0.035f;
+
+    public float BladesPerMetre { get; set; } = 20f;
+
+    /// 0 holds the blades still; 1 is a light breeze.
+    public float Wind { get; set; } = 1f;
+
+    /// When set, cuts take this transform's forward as their heading instead of an estimate.
+    public Transform? Cutter { get; set; }
+
+    public GrassClippings Clippings { get; } = new(capacity: 600);
+
+    /// Seconds of scaled time this field has been live; the wind sways with it.
+    public float Clock { get; private set; }
+
+    /// Lays the grid out anew, with no grass anywhere.
+    public void Lay(int columns, int rows, float cellSize)
+    {
+        if (cellSize <= 0f) throw new ArgumentOutOfRangeException(nameof(cellSize), cellSize, "cells need a size");
+        Mask = new GrassMask(columns, rows);
+        CellSize = cellSize;
+        _freshCuts.Clear();
+    }
+
+    public Vector2 Size => new(Mask.Columns * CellSize, Mask.Rows * CellSize);
+
+    /// Tall grass grows in the cell.
+    public void Grow(int column, int row) => Mask.SetGrows(column, row, true);
+
+    /// The cell under a point of the object's own space, or null outside the field.
+    public (int Column, int Row)? CellAt(Vector3 local)
+    {
+        int column = (int)MathF.Floor(local.X / CellSize), row = (int)MathF.Floor(local.Z / CellSize);
+        return Mask.Contains(column, row) ? (column, row) : null;
+    }
+
+    void IChildActivationHandler.OnChildActivationChanged(SceneObject child)
+    {
+        if (CellAt(child.Transform.LocalPosition) is not var (column, row) || !Mask.Grows(column, row)) return;
+        bool tall = child.ActiveSelf;
+        Mask.SetTall(column, row, tall);
+        if (!tall && IsActiveAndEnabled) _freshCuts.Add(row * Mask.Columns + column);
+    }
+
+    protected internal override void LateUpdate()
+    {
+        Clock += Time.DeltaTime;
+        if (_freshCuts.Count > 0) StampFreshCuts();
+        Clippings.GroundHeight = Transform.Position.Y;
+        Clippings.Step(Time.DeltaTime);
+    }
+
+    protected internal override void OnDisable()
+    {
+        base.OnDisable();
+        _freshCuts.Clear();
+        _lastCuts = null;
+        Clippings.Clear();
+    }
+
+    private void StampFreshCuts()
+    {
+        var centre = Vector2.Zero;
+        foreach (int cell in _freshCuts) centre += CellCentre(cell);
+        centre /= _freshCuts.Count;
+        UpdateHeading(centre);
+
+        var heading3 = Transform.TransformDirection(new Vector3(_heading.X, 0f, _heading.Y));
+        int every = Math.Max(1, _freshCuts.Count / MostClippingsPerFrame);
+        for (int i = 0; i < _freshCuts.Count; i++)
+        {
+            int cell = _freshCuts[i];
+            int column = cell % Mask.Columns, row = cell / Mask.Columns;
+            Mask.SetHeading(column, row, _heading);
+            if ((i + _clippingTurn) % every != 0) continue;
+            var at = CellCentre(cell);
+            Clippings.Spray(Transform.TransformPoint(new Vector3(at.X, Height * 0.7f, at.Y)), heading3);
+        }
+        _clippingTurn++;
+        _freshCuts.Clear();
+    }
+
+    private void UpdateHeading(Vector2 cutsCentre)
+    {
+        if (Cutter is { } cutter)
+        {
+            var forward = Transform.InverseTransformDirection(cutter.Forward);
+            var flat = new Vector2(forward.X, forward.Z);
+            if (flat.LengthSquared() > 1e-6f) _heading = Vector2.Normalize(flat);
+            return;
+        }
+        if (_lastCuts is { } last)
+        {
+            var step = cutsCentre - last;
+            float length = step.Length();
+            if (length > LongestStepBetweenCuts) _lastCuts = cutsCentre;
+            if (length < ShortestStepBetweenCuts || length > LongestStepBetweenCuts) return;
+            var direction = step / length;
+            // Smoothed, so the ragged edge of a pass does not flicker its stripe.
+            var blended = _heading == Vector2.Zero ? direction : _heading * 0.6f + direction * 0.4f;
+            _heading = blended.LengthSquared() > 1e-6f ? Vector2.Normalize(blended) : direction;
+        }
+        _lastCuts = cutsCentre;
+    }
+
+    private Vector2 CellCentre(int cell) =>
+        new((cell % Mask.Columns + 0.5f) * CellSize, (cell / Mask.Columns + 0.5f) * CellSize);
+}

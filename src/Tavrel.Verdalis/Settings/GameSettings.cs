@@ -1,0 +1,38 @@
+namespace Tavrel.Verdalis.Settings;
+
+/// The player's options, apart from the progress: display, sound, controls, joystick and UI scale.
+/// Every value has its default here and its allowed range in `SettingsRules`.
+public sealed record GameSettings
+{
+    public bool Fullscreen { get; init; }
+
+    public int WindowWidth { get; init; } = 1280;
+
+    public int WindowHeight { get; init; } = 720;
+
+    /// The window's last position on the desktop; null lets the system place it.
+    public int? WindowX { get; init; }
+
+    public int? WindowY { get; init; }
+
+    /// 30, 60, or 0 for no cap.
+    public int FrameCap { get; init; } = 60;
+
+    public bool ShowFramesPerSecond { get; init; }
+
+    /// 0–10.
+    public int MusicVolume { get; init; } = 7;
+
+    /// 0–10.
+    public int EffectsVolume { get; init; } = 8;
+
+    public JoystickKind Joystick { get; init; } = JoystickKind.Floating;
+
+    /// Percent, 90–130.
+    public int UiScale { get; init; } = 100;
+
+    /// The keys of each named button and drive direction; unlisted ones keep their defaults.
+    public IReadOnlyDictionary<string, string[]> KeyBindings { get; init; } = KeyBindingDefaults.All;
+
+    public static readonly int[] FrameCaps = [30, 60, 0];
+}

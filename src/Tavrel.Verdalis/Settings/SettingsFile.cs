@@ -1,0 +1,99 @@
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using Tavrel.Engine.Diagnostics;
+using Tavrel.Engine.Storage;
+
+namespace Tavrel.Verdalis.Settings;
+
+/// The options in `settings.json` in the data folder, apart from the progress in the preferences.
+/// Reading never fails: a value that is unknown, of the wrong kind or out of range is reported and
+/// replaced by its default, a file that is not JSON at all is kept as `settings.json.damaged`, and
+/// the game starts either way. Writing is atomic.
+public sealed class SettingsFile
+{
+    public const string FileName = "settings.json";
+    private static readonly JsonSerializerOptions Indented = new() { WriteIndented = true };
+    private readonly DebugLog _log;
+
+    public SettingsFile(string dataFolder, DebugLog log)
+    {
+        FilePath = Path.Combine(dataFolder, FileName);
+        _log = log;
+    }
+
+    public string FilePath { get; }
+
+    public static string DamagedCopyPath(string filePath) => filePath + ".damaged";
+
+    public GameSettings Load()
+    {
+        string text;
+        try
+        {
+            text = File.ReadAllText(FilePath);
+        }
+        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
+        {
+            return new GameSettings(); // first start
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _log.Error($"Settings file {FilePath} cannot be read, the defaults apply: {e.Message}");
+            return new GameSettings();
+        }
+
+        JsonObject? root;
+        try
+        {
+            root = JsonNode.Parse(text) as JsonObject ?? throw new JsonException("it holds no object");
+        }
+        catch (JsonException e)
+        {
+            KeepDamaged(text);
+            _log.Error($"Settings file {FilePath} is damaged ({e.Message}); the defaults apply and the file is kept as {DamagedCopyPath(FilePath)}");
+            return new GameSettings();
+        }
+        var reader = new SettingsReader(root, problem => _log.Error($"Settings file {FilePath}: {problem}"));
+        return reader.Read();
+    }
+
+    public void Save(GameSettings settings)
+    {
+        var root = new JsonObject
+        {
+            [nameof(GameSettings.Fullscreen)] = settings.Fullscreen,
+            [nameof(GameSettings.WindowWidth)] = settings.WindowWidth,
+            [nameof(GameSettings.WindowHeight)] = settings.WindowHeight,
+            [nameof(GameSettings.WindowX)] = settings.WindowX,
+            [nameof(GameSettings.WindowY)] = settings.WindowY,
+            [nameof(GameSettings.FrameCap)] = settings.FrameCap,
+            [nameof(GameSettings.ShowFramesPerSecond)] = settings.ShowFramesPerSecond,
+            [nameof(GameSettings.MusicVolume)] = settings.MusicVolume,
+            [nameof(GameSettings.EffectsVolume)] = settings.EffectsVolume,
+            [nameof(GameSettings.Joystick)] = settings.Joystick.ToString(),
+            [nameof(GameSettings.UiScale)] = settings.UiScale,
+            [nameof(GameSettings.KeyBindings)] = new JsonObject(settings.KeyBindings.Select(b =>
+                KeyValuePair.Create(b.Key, (JsonNode?)new JsonArray(b.Value.Select(k => (JsonNode?)JsonValue.Create(k)).ToArray())))),
+        };
+        try
+        {
+            AtomicFile.Write(FilePath, System.Text.Encoding.UTF8.GetBytes(root.ToJsonString(Indented)));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _log.Error($"Settings file {FilePath} cannot be written, the options last until the game ends: {e.Message}");
+        }
+    }
+
+    private void KeepDamaged(string text)
+    {
+        try
+        {
+            File.WriteAllText(DamagedCopyPath(FilePath), text);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _log.Error($"Settings file {FilePath} cannot be copied aside: {e.Message}");
+        }
+    }
+}

@@ -1,0 +1,90 @@
+using Tavrel.Engine.Diagnostics;
+using Tavrel.Verdalis.Settings;
+
+namespace Tavrel.Verdalis.Tests.Settings;
+
+public class SettingsFileTests : IDisposable
+{
+    private readonly TemporaryFolder _folder = new();
+    private readonly DebugLog _log = new(toStandardError: false);
+    private readonly LogCapture _lines;
+
+    public SettingsFileTests() => _lines = _log.Capture();
+
+    private SettingsFile File => new(_folder.Path, _log);
+
+    private IEnumerable<string> Errors => _lines.Texts(LogLevel.Error);
+
+    [Fact]
+    public void WhatIsSavedIsReadBackByTheNextRun()
+    {
+        var (rebound, refusal) = KeyRebinding.Bind(new GameSettings(), "Jump", "J");
+        Assert.Null(refusal);
+        var chosen = rebound with
+        {
+            Fullscreen = true, WindowWidth = 1600, WindowHeight = 900, WindowX = -40, WindowY = 12, FrameCap = 0,
+            ShowFramesPerSecond = true, MusicVolume = 0, EffectsVolume = 10, Joystick = JoystickKind.Dynamic, UiScale = 130,
+        };
+
+        File.Save(chosen);
+        var read = File.Load();
+
+        Assert.Equal(chosen with { KeyBindings = read.KeyBindings }, read);
+        Assert.Equal(["J"], read.KeyBindings["Jump"]);
+        Assert.Equal(KeyBindingDefaults.All["Pause"], read.KeyBindings["Pause"]);
+        Assert.Empty(Errors);
+        Assert.False(System.IO.File.Exists(File.FilePath + ".tmp"));
+    }
+
+    [Theory]
+    [InlineData("""{ "MusicVolume": 11, "UiScale": 110 }""", "\"MusicVolume\" should be a whole number from 0 to 10, not 11; the default 7 applies")]
+    [InlineData("""{ "FrameCap": 45, "UiScale": 110 }""", "\"FrameCap\" should be one of 30, 60, 0, not 45; the default 60 applies")]
+    [InlineData("""{ "Joystick": "Wobbly", "UiScale": 110 }""", "\"Joystick\" should be one of Fixed, Floating, Dynamic, not \"Wobbly\"; the default Floating applies")]
+    [InlineData("""{ "Fullscreen": "yes", "UiScale": 110 }""", "\"Fullscreen\" should be true or false, not \"yes\"; the default False applies")]
+    [InlineData("""{ "Volume": 3, "UiScale": 110 }""", "\"Volume\" is not a setting and is ignored")]
+    [InlineData("""{ "KeyBindings": { "Jump": ["P"] }, "UiScale": 110 }""", "P is bound to both Pause and Jump; Jump keeps its default keys")]
+    [InlineData("""{ "KeyBindings": { "Fly": ["F"] }, "UiScale": 110 }""", "\"Fly\" is not an action that takes keys and is ignored")]
+    public void ABadValueIsReportedAndOnlyItFallsBackToItsDefault(string json, string problem)
+    {
+        System.IO.File.WriteAllText(File.FilePath, json);
+
+        var read = File.Load();
+
+        Assert.Equal(110, read.UiScale);
+        Assert.Equal(new GameSettings() with { UiScale = 110, KeyBindings = read.KeyBindings }, read);
+        Assert.Equal(KeyBindingDefaults.All.Keys.Order(), read.KeyBindings.Keys.Order());
+        Assert.Equal($"Settings file {File.FilePath}: {problem}", Assert.Single(Errors));
+    }
+
+    [Fact]
+    public void AFileThatIsNotJsonIsKeptAsideAndTheGameStartsOnDefaults()
+    {
+        System.IO.File.WriteAllText(File.FilePath, "{ \"UiScale\": 1");
+
+        var read = File.Load();
+
+        Assert.Equal(new GameSettings() with { KeyBindings = read.KeyBindings }, read);
+        Assert.Equal("{ \"UiScale\": 1", System.IO.File.ReadAllText(SettingsFile.DamagedCopyPath(File.FilePath)));
+        Assert.StartsWith($"Settings file {File.FilePath} is damaged", Assert.Single(Errors));
+    }
+
+    [Fact]
+    public void AKeyBoundElsewhereIsRefusedNamingWhereAndResetRestoresEveryDefault()
+    {
+        var (settings, refusal) = KeyRebinding.Bind(new GameSettings(), "Camera", "w");
+        Assert.Equal("w is already bound to Drive up", refusal);
+        Assert.Equal(["C"], settings.KeyBindings["Camera"]);
+
+        (settings, _) = KeyRebinding.Bind(settings, "Camera", "V");
+        (settings, refusal) = KeyRebinding.Bind(settings, "Jump", "C");
+        Assert.Null(refusal); // C was freed when Camera moved to V
+        Assert.Equal(KeyBindingDefaults.All, KeyRebinding.ResetToDefaults(settings).KeyBindings);
+    }
+
+    public void Dispose()
+    {
+        _lines.Dispose();
+        _log.Dispose();
+        _folder.Dispose();
+    }
+}
