@@ -1,10 +1,12 @@
 using System.Numerics;
 using Tavrel.Engine;
+using Tavrel.Engine.Animation;
 using Tavrel.Engine.Audio;
 using Tavrel.Engine.Mathematics;
 using Tavrel.Engine.Physics;
 using Tavrel.Engine.SceneGraph;
 using Tavrel.Vehicles;
+using Tavrel.Verdalis.Character.Controller;
 using Tavrel.Verdalis.Generic;
 using Tavrel.Verdalis.Manager;
 using Tavrel.Verdalis.View.Controls;
@@ -30,6 +32,8 @@ public class EquipmentController : Component, ITriggerEnterHandler
     public AudioSource audioSource = null!;
     public bool IsReverseCuttingAllowed = true;
     public Vector3 characterPosition;
+    public IKControl? iKControl;
+    public Animator? animator;
     public Rigidbody rigidbody = null!;
     public bool IsJoystickMoving;
     public bool isJoystickForward;
@@ -55,6 +59,21 @@ public class EquipmentController : Component, ITriggerEnterHandler
     public Transform GetCharacterHolderTransform() => CharacterHolder.Transform;
 
     public Vector3 GetCharacterPosition() => characterPosition;
+
+    /// Finds the operator placed under the holder and pins it to the machine.
+    public void SetCharacterMechanics()
+    {
+        animator = CharacterHolder.GetComponentInChildren<Animator>();
+        iKControl = CharacterHolder.GetComponentInChildren<IKControl>();
+        ApplyIksToCharacter();
+        SetWalkAnimationTrigger(false);
+    }
+
+    public void ApplyIksToCharacter() => iKControl?.SetIKs(rightHandObj, leftHandObj, rightFootIk, leftFootIk, lookObj);
+
+    public void SetWalkAnimationTrigger(bool isWalking) => animator?.SetBool("isWalk", isWalking);
+
+    public void SetWalkAnimationSpeed(float speed) => animator?.SetFloat("walkSpeed", speed);
 
     public bool IsJoyStickMoved() => MathF.Abs(Joystick.Instance.Vertical) > 0.01f || MathF.Abs(Joystick.Instance.Horizontal) > 0.01f;
 
@@ -96,6 +115,12 @@ public class EquipmentController : Component, ITriggerEnterHandler
 
         equipmentCurrentSpeed = m_VehicleController.CurrentSpeed;
         walkSpeed = equipmentCurrentSpeed / equipmentMaxSpeed * walkSpeedFactor;
+        if (mowerOperateType == MowerOperateType.Stand)
+        {
+            // The walk flag follows the raw speed, not the rounded one.
+            SetWalkAnimationTrigger(speed > 0f);
+            SetWalkAnimationSpeed(walkSpeed);
+        }
 
         audioSource.Mute = !IsJoystickMoving;
         audioSource.Volume = MathUtil.Lerp(idleVolume, topSpeedVolume, MathUtil.Clamp01(equipmentCurrentSpeed / equipmentMaxSpeed));
