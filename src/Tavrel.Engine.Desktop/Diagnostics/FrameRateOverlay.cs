@@ -4,10 +4,12 @@ using Tavrel.Engine.Desktop.Text;
 
 namespace Tavrel.Engine.Desktop.Diagnostics;
 
-/// Frames per second, frame time and draw calls in the top left corner, toggled with a key.
+/// Frames per second, frame time and draw calls, toggled with a key: small and translucent in the
+/// lower right corner, so it never hides the HUD's bars, cash or buttons.
 internal sealed class FrameRateOverlay
 {
-    private const float FontSize = 24f;
+    private const float FontSize = 16f;
+    private const int Margin = 6;
     private readonly FontLibrary _fonts;
 
     public FrameRateOverlay(FontLibrary fonts) => _fonts = fonts;
@@ -20,8 +22,9 @@ internal sealed class FrameRateOverlay
         string text = $"{Raylib.GetFPS()} fps  {Raylib.GetFrameTime() * 1000f:0.0} ms  {drawCalls} draws";
         var font = _fonts.Get(FontSize);
         var size = Raylib.MeasureTextEx(font, text, FontSize, 0f);
-        Raylib.DrawRectangle(8, 8, (int)size.X + 16, (int)size.Y + 8, new Color(0, 0, 0, 160));
-        Raylib.DrawTextEx(font, text, new Vector2(16, 12), FontSize, 0f, Color.White);
+        int width = (int)size.X + 12, height = (int)size.Y + 6;
+        int x = Raylib.GetScreenWidth() - width - Margin, y = Raylib.GetScreenHeight() - height - Margin;
+        Raylib.DrawRectangle(x, y, width, height, new Color(0, 0, 0, 100));
+        Raylib.DrawTextEx(font, text, new Vector2(x + 6, y + 3), FontSize, 0f, new Color(255, 255, 255, 200));
     }
-
 }

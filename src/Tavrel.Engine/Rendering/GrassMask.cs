@@ -13,12 +13,15 @@ public sealed class GrassMask
 
     public GrassMask(int columns, int rows)
     {
-        if (columns <= 0 || rows <= 0) throw new ArgumentOutOfRangeException(nameof(columns), $"a grass field needs cells, not {columns} x {rows}");
+        // An empty field (a lawn where no grass grows) is allowed; it just draws nothing.
+        if (columns < 0 || rows < 0) throw new ArgumentOutOfRangeException(nameof(columns), $"a grass field cannot have {columns} x {rows} cells");
         Columns = columns;
         Rows = rows;
         Texels = new byte[columns * rows * 4];
         for (int i = 0; i < Texels.Length; i += 4) Texels[i + 2] = Texels[i + 3] = NoHeading;
     }
+
+    public bool IsEmpty => Columns == 0 || Rows == 0;
 
     public int Columns { get; }
 

@@ -1,3 +1,5 @@
+using Tavrel.Engine.Collections;
+
 namespace Tavrel.Engine.SceneGraph;
 
 /// Parent and children, in order.
@@ -7,7 +9,7 @@ public sealed partial class Transform
 
     public Transform? Parent { get; private set; }
 
-    public IReadOnlyList<Transform> Children => _children;
+    public ListView<Transform> Children => new(_children);
 
     public int ChildCount => _children.Count;
 

@@ -12,7 +12,7 @@ public static class KeyBindingDefaults
     public static readonly IReadOnlyDictionary<string, string[]> All = new Dictionary<string, string[]>
     {
         ["Pause"] = ["Escape", "P"],
-        ["Submit"] = ["Enter", "KpEnter"],
+        ["Submit"] = ["Enter", "KeypadEnter"],
         ["Cancel"] = ["Backspace"],
         ["Jump"] = ["Space"],
         ["Camera"] = ["C"],
