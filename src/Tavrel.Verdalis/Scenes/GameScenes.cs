@@ -1,4 +1,6 @@
 using Tavrel.Engine.SceneGraph;
+using Tavrel.Verdalis.Scenes.Builders;
+using Tavrel.Verdalis.Scenes.GamePlay;
 using Tavrel.Verdalis.Scenes.GrassLab;
 using Tavrel.Verdalis.Scenes.Models;
 using Tavrel.Verdalis.Scenes.Showcase;
@@ -10,6 +12,7 @@ public static class GameScenes
 {
     public static void Register(SceneManager scenes)
     {
+        scenes.Register(GamePlayScene.Name, _ => GamePlayScene.Build(EquipmentControllerBuilder.PlayMachines()));
         scenes.Register(ShowcaseScene.Name, ShowcaseScene.Build);
         GrassLabScene.Register(scenes);
         scenes.Register(ModelsScene.Name, ModelsScene.Build);

@@ -1,10 +1,11 @@
 using Tavrel.Testing;
 using Tavrel.Verdalis.Manager;
+using Tavrel.Verdalis.Scenes.Builders;
 using Tavrel.Verdalis.Scenes.GamePlay;
 
 namespace Tavrel.Verdalis.Tests.Fixtures;
 
-/// The real "XX_GamePlay" with the test machines, headless at 50 frames a second (one physics
+/// The real "XX_GamePlay", headless at 50 frames a second (one physics
 /// step a frame), played through a scripted player; play has started when it is made.
 internal sealed class GamePlayGame : IDisposable
 {
@@ -15,7 +16,7 @@ internal sealed class GamePlayGame : IDisposable
         Game = new GameRuntime(_data.Path);
         Game.Runtime.Preferences.SetInt("lastSelectedEquip", machine);
         Game.Runtime.Preferences.SetInt("lastSelectedEnvo", lawn);
-        Game.Load(_ => Scene = GamePlayScene.Build(TestMachines.All()), GamePlayScene.Name);
+        Game.Load(_ => Scene = GamePlayScene.Build(EquipmentControllerBuilder.PlayMachines()), GamePlayScene.Name);
         Player = new ScriptedPlayer(Game.Runtime, 1f / 50f);
         Player.RunFrames(3);
     }

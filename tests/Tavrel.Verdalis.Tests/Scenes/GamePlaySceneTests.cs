@@ -14,7 +14,7 @@ public class GamePlaySceneTests
         using var game = new GamePlayGame(machine: 2, lawn: 1);
 
         var machine = game.Manager.LawnMowerObj!;
-        Assert.Equal("TestMachine2", machine.Name);
+        Assert.Equal("Hover Glide", machine.Name);
         Assert.True(game.Scene.Lawns.Lawns[1].modelObject.ActiveInHierarchy);
         Assert.False(game.Scene.Lawns.Lawns[0].modelObject.ActiveInHierarchy);
         var start = game.Scene.Lawns.Lawns[1].startPoint.Position;
