@@ -4,6 +4,7 @@ using System.Runtime.InteropServices;
 using Tavrel.Engine.Desktop;
 using Tavrel.Engine.Runtime;
 using Tavrel.Engine.Storage;
+using Tavrel.Verdalis;
 using Tavrel.Verdalis.Content.Looks;
 using Tavrel.Verdalis.Scenes;
 using Verdalis;
@@ -28,7 +29,7 @@ if (options.ShowHelp)
 string dataFolder;
 try
 {
-    dataFolder = DataFolder.Resolve(options.DataDirectory);
+    dataFolder = DataFolder.Resolve(options.DataDirectory, VerdalisApp.Identity.Name);
 }
 catch (DataFolderException e)
 {
@@ -36,7 +37,7 @@ catch (DataFolderException e)
     return 2;
 }
 using var signals = new StopSignals();
-var runtime = new EngineRuntime(new RuntimeOptions(DataFolder: dataFolder));
+var runtime = new EngineRuntime(new RuntimeOptions(DataFolder: dataFolder, App: VerdalisApp.Identity));
 try
 {
     GameScenes.Register(runtime.Scenes);
