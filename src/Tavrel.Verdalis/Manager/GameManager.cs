@@ -133,4 +133,7 @@ public class GameManager : Singleton<GameManager>
 
     // The shared material must never stay on the glowing texture, also when the scene unloads.
     protected override void OnDisable() => TallGrassStandardMat.MainTexture = TallGrassStandardTex;
+
+    // Stands in for the lawns' own moving on, which comes with the gameplay scene.
+    public void LoadNextEnviroment() => Engine.Log.Info("All grass is cut ... Set level complete Or load new level ... ");
 }

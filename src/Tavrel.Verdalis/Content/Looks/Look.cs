@@ -18,6 +18,12 @@ public static class Look
     public static readonly PanelStyle StickBase = new(Palette.Paper, UiSprites.StickBase);
     public static readonly PanelStyle StickKnob = new(Palette.Sun, UiSprites.StickKnob);
 
+    // The reward screen: its headline and amount, the rays behind them, banknotes and the coin.
+    public static readonly TextStyle Reward = new(TypeScale.Display, Palette.Sun);
+    public static readonly PanelStyle RewardRays = new(Palette.Sun.WithAlpha(0.5f), RewardSprites.Rays);
+    public static readonly PanelStyle Banknote = new(Engine.Mathematics.Color.White, RewardSprites.Banknote);
+    public static readonly PanelStyle Coin = new(Engine.Mathematics.Color.White, Icons.Coin);
+
     public static readonly ButtonStyle Primary = new(new PanelStyle(Palette.Sun, UiSprites.Raised), new TextStyle(TypeScale.Heading, Palette.Ink));
     public static readonly ButtonStyle Accent = new(new PanelStyle(Palette.Leaf, UiSprites.Raised), new TextStyle(TypeScale.Heading, Palette.Paper));
     public static readonly ButtonStyle Quiet = new(new PanelStyle(Palette.Plate, UiSprites.Flat), new TextStyle(TypeScale.Label, Palette.Paper));
