@@ -20,6 +20,7 @@ public static class Look
 
     // The reward screen: its headline and amount, the rays behind them, banknotes and the coin.
     public static readonly TextStyle Reward = new(TypeScale.Display, Palette.Sun);
+    public static readonly PanelStyle RewardScrim = new(Palette.Scrim.WithAlpha(0.88f));
     public static readonly PanelStyle RewardRays = new(Palette.Sun.WithAlpha(0.5f), RewardSprites.Rays);
     public static readonly PanelStyle Banknote = new(Engine.Mathematics.Color.White, RewardSprites.Banknote);
     public static readonly PanelStyle Coin = new(Engine.Mathematics.Color.White, Icons.Coin);

@@ -16,7 +16,7 @@ public sealed record JobDoneScreen(Canvas Canvas, JobDoneView View, UiButton Wat
     public static JobDoneScreen Build(HudDisplayView hud, Transform? parent = null)
     {
         var canvas = UiKit.Canvas("JobDoneCanvas", sortOrder: 20, parent: parent);
-        var root = UiKit.Panel(canvas, "JobDone", Anchor.Stretch, Look.Scrim);
+        var root = UiKit.Panel(canvas, "JobDone", Anchor.Stretch, Look.RewardScrim);
         var view = root.SceneObject.AddComponent<JobDoneView>();
         view.hudDisplayView = hud;
 
@@ -36,7 +36,7 @@ public sealed record JobDoneScreen(Canvas Canvas, JobDoneView View, UiButton Wat
         view.ClainDoubleRewardBtn = watch.Button;
         var next = UiKit.Button(root, "Next", "TAP TO NEXT", Look.Primary, Anchor.Bottom, at: (320f, 170f), size: (580f, 130f), onClick: view.OnTapToNextClick);
         view.TapToNextBtn = next.Button.SceneObject;
-        var noThanks = UiKit.Button(root, "NoThanks", "No thanks", Look.Quiet, Anchor.Bottom, at: (0f, 50f), size: (320f, 80f), onClick: view.OnNoThanksClick);
+        var noThanks = UiKit.Button(root, "NoThanks", "No thanks", Look.Quiet, Anchor.Bottom, at: (0f, 40f), size: (400f, 96f), onClick: view.OnNoThanksClick);
         view.NoThanksText = noThanks.Button.SceneObject;
 
         for (int i = 0; i < BanknoteCount; i++)
