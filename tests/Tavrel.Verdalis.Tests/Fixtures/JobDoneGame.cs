@@ -29,6 +29,8 @@ internal sealed class JobDoneGame : IDisposable
         });
         Player = new ScriptedPlayer(Game.Runtime);
         Player.RunSeconds(0.5f);
+        // Both advertisements have been answered on the worker by now; let it catch up.
+        Network.WaitForDelivery();
     }
 
     public GameRuntime Game { get; }
