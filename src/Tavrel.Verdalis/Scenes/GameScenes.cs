@@ -1,5 +1,7 @@
 using Tavrel.Engine.SceneGraph;
+using Tavrel.Verdalis.Scenes.MillionLawn;
 using Tavrel.Verdalis.Scenes.GrassLab;
+using Tavrel.Verdalis.Scenes.Models;
 using Tavrel.Verdalis.Scenes.Showcase;
 
 namespace Tavrel.Verdalis.Scenes;
@@ -11,5 +13,7 @@ public static class GameScenes
     {
         scenes.Register(ShowcaseScene.Name, ShowcaseScene.Build);
         GrassLabScene.Register(scenes);
+        scenes.Register(ModelsScene.Name, ModelsScene.Build);
+        scenes.Register(GrassFieldScene.Name, GrassFieldScene.Build);
     }
 }
