@@ -170,6 +170,7 @@ public class JobDoneView : Component
 
     private void Open(int reward)
     {
+        Engine.Log.Info("Job done: the lawn pays " + Digits(reward));
         SceneObject.SetActive(true);
         RewardedCashText.Content = "X " + Digits(reward);
         rewardedCash = reward;
