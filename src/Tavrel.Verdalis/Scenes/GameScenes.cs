@@ -1,4 +1,5 @@
 using Tavrel.Engine.SceneGraph;
+using Tavrel.Verdalis.Scenes.FreeYard;
 using Tavrel.Verdalis.Scenes.GrassLab;
 using Tavrel.Verdalis.Scenes.Showcase;
 
@@ -11,5 +12,6 @@ public static class GameScenes
     {
         scenes.Register(ShowcaseScene.Name, ShowcaseScene.Build);
         GrassLabScene.Register(scenes);
+        scenes.Register(FreeYardScene.Name, FreeYardScene.Build);
     }
 }
