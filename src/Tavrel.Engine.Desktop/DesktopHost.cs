@@ -57,7 +57,7 @@ public sealed class DesktopHost : IFrameHost, IDisposable
         _ui = new UiRenderer(_uiTextures, _fonts);
         _overlay = new FrameRateOverlay(_fonts);
         // Without a sound device the game runs silent; TryOpen has said so in the log.
-        _audio = AudioDevice.TryOpen(runtime.Log);
+        _audio = AudioDevice.TryOpen(runtime.Log, runtime.Audio);
         runtime.Host = this;
     }
 
@@ -75,7 +75,7 @@ public sealed class DesktopHost : IFrameHost, IDisposable
             if (last && screenshotPath is not null) _pendingScreenshot = screenshotPath;
             ApplyFrameRate();
             _runtime.RunFrame(Raylib.GetFrameTime());
-            _audio?.Update(_runtime.Audio);
+            _audio?.Update();
             if (!_firstFrameShown)
             {
                 _firstFrameShown = true;

@@ -3,7 +3,7 @@ using Tavrel.Engine.Audio.Synthesis;
 
 namespace Tavrel.Verdalis.Content;
 
-/// The interface sounds and the two music loops, synthesised at start-up.
+/// The interface sounds, the engine's hum and the two music loops, synthesised at start-up.
 public static class GameSounds
 {
     private static readonly Instrument Bass = new(Waveform.Triangle, new Envelope(0.005f, 0.15f, 0.6f, 0.05f), 0.9f);
@@ -72,11 +72,17 @@ public static class GameSounds
         return clip.Build("GamePlayBg", peak: 0.6f);
     }
 
-    /// A small petrol engine idling, looped: a low saw and its octave over a little rumble. Whole
-    /// cycles fit the second, so the loop has no seam.
-    public static AudioClip MowerEngineHum() => new ClipBuilder(1f, loop: true)
-        .Add(new Tone(Waveform.Saw, 55, 1f, Envelope.Held(0.001f, 0.001f), 0.5f))
-        .Add(new Tone(Waveform.Triangle, 110, 1f, Envelope.Held(0.001f, 0.001f), 0.35f))
-        .Add(new Tone(Waveform.Noise, 1, 1f, Envelope.Held(0.001f, 0.001f), 0.08f))
-        .Build("MowerEngineHum", peak: 0.35f);
+    /// A machine's engine: a low, even hum with a little rattle, one second that loops seamlessly
+    /// (whole cycles only). Electric machines hum higher and cleaner.
+    public static AudioClip EngineHum(bool electric)
+    {
+        var steady = new Envelope(0f, 0f, 1f, 0f);
+        double pitch = electric ? 110 : 48;
+        return new ClipBuilder(1f, loop: true)
+            .Add(new Tone(electric ? Waveform.Sine : Waveform.Saw, pitch, 1f, steady, 0.8f))
+            .Add(new Tone(Waveform.Square, pitch * 2, 1f, steady, electric ? 0.05f : 0.18f))
+            .Add(new Tone(Waveform.Triangle, pitch * 3, 1f, steady, 0.2f))
+            .Add(new Tone(Waveform.Noise, 1, 1f, steady, electric ? 0.02f : 0.1f))
+            .Build(electric ? "ElectricMotorHum" : "PetrolEngineHum", peak: 0.5f);
+    }
 }

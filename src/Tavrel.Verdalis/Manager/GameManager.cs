@@ -133,4 +133,31 @@ public class GameManager : Singleton<GameManager>
 
     // The shared material must never stay on the glowing texture, also when the scene unloads.
     protected override void OnDisable() => TallGrassStandardMat.MainTexture = TallGrassStandardTex;
+
+    // The garage's switches. The lawn side (the vehicle camera, loading the lawn and the machine)
+    // joins them with play.
+    public SceneObject CharactersHolder = null!;
+    public SceneObject EnviromentHolder = null!;
+    public SceneObject EquipmentsHolder = null!;
+    public SceneObject GarageCameraObj = null!;
+
+    public void SetGarageActive(bool isActive)
+    {
+        EnviromentHolder.SetActive(!isActive);
+        GarageCameraObj.SetActive(isActive);
+        EquipmentsHolder.SetActive(isActive);
+    }
+
+    public void SetCharacterActive(bool isActive)
+    {
+        EnviromentHolder.SetActive(!isActive);
+        GarageCameraObj.SetActive(isActive);
+        CharactersHolder.SetActive(isActive);
+    }
+
+    public void SetCharacterHolderActive(bool isActive) => CharactersHolder.SetActive(isActive);
+
+    public void SetGarageHolderActive(bool isActive) => EquipmentsHolder.SetActive(isActive);
+
+    public Camera GetGarageCamera() => GarageCameraObj.GetComponent<Camera>()!;
 }

@@ -1,6 +1,8 @@
 using Tavrel.Engine.SceneGraph;
 using Tavrel.Verdalis.Scenes.FreeYard;
+using Tavrel.Verdalis.Scenes.MillionLawn;
 using Tavrel.Verdalis.Scenes.GrassLab;
+using Tavrel.Verdalis.Scenes.Models;
 using Tavrel.Verdalis.Scenes.Showcase;
 
 namespace Tavrel.Verdalis.Scenes;
@@ -12,6 +14,8 @@ public static class GameScenes
     {
         scenes.Register(ShowcaseScene.Name, ShowcaseScene.Build);
         GrassLabScene.Register(scenes);
+        scenes.Register(ModelsScene.Name, ModelsScene.Build);
+        scenes.Register(GrassFieldScene.Name, GrassFieldScene.Build);
         scenes.Register(FreeYardScene.Name, FreeYardScene.Build);
     }
 }

@@ -18,6 +18,10 @@ public static class Look
     public static readonly PanelStyle StickBase = new(Palette.Paper, UiSprites.StickBase);
     public static readonly PanelStyle StickKnob = new(Palette.Sun, UiSprites.StickKnob);
 
+    /// The garage wheels: a faint strip and raised paper cards on it.
+    public static readonly PanelStyle WheelStrip = new(Palette.Plate.WithAlpha(0.35f), UiSprites.Flat);
+    public static readonly ButtonStyle WheelBox = new(new PanelStyle(Palette.Paper, UiSprites.Raised), new TextStyle(TypeScale.Label, Palette.Ink));
+
     public static readonly ButtonStyle Primary = new(new PanelStyle(Palette.Sun, UiSprites.Raised), new TextStyle(TypeScale.Heading, Palette.Ink));
     public static readonly ButtonStyle Accent = new(new PanelStyle(Palette.Leaf, UiSprites.Raised), new TextStyle(TypeScale.Heading, Palette.Paper));
     public static readonly ButtonStyle Quiet = new(new PanelStyle(Palette.Plate, UiSprites.Flat), new TextStyle(TypeScale.Label, Palette.Paper));

@@ -47,7 +47,7 @@ public static class FreeYardScene
         GardenBuilder.Build();
         var lawn = YardLawn(grassMaterial, sky);
 
-        var hum = GameSounds.MowerEngineHum();
+        var hum = GameSounds.EngineHum(electric: false);
         var pushMower = PushMower.Build(null, PushMowerAt, yaw: 0f, GrassLayer, hum);
         var rideOn = RideOnMower.Build(null, RideOnAt, yaw: 90f, hum);
 
