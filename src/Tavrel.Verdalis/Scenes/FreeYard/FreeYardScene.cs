@@ -76,18 +76,9 @@ public static class FreeYardScene
         machineCamera.Height = 2.6f;
 
         var screens = FreeYardHudScreen.Build(JoystickType.Floating);
-        var view = screens.Hud.View.SceneObject.AddComponent<FreeYardView>();
-        view.hudDisplayView = screens.Hud.View;
+        var view = screens.Hud.Canvas.SceneObject.AddComponent<FreeYardView>();
         view.yardHud = screens.View;
-
-        var managers = new SceneObject("Managers");
-        var game = managers.AddComponent<GameManager>();
-        game.gamePlayView = view;
-        game.TallGrassStandardMat = grassMaterial;
-        game.TallGrassStandardTex = standard;
-        game.TallGrassGlowTex = GrassLook.GlowTexture();
-        managers.AddComponent<Reviews>();
-        managers.AddComponent<EnviromentManager>().lawnEnviromentModels = [lawn];
+        var managers = LawnOnlyManagers.Build(lawn, screens.Hud, grassMaterial, standard, view).SceneObject;
         managers.AddComponent<PolygonPointChecker>();
         AudioBuilder.Build(managers.Transform);
         var joystick = (JoyStickRig)screens.Stick.Joystick;
