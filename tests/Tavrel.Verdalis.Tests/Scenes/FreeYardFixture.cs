@@ -55,6 +55,13 @@ internal sealed class FreeYardFixture : IDisposable
     public Vector2 StickPoint(float x, float y) =>
         ScriptedPlayer.ScreenPointOf(Joystick.background) + new Vector2(x, y) * Reach;
 
+    /// Straight onto a machine, for the tests of what it does once operated.
+    public void Operate(MachineController machine)
+    {
+        Driver.Take(machine);
+        Player.RunFrames(2);
+    }
+
     /// Walks to the walk-behind mower with the stick and takes it with Submit.
     public void TakePushMower() => Take(PushMower);
 
