@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Reflection;
 using System.Runtime.InteropServices;
+using Tavrel.Ads;
 using Tavrel.Engine.Desktop;
 using Tavrel.Engine.Runtime;
 using Tavrel.Engine.Storage;
@@ -35,6 +36,11 @@ catch (DataFolderException e)
 {
     Console.Error.WriteLine($"verdalis: {e.Message}");
     return 2;
+}
+if (options.AdFillRate is not null || options.AdSeed is not null)
+{
+    var defaults = new AdSettings();
+    AdNetwork.Current = new AdNetwork(defaults with { FillRate = options.AdFillRate ?? defaults.FillRate, Seed = options.AdSeed });
 }
 using var signals = new StopSignals();
 var runtime = new EngineRuntime(new RuntimeOptions(DataFolder: dataFolder, App: VerdalisApp.Identity));

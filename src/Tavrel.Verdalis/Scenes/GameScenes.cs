@@ -1,4 +1,5 @@
 using Tavrel.Engine.SceneGraph;
+using Tavrel.Verdalis.Scenes.FreeYard;
 using Tavrel.Verdalis.Scenes.MillionLawn;
 using Tavrel.Verdalis.Scenes.Builders;
 using Tavrel.Verdalis.Scenes.GamePlay;
@@ -18,5 +19,6 @@ public static class GameScenes
         GrassLabScene.Register(scenes);
         scenes.Register(ModelsScene.Name, ModelsScene.Build);
         scenes.Register(GrassFieldScene.Name, GrassFieldScene.Build);
+        scenes.Register(FreeYardScene.Name, FreeYardScene.Build);
     }
 }
