@@ -25,7 +25,7 @@ internal sealed class CharacterMeshes
         _meshes[(int)HumanBone.Spine] = Meshes.Merge($"{name} torso", Torso(look));
         _meshes[(int)HumanBone.Head] = Meshes.Merge($"{name} head", Head(look));
         var upperArm = Meshes.Merge($"{name} upper arm", UpperArm(look));
-        var forearm = Meshes.Merge($"{name} forearm", [Capsule(new Vector3(0f, -0.12f, 0f), 0.046f, 0.27f, look.Skin)]);
+        var forearm = Meshes.Merge($"{name} forearm", [Capsule(new Vector3(0f, -0.13f, 0f), 0.046f, 0.285f, look.Skin)]);
         var thigh = Meshes.Merge($"{name} thigh", [Capsule(new Vector3(0f, -0.18f, 0f), 0.078f, 0.46f, look.Trousers)]);
         var shin = Meshes.Merge($"{name} shin", [Capsule(new Vector3(0f, -0.18f, 0f), 0.066f, 0.4f, look.Trousers)]);
         var foot = Meshes.Merge($"{name} foot", Foot(look));
