@@ -85,7 +85,7 @@ internal sealed class GrassFieldShader : IDisposable
 
             // Blades per pixel here: past about one, single blades cannot be drawn without noise.
             float crowding = length(fwidth(fieldPosition.xz)) * bladesPerMetre;
-            float flatness = smoothstep(0.35, 0.8, crowding);
+            float flatness = smoothstep(0.3, 0.9, crowding);
 
             vec3 colour = vec3(0.0);
             vec3 hit = vec3(0.0);
@@ -141,7 +141,8 @@ internal sealed class GrassFieldShader : IDisposable
                 vec3 farHit = fieldPosition + ray * ((fieldPosition.y - mix(stubbleHeight, grassHeight, cell.r) * 0.8) / -ray.y);
                 if (cell.g < 0.5 && !found) discard;
                 vec3 stubble = stubbleColor * 0.95 * stripeShade(cell, view);
-                vec3 far = lit(mix(stubble, tallAverage * tallTint.rgb * 0.9, cell.r), 0.85, vec3(0.0, 1.0, 0.0));
+                // A little lighter than the blades' mean: from afar one sees their lit upper halves.
+                vec3 far = lit(mix(stubble, tallAverage * tallTint.rgb * 1.02, cell.r), 0.82, vec3(0.0, 1.0, 0.0));
                 colour = found ? mix(colour, far, flatness) : far;
                 if (!found) hit = farHit;
             }
