@@ -96,6 +96,9 @@ internal sealed class GrassFieldShader : IDisposable
                 // The mask where the ray enters the grass and where it meets the ground, blended
                 // down the ray: two lookups instead of one a step, and a ray seldom crosses more
                 // than a cell or two before it meets a blade.
+                // The wind's push where the ray enters; a ray crosses too little grass for it to change.
+                vec2 breeze = wind * vec2(sin(clock * 1.9 + fieldPosition.x * 0.7 + fieldPosition.z * 0.4),
+                                          cos(clock * 1.4 + fieldPosition.z * 0.6 - fieldPosition.x * 0.2));
                 vec4 entering = cellAt(fieldPosition.xz);
                 vec4 leaving = cellAt((fieldPosition + ray * (fieldPosition.y / -ray.y)).xz);
                 // Over stubble the air above it holds nothing: start at the tallest grass on the way.
@@ -108,8 +111,7 @@ internal sealed class GrassFieldShader : IDisposable
                     float top = mix(stubbleHeight, grassHeight, cell.r);
                     float rise = p.y / top;
                     if (rise >= 1.0) continue;
-                    vec2 sway = wind * rise * rise * (0.025 * cell.r + 0.004) * vec2(
-                        sin(clock * 1.9 + p.x * 0.7 + p.z * 0.4), cos(clock * 1.4 + p.z * 0.6 - p.x * 0.2));
+                    vec2 sway = breeze * rise * rise * (0.025 * cell.r + 0.004);
                     vec2 q = (p.xz - sway) * bladesPerMetre;
                     vec2 id = floor(q);
                     vec2 offset = fract(q) - 0.5 - (vec2(hash(id), hash(id + 17.3)) - 0.5) * 0.5;
