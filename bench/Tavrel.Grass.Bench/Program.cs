@@ -9,6 +9,15 @@ int slices = args.Length > 2 ? int.Parse(args[2]) : 6;
 string? pictures = args.Length > 3 && args[3] != "-" ? Directory.CreateDirectory(args[3]).FullName : null;
 
 if (mode is "grow" or "all") LawnGrowth.Report(1000, 1000);
+if (mode == "estate")
+{
+    // The field alone on the estate: for comparing two builds of the shader, one after the other.
+    using var estate = new FieldFrames();
+    estate.Load(224, 160, meshPerPatch: false);
+    var times = Enumerable.Range(0, slices).Select(_ => estate.MillisecondsPerFrame(Drawing.Field, frames)).ToList();
+    Console.WriteLine($"estate, field: {Median(times):0.00} ms a frame, slices {times.Min():0.00} to {times.Max():0.00}");
+    return;
+}
 if (mode is not ("frames" or "all")) return;
 
 using var bench = new FieldFrames();
