@@ -39,6 +39,7 @@ internal sealed class InputReader
     private readonly KeyBinding[] _buttons;
     private readonly bool _mouseEventsHooked;
     private readonly List<Key> _pressedKeys = new();
+    private readonly HashSet<Key> _downAtLastRead = new();
     private readonly List<(bool Pressed, Vector2 At)> _mouseEvents = new();
     private Vector2? _secondFinger;
 
@@ -68,6 +69,7 @@ internal sealed class InputReader
 
         bool pad = Raylib.IsGamepadAvailable(0);
         foreach (var button in _buttons) ReadButton(input, button, pad);
+        RememberKeysDown();
         foreach (var (name, negative, positive, stick, sign) in Axes)
         {
             float keys = (positive.Any(IsDown) ? 1f : 0f) - (negative.Any(IsDown) ? 1f : 0f);
@@ -103,17 +105,36 @@ internal sealed class InputReader
         input.SetFinger(0, MouseButtonEvents.IsHeld ? mouse : null);
     }
 
-    /// The queued presses first, each its own press (a key tapped twice in a frame is two), then what is held now.
+    /// The queued presses first, each its own press, then what is held now. A press on a button
+    /// already held is a new one unless one of its keys was held all through: the key held before
+    /// was let go first (Escape let go and P tapped within one frame pauses twice, not once).
     private void ReadButton(InputState input, KeyBinding button, bool pad)
     {
-        for (int i = 0; i < _pressedKeys.Count; i++)
+        bool padHeld = pad && button.Pad is { } pads && pads.Any(b => Raylib.IsGamepadButtonDown(0, (GamepadButton)b));
+        bool heldThroughout = padHeld;
+        bool held = padHeld;
+        foreach (var key in button.Keys)
         {
-            if (Array.IndexOf(button.Keys, _pressedKeys[i]) < 0) continue;
-            if (_pressedKeys.IndexOf(_pressedKeys[i]) < i) input.SetButton(button.Name, false);
-            input.SetButton(button.Name, true);
+            bool wasDown = _downAtLastRead.Contains(key);
+            held |= wasDown;
+            heldThroughout |= wasDown && IsDown(key) && !_pressedKeys.Contains(key);
         }
-        bool held = button.Keys.Any(IsDown) || (pad && button.Pad is { } pads && pads.Any(b => Raylib.IsGamepadButtonDown(0, (GamepadButton)b)));
-        input.SetButton(button.Name, held);
+        foreach (var key in _pressedKeys)
+        {
+            if (Array.IndexOf(button.Keys, key) < 0) continue;
+            if (held && !heldThroughout) input.SetButton(button.Name, false);
+            input.SetButton(button.Name, true);
+            held = true;
+        }
+        input.SetButton(button.Name, padHeld || button.Keys.Any(IsDown));
+    }
+
+    private void RememberKeysDown()
+    {
+        _downAtLastRead.Clear();
+        foreach (var button in _buttons)
+            foreach (var key in button.Keys)
+                if (IsDown(key)) _downAtLastRead.Add(key);
     }
 
     private static bool IsDown(Key key) => Raylib.IsKeyDown((KeyboardKey)key);

@@ -65,6 +65,25 @@ public class WindowInputTests : WindowTest
     }
 
     [Fact]
+    public void AButtonLetGoAndPressedAgainByAnotherOfItsKeysWithinOneFrameIsPressedTwice()
+    {
+        using var host = OpenEmptyWindow();
+        XDoTool("keydown", "Escape");
+        RunUntil(host, () => Input.GetButton("Pause"), "Escape");
+        var seen = new List<string>();
+
+        XDoTool("keyup", "Escape", "key", "p");
+        RunUntil(host, () =>
+        {
+            if (Input.GetButtonDown("Pause")) seen.Add("down");
+            if (Input.GetButtonUp("Pause")) seen.Add("up");
+            return seen.Count == 3;
+        }, "the tap of P");
+
+        Assert.Equal(["up", "down", "up"], seen);
+    }
+
+    [Fact]
     public void TheMouseIsTheFirstFingerAndHoldingCtrlAddsASecondWhereTheMouseWas()
     {
         using var host = OpenEmptyWindow();
