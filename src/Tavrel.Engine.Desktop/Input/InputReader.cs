@@ -47,10 +47,10 @@ internal sealed class InputReader
     public InputReader(IEnumerable<KeyBinding> extraButtons)
     {
         _buttons = [.. StandardButtons, .. extraButtons];
-        _mouseEventsHooked = MouseButtonEvents.TryHook();
+        _mouseEventsHooked = MouseEvents.TryHook();
     }
 
-    /// Whether clicks inside one frame are caught; where not, the mouse button is read once per frame.
+    /// Whether clicks and wheel notches inside one frame are caught; where not, the mouse is read once per frame.
     public bool CatchesQuickClicks => _mouseEventsHooked;
 
     /// The keys pressed since the last frame, oldest first, those already let go included.
@@ -82,7 +82,7 @@ internal sealed class InputReader
         input.SetAxis("Mouse X", mouseMove.X * LookAxisPerPixel);
         // The window's y grows downwards; looking up is positive.
         input.SetAxis("Mouse Y", -mouseMove.Y * LookAxisPerPixel);
-        input.SetAxis("Mouse ScrollWheel", Raylib.GetMouseWheelMove());
+        input.SetAxis("Mouse ScrollWheel", _mouseEventsHooked ? MouseEvents.TakeWheel() : Raylib.GetMouseWheelMove());
     }
 
     /// raylib queues the keys pressed during a frame (up to 16) and empties the queue with the next.
@@ -100,9 +100,9 @@ internal sealed class InputReader
             input.SetFinger(0, Raylib.IsMouseButtonDown(MouseButton.Left) ? mouse : null);
             return;
         }
-        MouseButtonEvents.TakeEvents(_mouseEvents);
+        MouseEvents.TakeButtonEvents(_mouseEvents);
         foreach (var (pressed, at) in _mouseEvents) input.SetFinger(0, pressed ? at : null);
-        input.SetFinger(0, MouseButtonEvents.IsHeld ? mouse : null);
+        input.SetFinger(0, MouseEvents.IsButtonHeld ? mouse : null);
     }
 
     /// The queued presses first, each its own press, then what is held now. A press on a button

@@ -84,6 +84,19 @@ public class WindowInputTests : WindowTest
     }
 
     [Fact]
+    public void EveryNotchOfTheWheelCountsThoughSeveralComeWithinOneFrame()
+    {
+        using var host = OpenEmptyWindow();
+        float turned = 0f;
+
+        XDoTool("click", "--repeat", "3", "--delay", "1", "4"); // button 4: the wheel turned away, once
+        RunUntil(host, () => (turned += Input.GetAxis("Mouse ScrollWheel")) >= 3f, "three notches");
+        host.Run(1);
+
+        Assert.Equal(3f, turned + Input.GetAxis("Mouse ScrollWheel"));
+    }
+
+    [Fact]
     public void TheMouseIsTheFirstFingerAndHoldingCtrlAddsASecondWhereTheMouseWas()
     {
         using var host = OpenEmptyWindow();
