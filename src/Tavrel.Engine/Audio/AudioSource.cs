@@ -72,15 +72,15 @@ public sealed class AudioSource : Component
         if (PlayOnAwake) Play();
     }
 
-    protected internal override void OnEnable() => SceneObject.Scene.Runtime.Audio.Add(this);
+    protected internal override void OnEnable() => Runtime.Audio.Add(this);
 
     protected internal override void OnDisable()
     {
         Stop();
-        SceneObject.Scene.Runtime.Audio.Remove(this);
+        Runtime.Audio.Remove(this);
     }
 
-    private static double Now => Tavrel.Engine.Runtime.EngineRuntime.Current.Time.UnscaledTime;
+    private double Now => Runtime.Time.UnscaledTime;
 
     private bool IsFinished(AudioVoice voice) =>
         !(Loop && !voice.IsOneShot) && Now - voice.StartedAt >= voice.Clip.Length;
