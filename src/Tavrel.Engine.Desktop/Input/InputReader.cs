@@ -60,9 +60,7 @@ internal sealed class InputReader
     {
         TakePressedKeys();
         var mouse = Raylib.GetMousePosition();
-        ReadMouseButton(input, mouse);
-        // A captured cursor looks around; it does not point.
-        if (cursorCaptured) input.SetFinger(0, null);
+        ReadMouseButton(input, mouse, cursorCaptured);
         bool ctrl = Raylib.IsKeyDown(KeyboardKey.LeftControl) || Raylib.IsKeyDown(KeyboardKey.RightControl);
         _secondFinger = ctrl ? _secondFinger ?? mouse : null;
         input.SetFinger(1, _secondFinger);
@@ -93,16 +91,17 @@ internal sealed class InputReader
             if (Enum.IsDefined((Key)key)) _pressedKeys.Add((Key)key);
     }
 
-    private void ReadMouseButton(InputState input, Vector2 mouse)
+    /// A captured cursor looks around; it does not point, so its clicks touch nothing.
+    private void ReadMouseButton(InputState input, Vector2 mouse, bool cursorCaptured)
     {
-        if (!_mouseEventsHooked)
+        if (_mouseEventsHooked)
         {
-            input.SetFinger(0, Raylib.IsMouseButtonDown(MouseButton.Left) ? mouse : null);
-            return;
+            MouseEvents.TakeButtonEvents(_mouseEvents);
+            if (!cursorCaptured)
+                foreach (var (pressed, at) in _mouseEvents) input.SetFinger(0, pressed ? at : null);
         }
-        MouseEvents.TakeButtonEvents(_mouseEvents);
-        foreach (var (pressed, at) in _mouseEvents) input.SetFinger(0, pressed ? at : null);
-        input.SetFinger(0, MouseEvents.IsButtonHeld ? mouse : null);
+        bool held = _mouseEventsHooked ? MouseEvents.IsButtonHeld : Raylib.IsMouseButtonDown(MouseButton.Left);
+        input.SetFinger(0, held && !cursorCaptured ? mouse : null);
     }
 
     /// The queued presses first, each its own press, then what is held now. A press on a button

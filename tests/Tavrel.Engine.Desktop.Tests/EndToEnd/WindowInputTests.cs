@@ -97,6 +97,26 @@ public class WindowInputTests : WindowTest
     }
 
     [Fact]
+    public void AClickWhileTheCursorIsCapturedTouchesNothing()
+    {
+        using var host = OpenEmptyWindow();
+        Runtime.Cursor.Locked = true;
+        host.Run(1);
+        int touches = 0, framesSinceSpace = -1;
+
+        // The key comes after the click: once it is read, so is the click; two frames more for its up.
+        XDoTool("click", "1", "key", "space");
+        RunUntil(host, () =>
+        {
+            touches += Input.Touches.Count;
+            framesSinceSpace = Input.GetButtonDown("Jump") ? 0 : framesSinceSpace >= 0 ? framesSinceSpace + 1 : -1;
+            return framesSinceSpace == 2;
+        }, "space after the click");
+
+        Assert.Equal(0, touches);
+    }
+
+    [Fact]
     public void TheMouseIsTheFirstFingerAndHoldingCtrlAddsASecondWhereTheMouseWas()
     {
         using var host = OpenEmptyWindow();
