@@ -170,7 +170,7 @@ public class JobDoneView : Component
 
     private void Open(int reward)
     {
-        Engine.Log.Info("Job done: the lawn pays " + Digits(reward));
+        Engine.Log.Info("Job done: the lawn pays " + Digits(reward) + " cash");
         SceneObject.SetActive(true);
         RewardedCashText.Content = "X " + Digits(reward);
         rewardedCash = reward;
