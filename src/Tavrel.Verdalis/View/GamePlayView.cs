@@ -28,6 +28,9 @@ public class GamePlayView : Component
     public SceneObject? GameOverPanel;
     public HudDisplayView hudDisplayView = null!;
 
+    /// Absent in the lab scenes, which only log a finished lawn.
+    public JobDoneView? jobDoneView;
+
     protected override void Awake() => SetGamePlayViewUiGroup(false);
 
     public void OnPauseClick()
@@ -111,8 +114,8 @@ public class GamePlayView : Component
     // Virtual for the registry's tests, which count completions themselves.
     public virtual void SetJobDonePanel(int rewardedCash, bool isActive)
     {
-        // Until the job-done screen exists, the finished lawn shows in the log.
-        if (isActive) Log.Info("Job done: the lawn pays " + rewardedCash + " cash");
+        if (jobDoneView) jobDoneView!.SetViewActive(rewardedCash, isActive);
+        else if (isActive) Log.Info("Job done: the lawn pays " + rewardedCash + " cash");
     }
 
     public void SetFuelBarActive(bool isActive) => FuelBarObj.SetActive(isActive);

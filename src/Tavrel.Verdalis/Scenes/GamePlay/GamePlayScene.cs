@@ -16,7 +16,8 @@ public sealed record GamePlayScene(
     GamePlayLawns Lawns,
     GamePlayCameras Cameras,
     GarageHolders Garage,
-    VehicleJoystickInput Bridge)
+    VehicleJoystickInput Bridge,
+    JobDoneScreen JobDone)
 {
     public const string Name = "XX_GamePlay";
 
@@ -28,6 +29,8 @@ public sealed record GamePlayScene(
         var lawns = GamePlayLawns.Build();
         var cameras = GamePlayCameras.Build();
         var screen = GamePlayScreen.Build();
+        var jobDone = JobDoneScreen.Build(screen.Hud.View);
+        screen.View.jobDoneView = jobDone.View;
         var bridge = new SceneObject("VehicleJoystickInput").AddComponent<VehicleJoystickInput>();
 
         var game = managers.Game;
@@ -59,6 +62,6 @@ public sealed record GamePlayScene(
         lawns.Holder.SetActive(false);
         cameras.Vehicle.SceneObject.SetActive(false);
         keys.AddComponent<GamePlayStarter>().gamePlayView = screen.View;
-        return new GamePlayScene(managers, screen, lawns, cameras, garage, bridge);
+        return new GamePlayScene(managers, screen, lawns, cameras, garage, bridge, jobDone);
     }
 }
