@@ -12,6 +12,10 @@ namespace Tavrel.Verdalis.Manager;
 /// counted on it, the blinking of the remaining grass and the lawn's completion.
 public class GameManager : Singleton<GameManager>
 {
+    public SceneObject CharactersHolder = null!;
+    public SceneObject EnviromentHolder = null!;
+    public SceneObject EquipmentsHolder = null!;
+    public SceneObject GarageCameraObj = null!;
     public GamePlayView gamePlayView = null!;
     public Material TallGrassStandardMat = null!;
     public Texture TallGrassStandardTex = null!;
@@ -23,6 +27,26 @@ public class GameManager : Singleton<GameManager>
     public int totalGrassToCut;
     public bool IsGlowEffectShown;
     public Routine? GlowingRoutine;
+
+    public void SetGarageActive(bool isActive)
+    {
+        EnviromentHolder.SetActive(!isActive);
+        GarageCameraObj.SetActive(isActive);
+        EquipmentsHolder.SetActive(isActive);
+    }
+
+    public void SetCharacterActive(bool isActive)
+    {
+        EnviromentHolder.SetActive(!isActive);
+        GarageCameraObj.SetActive(isActive);
+        CharactersHolder.SetActive(isActive);
+    }
+
+    public void SetCharacterHolderActive(bool isActive) => CharactersHolder.SetActive(isActive);
+
+    public void SetGarageHolderActive(bool isActive) => EquipmentsHolder.SetActive(isActive);
+
+    public Camera GetGarageCamera() => GarageCameraObj.GetComponent<Camera>()!;
 
     public void CountCuttedGrass(int count)
     {
@@ -133,31 +157,4 @@ public class GameManager : Singleton<GameManager>
 
     // The shared material must never stay on the glowing texture, also when the scene unloads.
     protected override void OnDisable() => TallGrassStandardMat.MainTexture = TallGrassStandardTex;
-
-    // The garage's switches. The lawn side (the vehicle camera, loading the lawn and the machine)
-    // joins them with play.
-    public SceneObject CharactersHolder = null!;
-    public SceneObject EnviromentHolder = null!;
-    public SceneObject EquipmentsHolder = null!;
-    public SceneObject GarageCameraObj = null!;
-
-    public void SetGarageActive(bool isActive)
-    {
-        EnviromentHolder.SetActive(!isActive);
-        GarageCameraObj.SetActive(isActive);
-        EquipmentsHolder.SetActive(isActive);
-    }
-
-    public void SetCharacterActive(bool isActive)
-    {
-        EnviromentHolder.SetActive(!isActive);
-        GarageCameraObj.SetActive(isActive);
-        CharactersHolder.SetActive(isActive);
-    }
-
-    public void SetCharacterHolderActive(bool isActive) => CharactersHolder.SetActive(isActive);
-
-    public void SetGarageHolderActive(bool isActive) => EquipmentsHolder.SetActive(isActive);
-
-    public Camera GetGarageCamera() => GarageCameraObj.GetComponent<Camera>()!;
 }

@@ -1,5 +1,7 @@
 using Tavrel.Engine.SceneGraph;
+using Tavrel.Verdalis.Scenes.Garage;
 using Tavrel.Verdalis.Scenes.GrassLab;
+using Tavrel.Verdalis.Scenes.MainMenu;
 using Tavrel.Verdalis.Scenes.Showcase;
 
 namespace Tavrel.Verdalis.Scenes;
@@ -9,6 +11,8 @@ public static class GameScenes
 {
     public static void Register(SceneManager scenes)
     {
+        scenes.Register(MainMenuScene.Name, scene => { MainMenuScene.Build(scene); });
+        scenes.Register(GarageScene.Name, scene => { GarageScene.Build(scene); });
         scenes.Register(ShowcaseScene.Name, ShowcaseScene.Build);
         GrassLabScene.Register(scenes);
     }

@@ -54,6 +54,11 @@ public static class GrassLabScene
         game.TallGrassStandardMat = grassMaterial;
         game.TallGrassStandardTex = standard;
         game.TallGrassGlowTex = GrassLook.GlowTexture();
+        // A lawn without a garage: the garage's parts are empty stand-ins, the lab camera its camera.
+        game.CharactersHolder = new SceneObject("CharactersHolder", managers.Transform);
+        game.EquipmentsHolder = new SceneObject("EquipmentsHolder", managers.Transform);
+        game.EnviromentHolder = lawn.modelObject;
+        game.GarageCameraObj = camera;
         managers.AddComponent<Reviews>();
         managers.AddComponent<ProgressManager>();
         managers.AddComponent<EnviromentManager>().lawnEnviromentModels = [lawn];
