@@ -24,7 +24,7 @@ public class CharacterSelectionView : GarageSelectionView
     public SceneObject CharacterPriceContainer = null!;
     public SceneObject UnlockPanel = null!;
     public VehicleSelectionView vehicleSelectionView = null!;
-    public CharacterModel characterModel = null!;
+    public CharacterModel characterModel { get; private set; } = null!;
     public Routine? LoadVehicleSelectionRoutine;
     private readonly int[] NotAllowedToBy = [4];
 

@@ -21,7 +21,7 @@ public class VehicleSelectionView : GarageSelectionView
     public CharacterSelectionView characterSelectionView = null!;
     public EquipmentStatPanelView equipmentStatPanelView = null!;
     public GamePlayView gamePlayView = null!;
-    public LawnMowerModel lawnMowerModel = null!;
+    public LawnMowerModel lawnMowerModel { get; private set; } = null!;
     private readonly int[] NotAllowedToBy = [0, 1];
 
     protected override int LastSelected => EquipmentManager.Instance.LastSelected;

@@ -22,9 +22,10 @@ public sealed record Garage(
     CharacterSelectionScreen CharacterScreen,
     VehicleSelectionScreen VehicleScreen)
 {
-    /// `machineModel` builds the display model of machine position i under a parent.
-    public static Garage Build(SceneObject managers, HudDisplayView hud, Func<int, Transform, SceneObject> machineModel, Transform? parent = null)
+    /// The HUD is the gameplay view's. `machineModel` builds the display model of machine position i under a parent.
+    public static Garage Build(SceneObject managers, GamePlayView gamePlay, Func<int, Transform, SceneObject> machineModel, Transform? parent = null)
     {
+        var hud = gamePlay.hudDisplayView;
         var set = GarageSet.Build(parent);
 
         var charactersHolder = new SceneObject("CharactersHolder", set.Stand);
@@ -46,6 +47,7 @@ public sealed record Garage(
             hud, set.QuadBg, parent);
         characterScreen.View.vehicleSelectionView = vehicleScreen.View;
         vehicleScreen.View.characterSelectionView = characterScreen.View;
+        vehicleScreen.View.gamePlayView = gamePlay;
         // The gameplay scene opens on the character screen; the machine screen waits for it.
         vehicleScreen.View.SceneObject.SetActive(false);
         return new Garage(set, charactersHolder, equipmentsHolder, characters, equipment, characterScreen, vehicleScreen);

@@ -28,7 +28,7 @@ public static class GarageScene
         managers.AddComponent<ProgressManager>();
         managers.AddComponent<Reviews>();
         AudioBuilder.Build(managers.Transform);
-        var garage = Garage.Build(managers, hud.View, PlaceholderMachine);
+        var garage = Garage.Build(managers, view, PlaceholderMachine);
 
         var game = managers.AddComponent<GameManager>();
         game.gamePlayView = view;

@@ -76,6 +76,7 @@ public sealed record GarageScreenParts(
         No.Button.Clicked += view.OnNoClick;
         WatchAd.Button.Clicked += view.OnWatchAdBtnClick;
         NoThanks.Button.Clicked += view.OnNoThanksClick;
+        Canvas.SceneObject.AddComponent<GarageKeys>().view = view;
     }
 
     private static (Image Panel, Text Question, UiButton Yes, UiButton No) PurchasePanelOf(Canvas canvas)

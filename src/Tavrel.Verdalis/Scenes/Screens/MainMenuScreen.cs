@@ -31,6 +31,7 @@ public sealed record MainMenuScreen(MainMenuView View, UiButton Play, UiButton R
         var bar = UiKit.Bar(loading, "LoadingBar", Look.Progress, Anchor.Middle, at: (0f, -40f), size: (1000f, 60f));
         view.LoadingPanel = loading.SceneObject;
         view.LoadingBar = bar.Fill;
+        canvas.SceneObject.AddComponent<MainMenuKeys>().view = view;
         return new MainMenuScreen(view, play, rateUs, more, loading, bar);
     }
 }
