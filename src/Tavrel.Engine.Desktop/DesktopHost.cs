@@ -23,6 +23,7 @@ public sealed class DesktopHost : IFrameHost, IDisposable
     private readonly EngineRuntime _runtime;
     private readonly HostOptions _options;
     private readonly InputReader _input;
+    private bool _cursorCaptured;
     // Scene textures tile; UI sprites stop at their edges, so a sprite's border never blends in its opposite side.
     private readonly GpuCache<Tavrel.Engine.Rendering.Texture, GpuTexture> _sceneTextures = GpuTexture.Cache(TextureWrap.Repeat);
     private readonly GpuCache<Tavrel.Engine.Rendering.Texture, GpuTexture> _uiTextures = GpuTexture.Cache(TextureWrap.Clamp);
@@ -56,7 +57,7 @@ public sealed class DesktopHost : IFrameHost, IDisposable
         _ui = new UiRenderer(_uiTextures, _fonts);
         _overlay = new FrameRateOverlay(_fonts);
         // Without a sound device the game runs silent; TryOpen has said so in the log.
-        _audio = AudioDevice.TryOpen(runtime.Log);
+        _audio = AudioDevice.TryOpen(runtime.Log, runtime.Audio);
         runtime.Host = this;
     }
 
@@ -74,7 +75,7 @@ public sealed class DesktopHost : IFrameHost, IDisposable
             if (last && screenshotPath is not null) _pendingScreenshot = screenshotPath;
             ApplyFrameRate();
             _runtime.RunFrame(Raylib.GetFrameTime());
-            _audio?.Update(_runtime.Audio);
+            _audio?.Update();
             if (!_firstFrameShown)
             {
                 _firstFrameShown = true;
@@ -96,7 +97,8 @@ public sealed class DesktopHost : IFrameHost, IDisposable
     {
         _runtime.Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         _runtime.Ui.Events.HoverPosition = Raylib.IsCursorOnScreen() ? Raylib.GetMousePosition() : null;
-        _input.Read(input);
+        ApplyCursor(_runtime.Cursor.Locked);
+        _input.Read(input, _cursorCaptured);
         foreach (var key in _input.PressedKeys)
         {
             if (key == Key.F11) ToggleFullscreen();
@@ -124,6 +126,14 @@ public sealed class DesktopHost : IFrameHost, IDisposable
         Raylib.EndDrawing();
         _sceneTextures.EndFrame();
         _uiTextures.EndFrame();
+    }
+
+    private void ApplyCursor(bool locked)
+    {
+        if (locked == _cursorCaptured) return;
+        if (locked) Raylib.DisableCursor();
+        else Raylib.EnableCursor();
+        _cursorCaptured = locked;
     }
 
     private string? WhyStop() =>

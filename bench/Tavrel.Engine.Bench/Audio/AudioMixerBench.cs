@@ -37,6 +37,7 @@ public class AudioMixerBench
         _runtime.Scenes.LoadImmediately("bench");
         _runtime.RunFrame(1f / 60f);
         _runtime.Audio.Collect();
+        _runtime.Audio.Render(_frame);
         if (_runtime.Audio.VoiceCount != Voices) throw new InvalidOperationException($"{_runtime.Audio.VoiceCount} voices mixed, not {Voices}");
     }
 

@@ -6,8 +6,9 @@ using Tavrel.Engine.UI;
 
 namespace Tavrel.Engine.Bench.UI;
 
-/// The UI's share of a frame on a garage-sized screen: 30 panels of 10 images each, one finger
-/// dragging across them. Layout, pointer dispatch and the draw list are what the host pays per frame.
+/// The UI's share of a frame on a garage-sized screen: 30 panels in canvas groups, each of 10
+/// images of which the first is a button, one finger dragging across them. Layout, pointer
+/// dispatch and the draw list are what the host pays per frame; both should allocate nothing.
 [MemoryDiagnoser]
 [ShortRunJob]
 public class UiFrameBench
@@ -15,6 +16,7 @@ public class UiFrameBench
     private EngineRuntime _runtime = null!;
     private readonly List<DrawItem> _items = new();
     private int _frame;
+    private int _clicks;
 
     [Params(300)]
     public int Widgets { get; set; }
@@ -36,6 +38,7 @@ public class UiFrameBench
                     var rect = new SceneObject($"item {i}", panel.Transform).AddComponent<RectTransform>();
                     rect.Place(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0, i * 12 - 60), new Vector2(200, 10));
                     rect.SceneObject.AddComponent<Image>();
+                    if (i == 0) rect.SceneObject.AddComponent<Button>().Clicked += () => _clicks++;
                 }
             }
         });

@@ -1,4 +1,6 @@
 using System.Diagnostics;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using Tavrel.Engine.Audio;
 using Tavrel.Engine.Diagnostics;
@@ -9,30 +11,38 @@ namespace Tavrel.Engine.Desktop.Audio;
 /// plays exactly what the sources' voices say: overlapping one-shots, replacing plays and stops
 /// that cut every voice off.
 ///
-/// Open it once at start with `TryOpen`; without a device the game runs silent. Call `Update`
-/// once per frame, after the frame has run.
-public sealed class AudioDevice : IDisposable
+/// The device's thread asks for samples when it needs them and the mixer renders them there, so
+/// a slow frame never lets the sound run dry; the frame only hands its new voices over. Open it
+/// once at start with `TryOpen` (one device per process: raylib has one); without a device the
+/// game runs silent. Call `Update` once per frame, after the frame has run.
+public sealed unsafe class AudioDevice : IDisposable
 {
-    /// Samples per stream buffer: 1/30 s. Raylib keeps two, so a frame may take this long before
-    /// the sound runs dry, and a new sound starts within two buffers.
-    public const int BufferFrames = 1470;
+    // The device's callback is a plain C function: it finds the mixer here.
+    private static AudioMixer? _playing;
+    private static string? _renderFailure;
 
     private readonly AudioStream _stream;
-    private readonly float[] _buffer = new float[BufferFrames];
+    private readonly AudioMixer _mixer;
+    private readonly DebugLog _log;
+    private int _droppedReported;
+    private bool _failureReported;
     private bool _disposed;
 
-    private AudioDevice(AudioStream stream, int sampleRate)
+    private AudioDevice(AudioStream stream, AudioMixer mixer, DebugLog log)
     {
         _stream = stream;
-        SampleRate = sampleRate;
+        _mixer = mixer;
+        _log = log;
     }
 
-    public int SampleRate { get; }
+    public int SampleRate => _mixer.SampleRate;
 
-    /// Opens the default sound device, or logs one warning and returns null when there is none.
-    /// Lowers raylib's own log to errors and drops ALSA's messages, so opening prints nothing of the libraries'.
-    public static AudioDevice? TryOpen(DebugLog log, int sampleRate = 44100)
+    /// Opens the default sound device for `mixer`, or logs one warning and returns null when there
+    /// is none. Lowers raylib's own log to errors and drops ALSA's messages, so opening prints
+    /// nothing of the libraries'.
+    public static AudioDevice? TryOpen(DebugLog log, AudioMixer mixer)
     {
+        if (Volatile.Read(ref _playing) is not null) throw new InvalidOperationException("a sound device is already open");
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         AlsaMessages.Silence();
         var watch = Stopwatch.StartNew();
@@ -43,31 +53,58 @@ public sealed class AudioDevice : IDisposable
             return null;
         }
 
-        Raylib.SetAudioStreamBufferSizeDefault(BufferFrames);
-        var stream = Raylib.LoadAudioStream((uint)sampleRate, 32, 1);
+        var stream = Raylib.LoadAudioStream((uint)mixer.SampleRate, 32, 1);
         if (!Raylib.IsAudioStreamValid(stream))
         {
             Raylib.CloseAudioDevice();
             log.Warning("The sound device would not take an audio stream; the game runs without sound.");
             return null;
         }
+        _renderFailure = null;
+        Volatile.Write(ref _playing, mixer);
+        Raylib.SetAudioStreamCallback(stream, &Fill);
         Raylib.PlayAudioStream(stream);
-        log.Info($"Sound device open: {sampleRate} Hz ({watch.ElapsedMilliseconds} ms).");
-        return new AudioDevice(stream, sampleRate);
+        log.Info($"Sound device open: {mixer.SampleRate} Hz ({watch.ElapsedMilliseconds} ms).");
+        return new AudioDevice(stream, mixer, log);
     }
 
-    /// Takes up this frame's new and stopped voices and refills whatever the device has played.
-    public unsafe void Update(AudioMixer mixer)
+    /// Hands this frame's new voices to the device's thread, and reports what went wrong there.
+    public void Update()
     {
         ObjectDisposedException.ThrowIf(_disposed, this);
-        if (mixer.SampleRate != SampleRate)
-            throw new ArgumentException($"the mixer runs at {mixer.SampleRate} Hz, the device at {SampleRate} Hz", nameof(mixer));
-        mixer.Collect();
-        // Two buffers at most: raylib holds no more, and a stream that never reports one must not hang us.
-        for (int i = 0; i < 2 && Raylib.IsAudioStreamProcessed(_stream); i++)
+        _mixer.Collect();
+        if (!_failureReported && Volatile.Read(ref _renderFailure) is { } failure)
         {
-            mixer.Render(_buffer);
-            fixed (float* samples = _buffer) Raylib.UpdateAudioStream(_stream, samples, _buffer.Length);
+            _failureReported = true;
+            _log.Error($"mixing sound failed, the device plays silence from now on: {failure}");
+        }
+        if (_mixer.DroppedVoices > _droppedReported)
+        {
+            _log.Warning($"the sound device takes no samples: {_mixer.DroppedVoices - _droppedReported} sound(s) dropped");
+            _droppedReported = _mixer.DroppedVoices;
+        }
+    }
+
+    /// Called by raylib on the device's thread for `frames` mono float samples.
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    private static void Fill(void* buffer, uint frames)
+    {
+        var output = new Span<float>(buffer, (int)frames);
+        var mixer = Volatile.Read(ref _playing);
+        if (mixer is null || _renderFailure is not null)
+        {
+            output.Clear();
+            return;
+        }
+        try
+        {
+            mixer.Render(output);
+        }
+        catch (Exception e)
+        {
+            // An exception must not reach the C caller; the game's thread logs it.
+            output.Clear();
+            Volatile.Write(ref _renderFailure, e.Message);
         }
     }
 
@@ -75,7 +112,9 @@ public sealed class AudioDevice : IDisposable
     {
         if (_disposed) return;
         _disposed = true;
+        // Unloading waits for a callback in progress (raylib's audio lock), so none runs after it.
         Raylib.UnloadAudioStream(_stream);
+        Volatile.Write(ref _playing, null);
         Raylib.CloseAudioDevice();
     }
 }

@@ -6,7 +6,9 @@ namespace Tavrel.Engine.Desktop.Input;
 
 /// Turns the mouse, keyboard and first gamepad into the engine's fingers, buttons and axes
 /// ("Horizontal", "Vertical", the look axes "Mouse X" and "Mouse Y", "Mouse ScrollWheel").
-/// The held left mouse button is finger 0. Holding Ctrl adds finger 1 where the mouse was when
+/// The mouse looks around while its right button is held or while the cursor is captured;
+/// otherwise it only points, so reaching for a button does not turn the view. The held left
+/// mouse button is finger 0, unless the cursor is captured. Holding Ctrl adds finger 1 where the mouse was when
 /// Ctrl went down, so a second touch can be tried with one mouse. Fingers of other ids are left
 /// alone: a test's own pointer source puts them straight into the input state.
 ///
@@ -53,11 +55,13 @@ internal sealed class InputReader
     /// The keys pressed since the last frame, oldest first, those already let go included.
     public IReadOnlyList<Key> PressedKeys => _pressedKeys;
 
-    public void Read(InputState input)
+    public void Read(InputState input, bool cursorCaptured)
     {
         TakePressedKeys();
         var mouse = Raylib.GetMousePosition();
         ReadMouseButton(input, mouse);
+        // A captured cursor looks around; it does not point.
+        if (cursorCaptured) input.SetFinger(0, null);
         bool ctrl = Raylib.IsKeyDown(KeyboardKey.LeftControl) || Raylib.IsKeyDown(KeyboardKey.RightControl);
         _secondFinger = ctrl ? _secondFinger ?? mouse : null;
         input.SetFinger(1, _secondFinger);
@@ -71,7 +75,8 @@ internal sealed class InputReader
             if (MathF.Abs(stickValue) < StickDeadZone) stickValue = 0f;
             input.SetAxis(name, Math.Clamp(keys + stickValue, -1f, 1f));
         }
-        var mouseMove = Raylib.GetMouseDelta();
+        bool looking = cursorCaptured || Raylib.IsMouseButtonDown(MouseButton.Right);
+        var mouseMove = looking ? Raylib.GetMouseDelta() : Vector2.Zero;
         input.SetAxis("Mouse X", mouseMove.X * LookAxisPerPixel);
         // The window's y grows downwards; looking up is positive.
         input.SetAxis("Mouse Y", -mouseMove.Y * LookAxisPerPixel);

@@ -29,7 +29,6 @@ internal sealed unsafe class GrassFieldDrawer : IDisposable
 
     public void Draw(GrassField field, in FrameView frame)
     {
-        if (field.Mask.IsEmpty) return;
         var mask = _masks.Get(field.Mask);
         mask.Refresh();
         UploadedCells += mask.LastUploadedCells;

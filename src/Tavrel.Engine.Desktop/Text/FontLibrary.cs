@@ -17,7 +17,7 @@ internal sealed class FontLibrary : IDisposable
 
     public FontLibrary(DebugLog log, IReadOnlyList<string> preferredFaces)
     {
-        _path = FontLocator.Find(preferredFaces);
+        _path = FontLocator.Find(preferredFaces, log);
         if (_path is null) log.Warning("no TrueType font found (the game's faces, fontconfig's sans-serif nor the usual folders); texts use raylib's small default font");
         else log.Info($"UI font: {_path}");
     }

@@ -3,15 +3,24 @@ namespace Tavrel.Engine.Audio;
 /// Mixes the voices of a runtime's enabled sources into one mono stream, for a host's sound device.
 /// Without a device nobody renders, and the sources' voices still come and go as the game plays.
 ///
-/// A host calls `Collect` once per frame, after the frame has run, and `Render` whenever the device
-/// wants more samples. A voice starts at the first sample rendered after the frame that played it,
-/// plays to its end even when a render comes late, and is cut off at once when stopped or replaced.
+/// Two sides, which may be two threads. The game's side calls `Collect` once per frame, after the
+/// frame has run, and hands the voices started since over to the device's side, which calls
+/// `Render` whenever the device wants samples, on the device's own thread: sound then goes on
+/// however long a frame takes. The hand-over takes no lock; everything else the device's side
+/// reads (a voice's stop, a source's volume, mute and loop) is a single field, read as it stands.
+/// A voice starts at the first sample rendered after the frame that played it, plays to its end
+/// even when a render comes late, and is cut off at once when stopped or replaced.
 public sealed class AudioMixer
 {
+    /// New voices a frame may hand over before the device takes them: far more than a game plays.
+    private const int HandOverCapacity = 1024;
     private readonly List<AudioSource> _sources = new();
+    private readonly VoiceHandOver _handOver = new(HandOverCapacity);
     private readonly List<Playback> _playing = new();
+    private readonly Predicate<Playback> _ended = Ended;
     private HashSet<AudioVoice> _listed = new();
     private HashSet<AudioVoice> _listedBefore = new();
+    private int _voiceCount;
 
     public AudioMixer(int sampleRate = 44100)
     {
@@ -21,14 +30,17 @@ public sealed class AudioMixer
 
     public int SampleRate { get; }
 
-    /// Voices the mixer is rendering now.
-    public int VoiceCount => _playing.Count;
+    /// Voices the last render mixed.
+    public int VoiceCount => Volatile.Read(ref _voiceCount);
+
+    /// Voices refused because the device's side had not taken the earlier ones: it has stopped rendering.
+    public int DroppedVoices { get; private set; }
 
     internal void Add(AudioSource source) => _sources.Add(source);
 
     internal void Remove(AudioSource source) => _sources.Remove(source);
 
-    /// Takes up the voices started since the last call.
+    /// Hands the voices started since the last call over to the device's side. The game's side only.
     public void Collect()
     {
         (_listed, _listedBefore) = (_listedBefore, _listed);
@@ -37,17 +49,20 @@ public sealed class AudioMixer
             foreach (var voice in source.Voices)
             {
                 _listed.Add(voice);
-                if (!_listedBefore.Contains(voice)) _playing.Add(new Playback(voice));
+                if (!_listedBefore.Contains(voice) && !_handOver.TryAdd(voice)) DroppedVoices++;
             }
     }
 
     /// Mixes the next `output.Length` samples, clamped to -1..1, and moves every voice on by as much.
+    /// The device's side only; allocates nothing once its list of voices has grown to what plays.
     public void Render(Span<float> output)
     {
+        while (_handOver.TryTake(out var voice)) _playing.Add(new Playback(voice));
         output.Clear();
         foreach (var playback in _playing)
             if (!playback.Voice.IsStopped) playback.Position = MixVoice(playback.Voice, playback.Position, output);
-        _playing.RemoveAll(Ended);
+        _playing.RemoveAll(_ended);
+        Volatile.Write(ref _voiceCount, _playing.Count);
 
         for (int i = 0; i < output.Length; i++) output[i] = Math.Clamp(output[i], -1f, 1f);
     }

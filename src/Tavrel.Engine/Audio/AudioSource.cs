@@ -8,6 +8,9 @@ namespace Tavrel.Engine.Audio;
 public sealed class AudioSource : Component
 {
     private readonly List<AudioVoice> _voices = new();
+    private readonly Predicate<AudioVoice> _isFinished;
+
+    public AudioSource() => _isFinished = IsFinished;
 
     public AudioClip? Clip { get; set; }
 
@@ -27,7 +30,7 @@ public sealed class AudioSource : Component
     {
         get
         {
-            _voices.RemoveAll(IsFinished);
+            _voices.RemoveAll(_isFinished); // the mixer reads every source's voices each frame
             return _voices;
         }
     }

@@ -4,6 +4,9 @@ namespace Tavrel.Engine.Audio;
 /// voice, so two clicks of the same clip in the same frame are two voices.
 public sealed class AudioVoice
 {
+    // Set by the game's thread, read by the sound device's while it mixes.
+    private volatile bool _stopped;
+
     internal AudioVoice(AudioSource source, AudioClip clip, double startedAt, bool isOneShot)
     {
         Source = source;
@@ -23,7 +26,11 @@ public sealed class AudioVoice
 
     /// Ended by a stop or by the source's next play: a mixer cuts it off at once rather than
     /// letting it run out.
-    public bool IsStopped { get; internal set; }
+    public bool IsStopped
+    {
+        get => _stopped;
+        internal set => _stopped = value;
+    }
 
     public override string ToString() => IsOneShot ? $"{Clip} (one-shot)" : Clip.ToString();
 }

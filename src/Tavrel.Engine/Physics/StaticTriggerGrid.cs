@@ -3,16 +3,22 @@ using System.Numerics;
 namespace Tavrel.Engine.Physics;
 
 /// Static triggers in square cells over the ground plane. A query looks only at the cells its box
-/// covers, so its cost follows the triggers near it, not how many there are.
+/// covers, so its cost follows the triggers near it, not how many there are. Cell ranges are
+/// clamped to the cells that hold triggers, so a box of any size, even one at infinity, costs at
+/// most one walk over them; a box or trigger with a NaN coordinate meets nothing.
 internal sealed class StaticTriggerGrid
 {
     /// A trigger covering more cells than this is checked by every query instead.
     private const int MaximumCellsPerEntry = 64;
 
+    /// Cell coordinates stop here, far inside int's range, so no range or loop overflows.
+    private const float CellLimit = 1 << 30;
+
     private readonly float _cellSize;
     private readonly Dictionary<long, List<GridEntry>> _cells = new();
     private readonly List<GridEntry> _oversized = new();
     private int _stamp;
+    private CellRange _filled = CellRange.Empty;
 
     public StaticTriggerGrid(float cellSize) => _cellSize = cellSize;
 
@@ -21,16 +27,16 @@ internal sealed class StaticTriggerGrid
     public void Add(GridEntry entry)
     {
         Count++;
-        var (x0, z0) = Cell(entry.Pose.Min);
-        var (x1, z1) = Cell(entry.Pose.Max);
-        if ((long)(x1 - x0 + 1) * (z1 - z0 + 1) > MaximumCellsPerEntry)
+        var cells = Cells(entry.Pose.Min, entry.Pose.Max);
+        if (cells.Area > MaximumCellsPerEntry)
         {
             _oversized.Add(entry);
             return;
         }
-        entry.Cells = (x0, z0, x1, z1);
-        for (int x = x0; x <= x1; x++)
-            for (int z = z0; z <= z1; z++)
+        entry.Cells = (cells.X0, cells.Z0, cells.X1, cells.Z1);
+        _filled = _filled.Union(cells);
+        for (int x = cells.X0; x <= cells.X1; x++)
+            for (int z = cells.Z0; z <= cells.Z1; z++)
             {
                 long key = Key(x, z);
                 if (!_cells.TryGetValue(key, out var list)) _cells[key] = list = new List<GridEntry>(4);
@@ -54,27 +60,30 @@ internal sealed class StaticTriggerGrid
                 list.Remove(entry);
                 if (list.Count == 0) _cells.Remove(key);
             }
+        if (_cells.Count == 0) _filled = CellRange.Empty;
     }
 
     /// Appends every entry whose bounds meet the box, each once, in no particular order.
     public void Query(Vector3 min, Vector3 max, List<GridEntry> into)
     {
+        if (HasNaN(min) || HasNaN(max)) return;
         int stamp = ++_stamp;
-        var (x0, z0) = Cell(min);
-        var (x1, z1) = Cell(max);
-        if ((long)(x1 - x0 + 1) * (z1 - z0 + 1) > _cells.Count)
+        var cells = Cells(min, max).Intersect(_filled);
+        if (cells.Area > _cells.Count)
         {
             // A box wider than the filled part of the grid: walking the filled cells is cheaper.
             foreach (var list in _cells.Values)
                 foreach (var entry in list) Take(entry, stamp, min, max, into);
         }
         else
-        for (int x = x0; x <= x1; x++)
-            for (int z = z0; z <= z1; z++)
-            {
-                if (!_cells.TryGetValue(Key(x, z), out var list)) continue;
-                foreach (var entry in list) Take(entry, stamp, min, max, into);
-            }
+        {
+            for (int x = cells.X0; x <= cells.X1; x++)
+                for (int z = cells.Z0; z <= cells.Z1; z++)
+                {
+                    if (!_cells.TryGetValue(Key(x, z), out var list)) continue;
+                    foreach (var entry in list) Take(entry, stamp, min, max, into);
+                }
+        }
         foreach (var entry in _oversized) Take(entry, stamp, min, max, into);
     }
 
@@ -83,11 +92,20 @@ internal sealed class StaticTriggerGrid
         if (entry.Stamp == stamp) return;
         entry.Stamp = stamp;
         var pose = entry.Pose;
-        if (pose.Min.X > max.X || pose.Max.X < min.X || pose.Min.Y > max.Y || pose.Max.Y < min.Y || pose.Min.Z > max.Z || pose.Max.Z < min.Z) return;
-        into.Add(entry);
+        // Asked as "meets" rather than "misses", so that NaN bounds never meet.
+        if (pose.Min.X <= max.X && pose.Max.X >= min.X && pose.Min.Y <= max.Y && pose.Max.Y >= min.Y && pose.Min.Z <= max.Z && pose.Max.Z >= min.Z)
+            into.Add(entry);
     }
 
-    private (int X, int Z) Cell(Vector3 p) => ((int)MathF.Floor(p.X / _cellSize), (int)MathF.Floor(p.Z / _cellSize));
+    private static bool HasNaN(Vector3 p) => float.IsNaN(p.X) || float.IsNaN(p.Y) || float.IsNaN(p.Z);
+
+    private CellRange Cells(Vector3 min, Vector3 max) => new(Cell(min.X), Cell(min.Z), Cell(max.X), Cell(max.Z));
+
+    private int Cell(float coordinate)
+    {
+        float cell = MathF.Floor(coordinate / _cellSize);
+        return float.IsNaN(cell) ? 0 : (int)Math.Clamp(cell, -CellLimit, CellLimit);
+    }
 
     private static long Key(int x, int z) => ((long)x << 32) ^ (uint)z;
 }

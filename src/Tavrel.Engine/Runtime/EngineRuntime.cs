@@ -41,6 +41,9 @@ public sealed class EngineRuntime : IDisposable
 
     public InputState Input { get; } = new();
 
+    /// Whether the mouse pointer is captured; the host applies it.
+    public CursorState Cursor { get; } = new();
+
     /// The window's size; the host sets it.
     public ScreenState Screen { get; } = new();
 

@@ -9,6 +9,7 @@ internal enum HookKind
     Update,
     FixedUpdate,
     LateUpdate,
+    Start,
 }
 
 /// The live components whose type overrides one per-frame hook, in the order they were enabled.
@@ -90,6 +91,10 @@ internal sealed class HookList
             default: return ref c.Slots.LateUpdate;
         }
     }
+
+    /// Whether a component of the type has neither Start nor a per-frame hook.
+    public static bool IsInert(Type type) =>
+        !HasHook(type, HookKind.Start) && !HasHook(type, HookKind.Update) && !HasHook(type, HookKind.FixedUpdate) && !HasHook(type, HookKind.LateUpdate);
 
     private static bool HasHook(Type type, HookKind kind) =>
         Overrides.GetOrAdd((type, kind), key =>

@@ -54,7 +54,7 @@ public abstract class Component : EngineObject
     internal bool IsStarted { get; set; }
     internal bool IsStartQueued { get; set; }
     internal bool IsLive { get; set; }
-    internal readonly HookSlots Slots = new();
+    internal HookSlots Slots = new();
     internal List<Routine>? RunningRoutines;
 
     internal void Attach(SceneObject sceneObject) => _sceneObject = sceneObject;
@@ -90,9 +90,14 @@ public abstract class Component : EngineObject
     public override string ToString() => $"{Name} ({GetType().Name})";
 }
 
-/// Where a component sits in the runtime's per-hook lists; -1 when absent.
-internal sealed class HookSlots
+/// Where a component sits in the runtime's per-hook lists; -1 when absent. Kept inside the
+/// component, not beside it: a lawn has a million components.
+internal struct HookSlots
 {
+    public HookSlots()
+    {
+    }
+
     public int Update = -1;
     public int FixedUpdate = -1;
     public int LateUpdate = -1;

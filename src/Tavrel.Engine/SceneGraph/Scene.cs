@@ -1,3 +1,4 @@
+using Tavrel.Engine.Collections;
 using Tavrel.Engine.Runtime;
 
 namespace Tavrel.Engine.SceneGraph;
@@ -20,7 +21,7 @@ public sealed class Scene
     /// False while an asynchronous load is still building it: its objects are not awake yet.
     public bool IsLoaded { get; internal set; }
 
-    public IReadOnlyList<SceneObject> RootObjects => _roots;
+    public ListView<SceneObject> RootObjects => new(_roots);
 
     internal void AddRoot(SceneObject obj) => _roots.Add(obj);
 

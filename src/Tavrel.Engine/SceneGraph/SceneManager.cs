@@ -7,16 +7,21 @@ namespace Tavrel.Engine.SceneGraph;
 /// asynchronous load spreads the build over frames; a synchronous load runs it through.
 public delegate IEnumerable<float> SceneBuilder(Scene scene);
 
-/// The registry of named scenes, the loaded scene and loads in flight. Switches happen at the end
-/// of a frame: every object of the old scene is disabled and destroyed, then the new one wakes.
+/// The registry of named scenes, the loaded scene and the one load in flight. Switches happen at
+/// the end of a frame: every object of the old scene is disabled and destroyed, then the new one wakes.
+///
+/// One load is in flight at a time, and the latest request wins: a new request cancels the load
+/// in flight (its handle reports cancelled, a warning names the scene dropped, what it built so
+/// far never wakes). Only asking again for the scene an asynchronous load is building joins it.
+/// An asynchronous load builds for up to BuildBudget of each frame's end, however many chunks
+/// its builder yields in that time, and at least one chunk a frame.
 public sealed class SceneManager
 {
     private readonly EngineRuntime _runtime;
     private readonly DebugLog _log;
     private readonly Dictionary<string, SceneBuilder> _builders = new();
     private readonly List<string> _names = new();
-    private string? _queuedLoad;
-    private SceneLoad? _asyncLoad;
+    private SceneLoad? _inFlight;
     private Scene? _building;
 
     internal SceneManager(EngineRuntime runtime, DebugLog log)
@@ -29,6 +34,12 @@ public sealed class SceneManager
     public Scene Active { get; private set; }
 
     public IReadOnlyList<string> Names => _names;
+
+    /// How long an asynchronous load may build at the end of each frame.
+    public TimeSpan BuildBudget { get; set; } = TimeSpan.FromMilliseconds(8);
+
+    /// What the build budget is measured with; tests step it by hand.
+    internal TimeProvider Clock { get; set; } = TimeProvider.System;
 
     /// The scene new objects join: the one being built, else the loaded one.
     internal Scene BuildTarget => _building ?? Active;
@@ -54,7 +65,7 @@ public sealed class SceneManager
     public bool LoadScene(string name)
     {
         if (!CheckKnown(name)) return false;
-        _queuedLoad = name;
+        Start(name, buildsAtOnce: true);
         return true;
     }
 
@@ -62,9 +73,8 @@ public sealed class SceneManager
     public SceneLoad? LoadSceneAsync(string name)
     {
         if (!CheckKnown(name)) return null;
-        var scene = new Scene(name, _runtime);
-        _asyncLoad = new SceneLoad(scene, Steps(scene, _builders[name]).GetEnumerator());
-        return _asyncLoad;
+        if (_inFlight is { BuildsAtOnce: false } same && same.SceneName == name) return same;
+        return Start(name, buildsAtOnce: false);
     }
 
     /// Loads at once, outside the frame: for start-up and tests. If the builder throws, the
@@ -72,9 +82,9 @@ public sealed class SceneManager
     public void LoadImmediately(string name)
     {
         if (!Contains(name)) throw new ArgumentException(UnknownSceneMessage(name), nameof(name));
-        var scene = new Scene(name, _runtime);
-        foreach (var _ in Steps(scene, _builders[name])) { }
-        SwitchTo(scene);
+        var load = Start(name, buildsAtOnce: true);
+        _inFlight = null;
+        Finish(load);
     }
 
     public string UnknownSceneMessage(string name) =>
@@ -85,6 +95,19 @@ public sealed class SceneManager
         if (Contains(name)) return true;
         _log.Error(UnknownSceneMessage(name));
         return false;
+    }
+
+    private SceneLoad Start(string name, bool buildsAtOnce)
+    {
+        if (_inFlight is { } dropped)
+        {
+            _inFlight = null;
+            dropped.Cancel();
+            _log.Warning($"scene '{dropped.SceneName}' will not be loaded: '{name}' was asked for before it was");
+        }
+        var scene = new Scene(name, _runtime);
+        _inFlight = new SceneLoad(scene, Steps(scene, _builders[name]).GetEnumerator(), buildsAtOnce);
+        return _inFlight;
     }
 
     private IEnumerable<float> Steps(Scene scene, SceneBuilder builder)
@@ -109,46 +132,58 @@ public sealed class SceneManager
         }
     }
 
-    /// One chunk of the asynchronous load per frame, then queued and pending switches. A builder
-    /// that fails is logged and dropped: the loaded scene keeps running.
+    /// Builds the load in flight, whole or to the budget, and switches to it once it is built. A
+    /// builder that fails is logged and its load cancelled: the loaded scene keeps running.
     internal void EndOfFrame()
     {
-        if (_asyncLoad is { } load)
+        if (_inFlight is not { } load) return;
+        try
         {
-            try
+            if (load.BuildsAtOnce)
+            {
+                _inFlight = null;
+                Finish(load);
+                return;
+            }
+            long started = Clock.GetTimestamp();
+            do
             {
                 if (load.Advance())
                 {
-                    _asyncLoad = null;
-                    SwitchTo(load.Scene);
-                    load.MarkDone();
+                    _inFlight = null;
+                    SwitchTo(load);
+                    return;
                 }
-            }
-            catch (Exception e)
-            {
-                _asyncLoad = null;
-                ReportFailedBuild(load.SceneName, e);
-            }
+            } while (_inFlight == load && Clock.GetElapsedTime(started) < BuildBudget);
         }
-        if (_queuedLoad is { } name)
+        catch (Exception e)
         {
-            _queuedLoad = null;
-            try
-            {
-                LoadImmediately(name);
-            }
-            catch (Exception e)
-            {
-                ReportFailedBuild(name, e);
-            }
+            if (_inFlight == load) _inFlight = null;
+            load.Cancel();
+            _log.Error($"scene '{load.SceneName}' could not be built; '{Active.Name}' stays loaded: {e}");
         }
     }
 
-    private void ReportFailedBuild(string name, Exception e) =>
-        _log.Error($"scene '{name}' could not be built; '{Active.Name}' stays loaded: {e}");
-
-    private void SwitchTo(Scene scene)
+    /// Builds the rest of the load at once and switches to it; a failing builder's exception
+    /// comes through, its load cancelled.
+    private void Finish(SceneLoad load)
     {
+        try
+        {
+            while (!load.Advance())
+                if (load.IsCancelled) return;
+        }
+        catch
+        {
+            load.Cancel();
+            throw;
+        }
+        SwitchTo(load);
+    }
+
+    private void SwitchTo(SceneLoad load)
+    {
+        var scene = load.Scene;
         var old = Active;
         // Unloaded first: whatever the old objects make while they are torn down stays inert.
         old.IsLoaded = false;
@@ -156,6 +191,7 @@ public sealed class SceneManager
         Active = scene;
         scene.IsLoaded = true;
         foreach (var root in scene.RootObjects.ToArray()) _runtime.Lifecycle.Sync(root);
+        load.MarkDone();
         _log.Info($"scene '{scene.Name}' loaded");
     }
 }

@@ -1,3 +1,5 @@
+using Tavrel.Engine.Collections;
+
 namespace Tavrel.Engine.SceneGraph;
 
 /// Components of an object and the queries over them.
@@ -5,7 +7,7 @@ public sealed partial class SceneObject
 {
     private readonly List<Component> _components = new();
 
-    internal IReadOnlyList<Component> Components => _components;
+    internal ListView<Component> Components => new(_components);
 
     public T AddComponent<T>() where T : Component, new()
     {

@@ -25,8 +25,8 @@ public sealed class CanvasGroup : Component
     internal static bool AllowInteraction(SceneObject obj)
     {
         for (var node = obj.Transform; node is not null; node = node.Parent)
-            foreach (var group in node.SceneObject.GetComponents<CanvasGroup>())
-                if (group.Enabled && !group.Interactable) return false;
+            foreach (var component in node.SceneObject.Components)
+                if (component is CanvasGroup { Enabled: true, Interactable: false, IsDestroyed: false }) return false;
         return true;
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tavrel.Engine.Collections;
 using Tavrel.Engine.Mathematics;
 using Tavrel.Engine.Runtime;
 using Tavrel.Engine.SceneGraph;
@@ -29,7 +30,7 @@ public sealed class UiSystem
     public EventSystem Events { get; }
 
     /// The live root canvases in draw order. The list is reused by the next call.
-    public IReadOnlyList<Canvas> RootCanvases
+    public ListView<Canvas> RootCanvases
     {
         get
         {
@@ -42,7 +43,7 @@ public sealed class UiSystem
                 while (at > 0 && _rootsInDrawOrder[at - 1].SortOrder > canvas.SortOrder) at--;
                 _rootsInDrawOrder.Insert(at, canvas);
             }
-            return _rootsInDrawOrder;
+            return new ListView<Canvas>(_rootsInDrawOrder);
         }
     }
 

@@ -19,6 +19,12 @@ public static class FlagArrayPrefs
             Log.Error("The bool array cannot have 0 entries when setting " + key);
             return false;
         }
+        // Writing what the reader would refuse would lose every flag at the next start.
+        if (flags.Length > MostFlags)
+        {
+            Log.Error("The bool array cannot have more than " + MostFlags + " entries when setting " + key);
+            return false;
+        }
         var bytes = new byte[HeaderSize + (flags.Length + 7) / 8];
         bytes[0] = BoolArrayKind;
         BinaryPrimitives.WriteInt32LittleEndian(bytes.AsSpan(1), flags.Length);

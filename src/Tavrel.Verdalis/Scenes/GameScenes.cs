@@ -2,6 +2,8 @@ using Tavrel.Engine.SceneGraph;
 using Tavrel.Verdalis.Scenes.Garage;
 using Tavrel.Verdalis.Scenes.GrassLab;
 using Tavrel.Verdalis.Scenes.MainMenu;
+using Tavrel.Verdalis.Scenes.MillionLawn;
+using Tavrel.Verdalis.Scenes.Models;
 using Tavrel.Verdalis.Scenes.Showcase;
 
 namespace Tavrel.Verdalis.Scenes;
@@ -15,5 +17,7 @@ public static class GameScenes
         scenes.Register(GarageScene.Name, scene => { GarageScene.Build(scene); });
         scenes.Register(ShowcaseScene.Name, ShowcaseScene.Build);
         GrassLabScene.Register(scenes);
+        scenes.Register(ModelsScene.Name, ModelsScene.Build);
+        scenes.Register(GrassFieldScene.Name, GrassFieldScene.Build);
     }
 }

@@ -26,7 +26,7 @@ public sealed record GameSettings
     /// 0–10.
     public int EffectsVolume { get; init; } = 8;
 
-    public JoystickKind Joystick { get; init; } = JoystickKind.Floating;
+    public JoystickType Joystick { get; init; } = JoystickType.Floating;
 
     /// Percent, 90–130.
     public int UiScale { get; init; } = 100;

@@ -47,9 +47,9 @@ internal sealed class SettingsReader(JsonObject root, Action<string> report)
         return null;
     }
 
-    private JoystickKind Kind(string name, JoystickKind fallback) => Value<JoystickKind>(name, fallback, node =>
-        node is JsonValue value && value.TryGetValue(out string? text) && Enum.TryParse(text, ignoreCase: false, out JoystickKind kind)
-            && Enum.IsDefined(kind) ? kind : null, "one of " + string.Join(", ", Enum.GetNames<JoystickKind>()));
+    private JoystickType Kind(string name, JoystickType fallback) => Value<JoystickType>(name, fallback, node =>
+        node is JsonValue value && value.TryGetValue(out string? text) && Enum.TryParse(text, ignoreCase: false, out JoystickType kind)
+            && Enum.IsDefined(kind) ? kind : null, "one of " + string.Join(", ", Enum.GetNames<JoystickType>()));
 
     private IReadOnlyDictionary<string, string[]> Bindings(string name)
     {

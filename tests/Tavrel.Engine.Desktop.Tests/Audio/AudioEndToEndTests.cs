@@ -15,15 +15,17 @@ public partial class AudioEndToEndTests(ITestOutputHelper output) : IDisposable
     public void PressingTheShowcaseButtonIsHeardAtThatMoment()
     {
         using var sink = new PulseAudioSink();
-        using var showcase = new ShowcaseWindow(_data, sink.Environment, "--frames", "100000");
+        using var showcase = new ShowcaseWindow(_data, sink.Environment);
         long[] played = [];
+        showcase.WaitUntilShown();
 
-        var recording = sink.Record(() =>
-        {
-            showcase.ClickButton();
-            showcase.WaitFor(() => (played = ClickSoundTimes(showcase.Log)).Length > 0, "the click sound in the log");
-            Thread.Sleep(300); // the stream's two buffers and the sound server's latency
-        });
+        using var recorder = sink.StartRecording();
+        showcase.ClickButton();
+        showcase.WaitFor(() => (played = ClickSoundTimes(showcase.Log)).Length > 0, "the click sound in the log");
+        // Recorded until the click has been heard to its end.
+        recorder.WaitUntil(heard => SoundBursts.Find(heard, PulseAudioSink.SampleRate) is [.., var last]
+            && last.End < (double)heard.Length / PulseAudioSink.SampleRate - 0.05, "the click", ShowcaseWindow.Patience);
+        var recording = recorder.Stop();
 
         Assert.Contains("[info] Sound device open", showcase.Log);
         var bursts = SoundBursts.Find(recording.Samples, PulseAudioSink.SampleRate);

@@ -52,29 +52,85 @@ internal sealed class PulseAudioSink : IDisposable
         public double Seconds => (double)Samples.Length / SampleRate;
     }
 
-    /// Records the sink while `play` runs, and a moment after so the last sound gets through.
-    public Recording Record(Action play)
+    /// Starts recording the sink; what it has heard so far can be read at any time.
+    public Recorder StartRecording() => new(this);
+
+    /// Points this process's own sound (raylib reads the C environment) at the sink until disposed.
+    public IDisposable UseForThisProcess()
     {
-        string file = Path.Combine(_folder, "recording.raw");
-        long startedAt = DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
-        var recorder = Start("parec", "-d", SinkName + ".monitor", "--format=s16le", $"--rate={SampleRate}",
-            "--channels=1", "--latency-msec=20", "--raw", file);
-        try
+        var before = Environment.Keys.ToDictionary(name => name, System.Environment.GetEnvironmentVariable);
+        foreach (var (name, value) in Environment.Where(e => e.Key != "HOME")) SetProcessVariable(name, value);
+        return new Restore(() =>
         {
-            play();
-            Thread.Sleep(300);
-        }
-        finally
+            foreach (var (name, value) in before.Where(e => e.Key != "HOME")) SetProcessVariable(name, value);
+        });
+    }
+
+    /// A recording in progress: parec writes what reaches the sink to a file as it comes.
+    public sealed class Recorder : IDisposable
+    {
+        private readonly string _file;
+        private readonly Process _process;
+        private float[]? _stopped;
+
+        internal Recorder(PulseAudioSink sink)
         {
-            // parec writes out what it holds on an interrupt; a kill would lose the end.
-            Interrupt(recorder.Id);
-            if (!recorder.WaitForExit(5000)) recorder.Kill();
-            recorder.Dispose();
+            _file = Path.Combine(sink._folder, $"recording-{Guid.NewGuid():N}.raw");
+            StartedAt = DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
+            _process = sink.Start("parec", "-d", SinkName + ".monitor", "--format=s16le", $"--rate={SampleRate}",
+                "--channels=1", "--latency-msec=20", "--raw", _file);
         }
-        byte[] bytes = File.ReadAllBytes(file);
-        var samples = new float[bytes.Length / 2];
-        for (int i = 0; i < samples.Length; i++) samples[i] = BitConverter.ToInt16(bytes, 2 * i) / 32768f;
-        return new Recording(samples, startedAt);
+
+        public long StartedAt { get; }
+
+        /// What the recorder has written so far.
+        public float[] Samples => _stopped ?? Read(_file);
+
+        /// Waits until what was heard so far satisfies `heard`, failing after `patience`.
+        public void WaitUntil(Func<float[], bool> heard, string what, TimeSpan patience)
+        {
+            var deadline = DateTime.UtcNow + patience;
+            while (!heard(Samples))
+            {
+                if (_process.HasExited || DateTime.UtcNow > deadline) Assert.Fail($"the sink never heard {what} ({Samples.Length} samples recorded)");
+                Thread.Sleep(20);
+            }
+        }
+
+        /// Ends the recording and returns all of it.
+        public Recording Stop()
+        {
+            if (_stopped is null)
+            {
+                // parec writes out what it holds on an interrupt; a kill would lose the end.
+                Interrupt(_process.Id);
+                if (!_process.WaitForExit(5000)) _process.Kill();
+                _stopped = Read(_file);
+            }
+            return new Recording(_stopped, StartedAt);
+        }
+
+        private static float[] Read(string file)
+        {
+            if (!File.Exists(file)) return [];
+            using var stream = new FileStream(file, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+            var bytes = new byte[stream.Length - stream.Length % 2];
+            stream.ReadExactly(bytes);
+            var samples = new float[bytes.Length / 2];
+            for (int i = 0; i < samples.Length; i++) samples[i] = BitConverter.ToInt16(bytes, 2 * i) / 32768f;
+            return samples;
+        }
+
+        public void Dispose()
+        {
+            Stop();
+            _process.Dispose();
+        }
+    }
+
+    private sealed class Restore(Action restore) : IDisposable
+    {
+        public void Dispose() => restore();
     }
 
     private Process Start(string tool, params string[] arguments)
@@ -94,8 +150,21 @@ internal sealed class PulseAudioSink : IDisposable
 
     private static void Interrupt(int processId) => Kill(processId, 2);
 
+    private static void SetProcessVariable(string name, string? value)
+    {
+        if (value is null) UnsetEnvironment(name);
+        else SetEnvironment(name, value, 1);
+        System.Environment.SetEnvironmentVariable(name, value);
+    }
+
     [DllImport("libc", EntryPoint = "kill")]
     private static extern int Kill(int processId, int signal);
+
+    [DllImport("libc", EntryPoint = "setenv")]
+    private static extern int SetEnvironment(string name, string value, int overwrite);
+
+    [DllImport("libc", EntryPoint = "unsetenv")]
+    private static extern int UnsetEnvironment(string name);
 
     public void Dispose()
     {

@@ -1,10 +1,11 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 using System.Text;
 
 namespace Tavrel.Engine.Desktop.Tests.EndToEnd;
 
 /// A program the test starts, with its output collected; killed if it outlives the test.
-internal sealed class ExternalProcess : IDisposable
+internal sealed partial class ExternalProcess : IDisposable
 {
     private readonly Process _process;
     private readonly StringBuilder _output = new();
@@ -55,6 +56,15 @@ internal sealed class ExternalProcess : IDisposable
         Assert.True(code == 0, $"{program} {string.Join(' ', args)} exited with {code}: {process.Errors}");
         return process.Output.Trim();
     }
+
+    /// Sends a POSIX signal, as `kill` would.
+    public void Signal(int signal)
+    {
+        if (Kill(_process.Id, signal) != 0) throw new InvalidOperationException($"signal {signal} could not be sent to {_process.Id}");
+    }
+
+    [LibraryImport("libc", EntryPoint = "kill")]
+    private static partial int Kill(int processId, int signal);
 
     public int WaitForExit(TimeSpan timeout)
     {

@@ -44,23 +44,31 @@ public class ShowcaseEndToEndTests : IDisposable
     }
 
     [Fact]
-    public void AHeadlessRunStopsAfterItsFramesAndKeepsItsLogInTheDataFolder()
+    public void TheLogStartsWithWhatStartedAndEndsWithWhy()
     {
         using var game = ExternalProcess.StartGame(null, "--data-dir", _data, "--headless", "--frames", "30");
         Assert.Equal(0, game.WaitForExit(Patience));
-        Assert.Contains("scene 'Showcase' loaded", File.ReadAllText(LogFile));
+
+        string[] lines = File.ReadAllLines(LogFile);
+        Assert.Matches(@"^\[info\] Verdalis \d+\.\d+\.\d+\S* on \.NET \d", lines[0]);
+        Assert.Equal($"[info] data folder: {_data}", lines[1]);
+        Assert.Equal("[info] opening scene 'Showcase'", lines[2]);
+        Assert.Contains(lines, line => line.StartsWith("[info] first frame run ", StringComparison.Ordinal) && line.EndsWith(" ms after the start", StringComparison.Ordinal));
+        Assert.Equal("[info] Verdalis ended: the last of 30 frames ran", lines[^1]);
     }
 
     [Fact]
-    public void ClickingTheShowcaseButtonIsLoggedAndTheWindowIsDrawn()
+    public void TenPlainClicksOnTheButtonAreTenClicksAndF12SavesWhatTheWindowShows()
     {
-        string screenshot = Path.Combine(_data, "shots", "last.png");
-        using var showcase = new ShowcaseWindow(_data, null, "--frames", "1200", "--screenshot", screenshot);
+        using var showcase = new ShowcaseWindow(_data, null);
 
-        showcase.ClickButton();
+        showcase.ClickButton(times: 10);
+        showcase.WaitFor(() => showcase.Logged("showcase button clicked (10)"), "the tenth click");
+        showcase.PressKey("F12");
+        showcase.WaitFor(() => showcase.Logged("screenshot saved to "), "the screenshot");
 
-        Assert.Equal(0, showcase.Game.WaitForExit(Patience));
-        var picture = Screenshot.Load(screenshot);
+        Assert.DoesNotContain("showcase button clicked (11)", showcase.Log);
+        var picture = Screenshot.Load(Directory.GetFiles(Path.Combine(_data, "screenshots")).Single());
         Assert.Equal((1280, 720), (picture.Width, picture.Height));
         Assert.True(picture.DistinctColors() > 100, $"the screenshot looks blank ({picture.DistinctColors()} colours)");
         var button = picture[640, 560];
@@ -68,18 +76,54 @@ public class ShowcaseEndToEndTests : IDisposable
     }
 
     [Fact]
-    public void EscapeLeavesTheWindowOpenAndItsCloseButtonEndsTheGameCleanly()
+    public void EscapePausesWithoutClosingTheWindowAndItsCloseButtonEndsTheGameCleanly()
     {
         using var showcase = new ShowcaseWindow(_data, null);
-        showcase.WaitForScene();
 
         showcase.PressKey("Escape");
-        Thread.Sleep(500);
+        showcase.WaitFor(() => showcase.Logged("showcase paused"), "the pause");
+        showcase.PressKey("p");
+        showcase.WaitFor(() => showcase.Logged("showcase resumed"), "the end of the pause");
         Assert.False(showcase.Game.HasExited, $"Escape closed the window: {showcase.Game.Errors}");
 
         WindowManager.AskToClose(showcase.Display, showcase.Window);
         Assert.Equal(0, showcase.Game.WaitForExit(Patience));
         Assert.DoesNotContain("[error]", showcase.Game.Errors);
+        Assert.EndsWith("[info] Verdalis ended: the window was closed\n", showcase.Log);
+    }
+
+    [Fact]
+    public void AWindowDestroyedFromOutsideEndsTheGameWithTheReasonLogged()
+    {
+        using var showcase = new ShowcaseWindow(_data, null);
+        showcase.WaitUntilShown();
+
+        showcase.XDoTool("windowclose", showcase.Window);
+
+        Assert.Equal(0, showcase.Game.WaitForExit(Patience));
+        Assert.DoesNotContain("X Error", showcase.Game.Errors);
+        Assert.Contains("[info] Verdalis ended: the window was destroyed from outside", showcase.Log);
+    }
+
+    [Theory]
+    [InlineData("SIGTERM", 15, false)]
+    [InlineData("SIGINT", 2, false)]
+    [InlineData("SIGTERM", 15, true)]
+    public void AStopSignalEndsTheGameCleanlyWithStatusZero(string name, int signal, bool headless)
+    {
+        using var display = headless ? null : XvfbDisplay.Start();
+        using var game = ExternalProcess.StartGame(display?.Name, ["--data-dir", _data, "--scene", "Showcase", .. (headless ? ["--headless"] : Array.Empty<string>())]);
+        var deadline = DateTime.UtcNow + Patience;
+        while (!File.Exists(LogFile) || !File.ReadAllText(LogFile).Contains("first frame"))
+        {
+            Assert.True(!game.HasExited && DateTime.UtcNow < deadline, $"the game did not start: {game.Errors}");
+            Thread.Sleep(20);
+        }
+
+        game.Signal(signal);
+
+        Assert.Equal(0, game.WaitForExit(Patience));
+        Assert.EndsWith($"[info] Verdalis ended: {name} received\n", File.ReadAllText(LogFile));
     }
 
     public void Dispose() => Directory.Delete(_data, recursive: true);

@@ -1,7 +1,8 @@
 namespace Tavrel.Engine.Desktop.Tests.EndToEnd;
 
 /// The real executable on the showcase, in a window on a virtual display of its own, keeping its
-/// files in `dataFolder`; the button is pressed as a player's mouse would.
+/// files in `dataFolder`, driven as a player's mouse and keyboard would be. Every wait is on the
+/// game's log (a handshake that the input arrived), never on the clock.
 internal sealed class ShowcaseWindow : IDisposable
 {
     public static readonly TimeSpan Patience = TimeSpan.FromSeconds(90);
@@ -25,38 +26,29 @@ internal sealed class ShowcaseWindow : IDisposable
     public string Display => _display.Name;
 
     /// The game's window id, once it is up.
-    public string Window => _window ??= ExternalProcess.Run("xdotool", _display.Name, "search", "--sync", "--name", "Verdalis").Split('\n')[0];
+    public string Window => _window ??= XDoTool("search", "--sync", "--name", "Verdalis").Split('\n')[0];
 
-    public void WaitForScene() => WaitFor(() => Logged("scene 'Showcase' loaded"), "the scene to load");
+    /// Until the first frame is on the screen: from then on the window takes the mouse and keys.
+    public void WaitUntilShown() => WaitFor(() => Logged("first frame shown"), "the first frame");
 
-    /// Holds a key long enough for a frame to see it. Without a window manager the keyboard
-    /// goes to the window under the mouse.
+    /// Plain clicks on the button, as `xdotool click` makes them: press and release at once.
+    public void ClickButton(int times = 1)
+    {
+        WaitUntilShown();
+        // The button sits 220 units above the bottom centre of a 1920×1080 canvas; the window is 1280×720.
+        XDoTool("mousemove", "--window", Window, "640", "573");
+        for (int i = 0; i < times; i++) XDoTool("click", "1");
+    }
+
+    /// A plain tap of a key. Without a window manager the keyboard goes to the window under the mouse.
     public void PressKey(string key)
     {
-        ExternalProcess.Run("xdotool", _display.Name, "mousemove", "--window", Window, "640", "100");
-        ExternalProcess.Run("xdotool", _display.Name, "keydown", key);
-        Thread.Sleep(100);
-        ExternalProcess.Run("xdotool", _display.Name, "keyup", key);
+        WaitUntilShown();
+        XDoTool("mousemove", "--window", Window, "640", "100");
+        XDoTool("key", key);
     }
 
-    /// Clicks the button once the scene is up, pressing again while the click is not in the log.
-    public void ClickButton()
-    {
-        const string Clicked = "showcase button clicked (1)";
-        WaitForScene();
-        // The button sits 220 units above the bottom centre of a 1920×1080 canvas; the window is 1280×720.
-        ExternalProcess.Run("xdotool", _display.Name, "mousemove", "--window", Window, "640", "573");
-        // A window that has just appeared may miss the first press; a busy machine is no fault of the game.
-        for (int attempt = 0; attempt < 5 && !Logged(Clicked); attempt++)
-        {
-            Thread.Sleep(300);
-            ExternalProcess.Run("xdotool", _display.Name, "mousedown", "1");
-            Thread.Sleep(50); // a press and release inside one frame would be lost
-            ExternalProcess.Run("xdotool", _display.Name, "mouseup", "1");
-            Thread.Sleep(200);
-        }
-        WaitFor(() => Logged(Clicked), "the click in the log");
-    }
+    public string XDoTool(params string[] args) => ExternalProcess.Run("xdotool", _display.Name, args);
 
     public void WaitFor(Func<bool> condition, string what)
     {
@@ -64,7 +56,7 @@ internal sealed class ShowcaseWindow : IDisposable
         while (!condition())
         {
             if (Game.HasExited || DateTime.UtcNow > deadline) Assert.Fail($"waited in vain for {what}; the game's errors: {Game.Errors}");
-            Thread.Sleep(50);
+            Thread.Sleep(20);
         }
     }
 

@@ -14,48 +14,75 @@ public class WindowInputTests : WindowTest
         var host = new DesktopHost(Runtime);
         Runtime.Scenes.LoadImmediately("empty");
         XDoTool("mousemove", "640", "360"); // keys go to the window under the mouse
-        host.Run(3);
+        RunUntil(host, () => Runtime.Ui.Events.HoverPosition == new Vector2(640, 360), "the mouse");
         return host;
     }
+
+    private InputState Input => Runtime.Input;
 
     [Fact]
     public void HeldKeysFeedTheNamedAxesAndButtons()
     {
         using var host = OpenEmptyWindow();
+
         XDoTool("keydown", "d", "Up", "space");
-        host.Run(3);
-        var input = Runtime.Input;
-        Assert.Equal((1f, 1f, true), (input.GetAxis("Horizontal"), input.GetAxis("Vertical"), input.GetButton("Jump")));
+        RunUntil(host, () => Input.GetButton("Jump"), "space");
+        Assert.Equal((1f, 1f), (Input.GetAxis("Horizontal"), Input.GetAxis("Vertical")));
 
         XDoTool("keyup", "d", "Up", "space");
         XDoTool("keydown", "a");
-        host.Run(3);
-        Assert.Equal((-1f, 0f, false), (input.GetAxis("Horizontal"), input.GetAxis("Vertical"), input.GetButton("Jump")));
+        RunUntil(host, () => Input.GetAxis("Horizontal") == -1f, "a");
+        Assert.Equal((0f, false), (Input.GetAxis("Vertical"), Input.GetButton("Jump")));
         XDoTool("keyup", "a");
+    }
+
+    [Fact]
+    public void AKeyTappedAndAClickMadeWithinOneFrameAreEachADownThenAnUpOnTheNextFrame()
+    {
+        using var host = OpenEmptyWindow();
+        var jump = new List<(int Frame, string What)>();
+        var finger = new List<(int Frame, string What)>();
+        int frame = 0;
+        bool Watch()
+        {
+            frame++;
+            if (Input.GetButtonDown("Jump")) jump.Add((frame, "down"));
+            if (Input.GetButtonUp("Jump")) jump.Add((frame, "up"));
+            foreach (var touch in Input.Touches)
+                if (touch.Phase is TouchPhase.Began or TouchPhase.Ended) finger.Add((frame, $"{touch.Phase} at {touch.Position}"));
+            return jump.Count == 2 && finger.Count == 2;
+        }
+
+        // No frame runs while xdotool presses and releases: each is over before the window looks.
+        XDoTool("key", "space");
+        XDoTool("mousemove", "300", "200", "click", "1");
+        RunUntil(host, Watch, "the tap and the click");
+
+        Assert.Equal(["down", "up"], jump.Select(e => e.What));
+        Assert.Equal(jump[0].Frame + 1, jump[1].Frame);
+        Assert.Equal(["Began at <300, 200>", "Ended at <300, 200>"], finger.Select(e => e.What));
+        Assert.Equal(finger[0].Frame + 1, finger[1].Frame);
     }
 
     [Fact]
     public void TheMouseIsTheFirstFingerAndHoldingCtrlAddsASecondWhereTheMouseWas()
     {
         using var host = OpenEmptyWindow();
-        var input = Runtime.Input;
 
         XDoTool("mousemove", "300", "200");
         XDoTool("mousedown", "1");
-        host.Run(3);
-        Assert.Equal([(0, new Vector2(300, 200))], Fingers(input));
+        RunUntil(host, () => Input.TouchCount == 1, "the press");
+        Assert.Equal([(0, new Vector2(300, 200))], Fingers(Input));
 
         XDoTool("keydown", "ctrl");
-        host.Run(3);
+        RunUntil(host, () => Input.TouchCount == 2, "ctrl");
         XDoTool("mousemove", "500", "250");
-        host.Run(3);
-        Assert.Equal([(0, new Vector2(500, 250)), (1, new Vector2(300, 200))], Fingers(input));
-        Assert.Equal(2, input.TouchCount);
+        RunUntil(host, () => Input.GetTouch(0).Position == new Vector2(500, 250), "the move");
+        Assert.Equal([(0, new Vector2(500, 250)), (1, new Vector2(300, 200))], Fingers(Input));
 
         XDoTool("keyup", "ctrl");
         XDoTool("mouseup", "1");
-        host.Run(3);
-        Assert.Equal(0, input.TouchCount);
+        RunUntil(host, () => Input.TouchCount == 0, "the release");
     }
 
     private static (int, Vector2)[] Fingers(InputState input) =>

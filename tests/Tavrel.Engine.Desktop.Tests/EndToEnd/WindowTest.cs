@@ -29,6 +29,19 @@ public abstract class WindowTest : IDisposable
         return renderer;
     }
 
+    /// Runs frames until `arrived` holds (the handshake that input sent to the display has reached
+    /// the engine), failing after `MaxFramesToArrive`.
+    private protected static void RunUntil(DesktopHost host, Func<bool> arrived, string what)
+    {
+        for (int frame = 0; !arrived(); frame++)
+        {
+            Assert.True(frame < MaxFramesToArrive, $"{what} did not arrive within {MaxFramesToArrive} frames");
+            host.Run(1);
+        }
+    }
+
+    private const int MaxFramesToArrive = 600;
+
     /// Runs `count` frames and returns the picture of the last.
     private protected Screenshot Frames(DesktopHost host, int count)
     {

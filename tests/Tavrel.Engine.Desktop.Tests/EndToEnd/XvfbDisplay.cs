@@ -3,9 +3,12 @@ using System.Runtime.InteropServices;
 
 namespace Tavrel.Engine.Desktop.Tests.EndToEnd;
 
-/// A virtual X display of our own on a free display number, closed with the test.
+/// A virtual X display of our own, closed with the test. Xvfb picks the display number itself
+/// (its lock file decides, atomically) and names it once it takes connections, so runs started
+/// at the same moment, by several people or by CI, never end up on one display.
 internal sealed partial class XvfbDisplay : IDisposable
 {
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(20);
     private readonly Process _server;
 
     private XvfbDisplay(Process server, string name)
@@ -19,32 +22,31 @@ internal sealed partial class XvfbDisplay : IDisposable
 
     public static XvfbDisplay Start(int width = 1280, int height = 720)
     {
-        for (int number = 90 + Random.Shared.Next(50); number < 400; number++)
+        Process server;
+        try
         {
-            if (File.Exists($"/tmp/.X{number}-lock") || File.Exists($"/tmp/.X11-unix/X{number}")) continue;
-            Process server;
-            try
+            // -displayfd 1: the chosen number comes on standard output when the server is ready.
+            server = Process.Start(new ProcessStartInfo("Xvfb", ["-displayfd", "1", "-screen", "0", $"{width}x{height}x24", "-nolisten", "tcp"])
             {
-                server = Process.Start(new ProcessStartInfo("Xvfb", [$":{number}", "-screen", "0", $"{width}x{height}x24", "-nolisten", "tcp"])
-                {
-                    RedirectStandardError = true,
-                    RedirectStandardOutput = true,
-                    UseShellExecute = false,
-                })!;
-            }
-            catch (System.ComponentModel.Win32Exception)
-            {
-                throw new InvalidOperationException("Xvfb is not installed (apt-get install xvfb); these tests need a virtual display");
-            }
-            server.BeginErrorReadLine();
-            server.BeginOutputReadLine();
-            var deadline = DateTime.UtcNow.AddSeconds(10);
-            while (DateTime.UtcNow < deadline && !server.HasExited && !File.Exists($"/tmp/.X11-unix/X{number}")) Thread.Sleep(20);
-            if (!server.HasExited && File.Exists($"/tmp/.X11-unix/X{number}")) return new XvfbDisplay(server, $":{number}");
-            if (!server.HasExited) server.Kill();
-            server.Dispose();
+                RedirectStandardError = true,
+                RedirectStandardOutput = true,
+                UseShellExecute = false,
+            })!;
         }
-        throw new InvalidOperationException("no free X display number for Xvfb");
+        catch (System.ComponentModel.Win32Exception)
+        {
+            throw new InvalidOperationException("Xvfb is not installed (apt-get install xvfb); these tests need a virtual display");
+        }
+        var errors = server.StandardError.ReadToEndAsync();
+        var number = server.StandardOutput.ReadLineAsync();
+        if (!number.Wait(Patience) || !int.TryParse(number.Result, out int display))
+        {
+            if (!server.HasExited) server.Kill();
+            string why = errors.Wait(TimeSpan.FromSeconds(2)) ? errors.Result : "";
+            server.Dispose();
+            throw new InvalidOperationException($"Xvfb did not start within {Patience.TotalSeconds} s: {why}");
+        }
+        return new XvfbDisplay(server, $":{display}");
     }
 
     /// Points this process's own windows (raylib reads the C environment) at the display.

@@ -1,4 +1,5 @@
 using Tavrel.Engine.Desktop.Text;
+using Tavrel.Engine.Diagnostics;
 
 namespace Tavrel.Engine.Desktop.Tests.Text;
 
@@ -14,6 +15,36 @@ public class FontLocatorTests
     public void TheGamesFacesComeBeforeTheSystemsSansSerif(string why, string expectedFile, params string[] preferredFaces)
     {
         Assert.True(File.Exists(DejaVuFolder + expectedFile), $"this machine lacks {expectedFile}");
-        Assert.True(DejaVuFolder + expectedFile == FontLocator.Find(preferredFaces), why);
+        string? found = FontLocator.Find(preferredFaces);
+        Assert.True(DejaVuFolder + expectedFile == found, $"{why}: found {found ?? "no font"}");
+    }
+
+    [Fact]
+    [System.Runtime.Versioning.SupportedOSPlatform("linux")]
+    public void AFontconfigThatHangsIsGivenUpOnAndTheUsualFilesServe()
+    {
+        string tools = Directory.CreateTempSubdirectory("verdalis-hung-fontconfig-").FullName;
+        string? path = Environment.GetEnvironmentVariable("PATH");
+        foreach (string tool in new[] { "fc-list", "fc-match" })
+        {
+            File.WriteAllText(Path.Combine(tools, tool), "#!/bin/sh\nsleep 60\n");
+            File.SetUnixFileMode(Path.Combine(tools, tool), UnixFileMode.UserRead | UnixFileMode.UserExecute);
+        }
+        using var log = new DebugLog(toStandardError: false);
+        using var lines = log.Capture();
+        try
+        {
+            Environment.SetEnvironmentVariable("PATH", tools + ":" + path);
+            string? found = FontLocator.Find(["DejaVu Sans:style=Bold"], log, TimeSpan.FromMilliseconds(300));
+
+            Assert.True(FontLocator.UsualFiles[0] == found, $"found {found ?? "no font"}");
+        }
+        finally
+        {
+            Environment.SetEnvironmentVariable("PATH", path);
+            Directory.Delete(tools, recursive: true);
+        }
+        // One warning: fontconfig is not asked again once it has hung.
+        Assert.Equal([new LogLine(LogLevel.Warning, "fc-list gave no answer within 0.3 s; looking for a font without fontconfig")], lines.Lines);
     }
 }

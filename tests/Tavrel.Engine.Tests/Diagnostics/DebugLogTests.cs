@@ -67,6 +67,62 @@ public class DebugLogTests : IDisposable
     }
 
     [Fact]
+    public void ALineRepeatedBackToBackIsWrittenOnceWithItsCountButCapturedEveryTime()
+    {
+        var standardError = new StringWriter();
+        var before = Console.Error;
+        Console.SetError(standardError);
+        try
+        {
+            using var log = new DebugLog(FilePath);
+            using var capture = log.Capture();
+            for (int i = 0; i < 225; i++) log.Info("Cut grass");
+            log.Warning("Cut grass");
+            log.Warning("Cut grass");
+            log.Info("Job done");
+            log.Info("Next lawn");
+            log.Info("Next lawn");
+            log.Info("Next lawn");
+            log.Dispose();
+
+            Assert.Equal(231, capture.Lines.Count);
+        }
+        finally
+        {
+            Console.SetError(before);
+        }
+
+        string[] expected =
+        [
+            "[info] Cut grass",
+            "[info] (repeated 224 times)",
+            "[warning] Cut grass",
+            "[warning] Cut grass",
+            "[info] Job done",
+            "[info] Next lawn",
+            "[info] (repeated 2 times)",
+        ];
+        Assert.Equal(expected, File.ReadAllLines(FilePath));
+        Assert.Equal(expected, standardError.ToString().Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries));
+    }
+
+    [Fact]
+    public void AFileGrownPastItsLimitKeepsItsFirstLinesAndTheNewerHalf()
+    {
+        const int limit = 4096;
+        using (var log = new DebugLog(FilePath, toStandardError: false, maxFileBytes: limit))
+            for (int i = 0; i < 2000; i++) log.Info($"line {i}");
+
+        string[] lines = File.ReadAllLines(FilePath);
+        int gap = Array.IndexOf(lines, "[info] (older lines dropped here to keep the log under 4096 bytes)");
+        Assert.True(gap > 0, "no line marks the dropped part");
+        Assert.Equal(Enumerable.Range(0, gap).Select(i => $"[info] line {i}"), lines[..gap]);
+        int firstKept = int.Parse(lines[gap + 1]["[info] line ".Length..]);
+        Assert.Equal(Enumerable.Range(firstKept, 2000 - firstKept).Select(i => $"[info] line {i}"), lines[(gap + 1)..]);
+        Assert.InRange(new FileInfo(FilePath).Length, limit / 2, limit);
+    }
+
+    [Fact]
     public void TheFileIsReadableWhileTheGameRunsAndThePreviousRunIsKept()
     {
         using (var first = new DebugLog(FilePath, toStandardError: false)) first.Info("first run");

@@ -36,8 +36,9 @@ public sealed class PhysicsFixture : IDisposable
         obj.Layer = layer;
         obj.Transform.Position = position;
         var box = obj.AddComponent<BoxCollider>();
-        box.Size = size;
+        // A trigger first, so that a size the solver would refuse only ever reaches the trigger grid.
         box.IsTrigger = trigger;
+        box.Size = size;
         return box;
     }
 

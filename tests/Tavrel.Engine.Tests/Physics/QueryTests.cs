@@ -38,6 +38,38 @@ public class QueryTests
         Assert.Equal(expected, found.Select(c => c.Name));
     }
 
+    private const float Infinity = float.PositiveInfinity;
+
+    public static TheoryData<Vector3, Vector3, string[]> BoxesBeyondTheGrid => new()
+    {
+        // centre, half extents, expected
+        { Vector3.Zero, new Vector3(3e9f), new[] { "grass2", "grass0", "grass4", "grass1", "grass3", "everywhere" } },
+        { new Vector3(1e9f, 0f, 1e9f), Vector3.One, new[] { "everywhere" } },
+        // Without finite bounds the exact overlap test answers no, whatever the grid offers.
+        { Vector3.Zero, new Vector3(Infinity), Array.Empty<string>() },
+        { new Vector3(Infinity, 0f, Infinity), Vector3.One, Array.Empty<string>() },
+        { new Vector3(-Infinity, 0f, 0f), Vector3.One, Array.Empty<string>() },
+        { new Vector3(float.NaN, 0f, 0f), Vector3.One, Array.Empty<string>() },
+        { Vector3.Zero, new Vector3(1f, float.NaN, 1f), Array.Empty<string>() },
+    };
+
+    /// A box flung to infinity or without a number once made the grid loop for ever.
+    [Theory]
+    [MemberData(nameof(BoxesBeyondTheGrid))]
+    public async Task OverlapBoxOfAnySizeOrPlaceEnds(Vector3 center, Vector3 halfExtents, string[] expected)
+    {
+        using var f = Lawn();
+        var found = await Task.Run(() =>
+        {
+            f.Box("everywhere", Vector3.Zero, new Vector3(4e9f), trigger: true, layer: GrassLayer);
+            f.Box("lost", new Vector3(Infinity, 0f, Infinity), Vector3.One, trigger: true, layer: GrassLayer);
+            f.Box("nowhere", new Vector3(float.NaN), Vector3.One, trigger: true, layer: GrassLayer);
+            return f.World.OverlapBox(center, halfExtents, Quaternion.Identity, 1 << GrassLayer);
+        }).WaitAsync(TimeSpan.FromSeconds(30));
+
+        Assert.Equal(expected, found.Select(c => c.Name));
+    }
+
     [Fact]
     public void OverlapBoxSkipsDeactivatedPatches()
     {

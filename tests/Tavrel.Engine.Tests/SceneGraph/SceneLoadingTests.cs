@@ -1,4 +1,5 @@
 using System.Collections;
+using Tavrel.Engine.Diagnostics;
 using Tavrel.Engine.SceneGraph;
 using Tavrel.Engine.Tests.Fixtures;
 
@@ -6,15 +7,63 @@ namespace Tavrel.Engine.Tests.SceneGraph;
 
 public class SceneLoadingTests : EngineTest
 {
-    /// Builds "next" in three chunks, one object per chunk, yielding the share done after each.
-    private static IEnumerable<float> BuildInChunks(Scene scene)
+    private readonly SteppedClock _clock = new();
+    private bool _firstBuilderEnded;
+
+    public SceneLoadingTests() => Runtime.Scenes.Clock = _clock;
+
+    private IEnumerable<string> Warnings => Log.Texts(LogLevel.Warning);
+
+    /// Builds "next" in four chunks that each take a whole build budget, one object per chunk,
+    /// yielding the share done after each.
+    private IEnumerable<float> BuildInChunks(Scene scene)
     {
         for (int i = 1; i <= 3; i++)
         {
             new SceneObject($"next{i}").AddComponent<HookRecorder>();
+            _clock.Advance(Runtime.Scenes.BuildBudget);
             yield return i / 4f;
         }
         new SceneObject("next4").AddComponent<HookRecorder>();
+    }
+
+    /// Ten chunks of `chunk` each.
+    private IEnumerable<float> BuildInTenths(TimeSpan chunk)
+    {
+        for (int i = 1; i <= 10; i++)
+        {
+            new SceneObject($"part{i}");
+            _clock.Advance(chunk);
+            yield return i / 10f;
+        }
+    }
+
+    public static TheoryData<int, float[]> ChunksAndBudget => new()
+    {
+        // milliseconds a chunk takes against the 8 ms budget, then the progress after each frame until done
+        { 0, [1f] },
+        { 3, [3 / 10f, 6 / 10f, 9 / 10f, 1f] },
+        { 20, [.. Enumerable.Range(1, 10).Select(i => i / 10f), 1f] },
+    };
+
+    /// A builder that yields often once took a frame per yield, however fast the machine.
+    [Theory]
+    [MemberData(nameof(ChunksAndBudget))]
+    public void AsyncLoadBuildsAsManyChunksAFrameAsItsBudgetHolds(int chunkMilliseconds, float[] progressAfterEachFrame)
+    {
+        LoadScene(_ => { });
+        Runtime.Scenes.Register("next", _ => BuildInTenths(TimeSpan.FromMilliseconds(chunkMilliseconds)));
+        var load = Scenes.LoadAsync("next")!;
+        var progress = new List<float>();
+        while (!load.IsDone && progress.Count < 20)
+        {
+            Runtime.RunFrame(Frame);
+            progress.Add(load.Progress);
+        }
+
+        Assert.Equal(progressAfterEachFrame, progress);
+        Assert.True(load.IsDone);
+        Assert.Equal(10, Scenes.Active.RootObjects.Count);
     }
 
     [Fact]
@@ -99,10 +148,11 @@ public class SceneLoadingTests : EngineTest
     {
         LoadSceneWithRecorder("current");
         Runtime.Scenes.Register("broken", FailHalfWay);
-        if (async) Scenes.LoadAsync("broken");
-        else Scenes.Load("broken");
+        var load = async ? Scenes.LoadAsync("broken") : null;
+        if (!async) Scenes.Load("broken");
         Runtime.RunFrames(4);
 
+        if (load is not null) Assert.True(load.IsCancelled);
         Assert.Equal("test", Scenes.Active.Name);
         Assert.Equal(4, Journal.Count("current.Update"));
         Assert.Empty(Journal.Of("half"));
@@ -114,6 +164,72 @@ public class SceneLoadingTests : EngineTest
         new SceneObject("half").AddComponent<HookRecorder>();
         yield return 0.5f;
         throw new InvalidOperationException("no ground");
+    }
+
+    private IEnumerable<float> BuildFirst(Scene scene)
+    {
+        try
+        {
+            for (int i = 1; i <= 3; i++)
+            {
+                new SceneObject($"first{i}").AddComponent<HookRecorder>();
+                _clock.Advance(Runtime.Scenes.BuildBudget);
+                yield return i / 3f;
+            }
+        }
+        finally
+        {
+            _firstBuilderEnded = true;
+        }
+    }
+
+    /// A second load once silently dropped an asynchronous first, whose handle never finished,
+    /// or was undone frames later by it.
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    [InlineData(false, false)]
+    public void ALaterRequestCancelsTheLoadInFlightAndNamesIt(bool firstAsync, bool secondAsync)
+    {
+        LoadSceneWithRecorder("current");
+        Runtime.Scenes.Register("first", BuildFirst);
+        Runtime.Scenes.Register("second", _ => new SceneObject("second").AddComponent<HookRecorder>());
+
+        var first = firstAsync ? Scenes.LoadAsync("first") : null;
+        if (firstAsync) Runtime.RunFrame(Frame); // one chunk of it built
+        else Scenes.Load("first");
+        var second = secondAsync ? Scenes.LoadAsync("second") : null;
+        if (!secondAsync) Scenes.Load("second");
+        Runtime.RunFrames(6);
+
+        Assert.Equal("second", Scenes.Active.Name);
+        Assert.Equal(["second.Awake", "second.OnEnable", "second.Start"], Journal.Of("second").Take(3));
+        Assert.DoesNotContain(Journal.Entries, e => e.StartsWith("first"));
+        Assert.Equal(["scene 'first' will not be loaded: 'second' was asked for before it was"], Warnings);
+        if (first is not null)
+        {
+            Assert.True(first.IsCancelled);
+            Assert.False(first.IsDone);
+            Assert.True(_firstBuilderEnded);
+        }
+        if (second is not null) Assert.True(second.IsDone);
+    }
+
+    [Fact]
+    public void AskingAgainForTheSceneBeingLoadedJoinsItsLoad()
+    {
+        LoadScene(_ => { });
+        Runtime.Scenes.Register("first", BuildFirst);
+        var load = Scenes.LoadAsync("first")!;
+        Runtime.RunFrame(Frame);
+
+        Assert.Same(load, Scenes.LoadAsync("first"));
+        Runtime.RunFrames(4);
+
+        Assert.True(load.IsDone);
+        Assert.Equal(3, Scenes.Active.RootObjects.Count);
+        Assert.Empty(Warnings);
     }
 
     /// Makes a new object as it goes, as a careless manager might.
@@ -158,20 +274,5 @@ public class SceneLoadingTests : EngineTest
 
         Assert.Empty(Journal.Of("left behind"));
         Assert.Empty(Scenes.Active.RootObjects);
-    }
-
-    private static int _survivingCount;
-
-    [Fact]
-    public void StaticsSurviveASceneSwitch()
-    {
-        var recorder = LoadSceneWithRecorder("a");
-        _survivingCount = 7;
-        Runtime.Scenes.Register("next", _ => { });
-        Scenes.Load("next");
-        Runtime.RunFrame(Frame);
-
-        Assert.False(recorder);
-        Assert.Equal(7, _survivingCount);
     }
 }

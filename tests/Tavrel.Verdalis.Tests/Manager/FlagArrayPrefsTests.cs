@@ -89,14 +89,32 @@ public class FlagArrayPrefsTests : IDisposable
         Assert.Empty(_game.Errors);
     }
 
-    [Fact]
-    public void EmptyArrayIsRefusedAndTheStoredValueKept()
+    public static TheoryData<int, string> RefusedLengths => new()
+    {
+        { 0, "The bool array cannot have 0 entries when setting CharacterAvailable" },
+        { 65_537, "The bool array cannot have more than 65536 entries when setting CharacterAvailable" },
+    };
+
+    [Theory]
+    [MemberData(nameof(RefusedLengths))]
+    public void ArrayTheReaderCouldNotReadBackIsRefusedAndTheStoredValueKept(int length, string error)
     {
         FlagArrayPrefs.SetBoolArray(Key, [true, false, true]);
 
-        Assert.False(FlagArrayPrefs.SetBoolArray(Key, []));
+        Assert.False(FlagArrayPrefs.SetBoolArray(Key, new bool[length]));
 
         Assert.Equal("AgMAAAAF", Preferences.GetString(Key));
-        Assert.Equal(new[] { "The bool array cannot have 0 entries when setting CharacterAvailable" }, _game.Errors);
+        Assert.Equal(new[] { error }, _game.Errors);
+    }
+
+    [Fact]
+    public void TheLongestArrayTheWriterTakesReadsBack()
+    {
+        var flags = Enumerable.Range(0, 65_536).Select(i => i % 5 == 0).ToArray();
+
+        Assert.True(FlagArrayPrefs.SetBoolArray(Key, flags));
+
+        Assert.Equal(flags, FlagArrayPrefs.GetBoolArray(Key));
+        Assert.Empty(_game.Errors);
     }
 }

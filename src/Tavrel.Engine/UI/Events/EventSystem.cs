@@ -29,6 +29,7 @@ public sealed class EventSystem : IFrameStage
     private readonly UiSystem _ui;
     private readonly Dictionary<int, PointerEvent> _fingers = new();
     private readonly List<UiElement> _elements = new();
+    private readonly List<Component> _receivers = new();
     private readonly PointerEvent _mouse = new(0);
     private List<SceneObject> _hovered = new();
     private List<SceneObject> _nowHovered = new();
@@ -51,7 +52,8 @@ public sealed class EventSystem : IFrameStage
     {
         _ui.CollectElements(_elements);
         UpdateHover();
-        foreach (var touch in runtime.Input.Touches) Process(touch);
+        var touches = runtime.Input.Touches;
+        for (int i = 0; i < touches.Count; i++) Process(touches[i]); // by index: a foreach would box an enumerator every frame
         Scroll(runtime.Input.GetAxis(ScrollAxis));
     }
 
@@ -211,9 +213,28 @@ public sealed class EventSystem : IFrameStage
     private void Send<T>(SceneObject? target, PointerEvent pointer, string hook, Action<T, PointerEvent> call) where T : class
     {
         if (target is null) return;
-        // A handler may add or remove components; deliver to those present now.
-        foreach (var component in target.Components.ToArray())
-            if (component is T handler && component.IsActiveAndEnabled)
-                _runtime.Lifecycle.Guard(component, hook, () => call(handler, pointer));
+        // A handler may add or remove components, so deliver to those present now: a copy on
+        // the end of one reused list (a handler that sends again stacks its own copy above).
+        int first = _receivers.Count;
+        foreach (var component in target.Components) _receivers.Add(component);
+        try
+        {
+            for (int i = first; i < _receivers.Count; i++)
+            {
+                if (_receivers[i] is not T handler || !_receivers[i].IsActiveAndEnabled) continue;
+                try
+                {
+                    call(handler, pointer);
+                }
+                catch (Exception e)
+                {
+                    _runtime.Lifecycle.Report(_receivers[i], hook, e);
+                }
+            }
+        }
+        finally
+        {
+            _receivers.RemoveRange(first, _receivers.Count - first);
+        }
     }
 }

@@ -44,24 +44,9 @@ public static class GrassLabScene
         camera.Transform.Position = new Vector3(0f, rows * 0.25f * 0.7f, -rows * 0.25f * 0.95f);
         camera.Transform.LookAt(new Vector3(0f, 0f, rows * 0.25f * 0.08f));
 
-        var hud = HudScreen.Build().View;
-        var view = hud.SceneObject.AddComponent<GamePlayView>();
-        view.hudDisplayView = hud;
-
-        var managers = new SceneObject("Managers");
-        var game = managers.AddComponent<GameManager>();
-        game.gamePlayView = view;
-        game.TallGrassStandardMat = grassMaterial;
-        game.TallGrassStandardTex = standard;
-        game.TallGrassGlowTex = GrassLook.GlowTexture();
-        // A lawn without a garage: the garage's parts are empty stand-ins, the lab camera its camera.
-        game.CharactersHolder = new SceneObject("CharactersHolder", managers.Transform);
-        game.EquipmentsHolder = new SceneObject("EquipmentsHolder", managers.Transform);
-        game.EnviromentHolder = lawn.modelObject;
-        game.GarageCameraObj = camera;
-        managers.AddComponent<Reviews>();
-        managers.AddComponent<ProgressManager>();
-        managers.AddComponent<EnviromentManager>().lawnEnviromentModels = [lawn];
+        var hudScreen = HudScreen.Build();
+        var hud = hudScreen.View;
+        var managers = LawnOnlyManagers.Build(lawn, hudScreen, grassMaterial, standard).SceneObject;
         AudioBuilder.Build(managers.Transform);
 
         var driver = managers.AddComponent<GrassLabDriver>();

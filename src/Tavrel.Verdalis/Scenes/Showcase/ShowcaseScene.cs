@@ -88,6 +88,8 @@ public static class ShowcaseScene
             at: (60f, -50f), size: (900f, 90f));
         clicker.CountText = UiKit.Text(canvas, "Click Count", "Clicks: 0\nPress the button", Look.Label with { Alignment = TextAlignment.TopLeft },
             Anchor.TopLeft, at: (60f, -150f), size: (900f, 60f));
+        canvas.SceneObject.AddComponent<ShowcasePause>().StatusText = UiKit.Text(canvas, "Pause Status", "",
+            Look.Title with { Alignment = TextAlignment.TopRight }, Anchor.TopRight, at: (-60f, -50f), size: (500f, 90f));
         clicker.Bar = UiKit.Bar(canvas, "Bar", Look.Progress, Anchor.Bottom, at: (0f, 68f), size: (1000f, 44f), fill: 0.25f).Fill;
         // Its middle 220 units above the bottom centre, where the window tests click.
         UiKit.Button(canvas, "Button", "Click me", Look.Primary, Anchor.Bottom, at: (0f, 160f), size: (420f, 120f), onClick: clicker.OnButtonClick);

@@ -1,0 +1,18 @@
+using Tavrel.Engine.Mathematics;
+
+namespace Tavrel.Verdalis.Content.Machines;
+
+/// One machine of the catalogue as it is built: its shape, colours and what its stats make of
+/// it on the lawn (top speed in metres per second, cutting width in metres, mass in kilograms).
+public sealed record MachineLook(
+    string Name,
+    MachineKind Kind,
+    Color Body,
+    Color Accent,
+    float TopSpeed,
+    float CuttingWidth,
+    float Mass)
+{
+    /// Walk-behinds are pushed by a standing operator; every other machine seats him.
+    public bool IsWalkBehind => Kind is MachineKind.PushReel or MachineKind.WalkBehind;
+}
