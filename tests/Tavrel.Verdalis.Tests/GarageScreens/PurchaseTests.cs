@@ -1,3 +1,4 @@
+using Tavrel.Ads;
 using Tavrel.Verdalis.Character.Manager;
 using Tavrel.Verdalis.Equipment.Manager;
 using Tavrel.Verdalis.Manager;
@@ -108,18 +109,49 @@ public class PurchaseTests : IDisposable
         Assert.Equal("3500", second.Characters.hudDisplayView.CashText.Content);
     }
 
-    [Fact]
-    public void NoThanksClosesTheCashPanelAndTheWatchButtonWaitsForAnAdvertisement()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ARewardedAdvertisementWatchedToItsEndAdds500CountedOnTheHud(bool filled)
     {
+        using var network = AdNetwork.Use(new AdSettings { FillRate = filled ? 1 : 0, MinLatencySeconds = 0.1f, MaxLatencySeconds = 0.1f, RewardedSeconds = 0.5f, Seed = 3 });
         using var garage = Open(100);
+        void Frames(int count)
+        {
+            for (int i = 0; i < count; i++)
+            {
+                garage.Player.RunFrames(1);
+                network.WaitForDelivery();
+            }
+        }
+        Frames(20);
         garage.Centre(garage.Characters, 3);
         garage.Player.Tap(garage.Garage.CharacterScreen.Parts.Main.Button);
         garage.Player.Tap(garage.Garage.CharacterScreen.Parts.Yes.Button);
-
         Assert.True(garage.Characters.NoCoinsPanel.ActiveSelf);
-        Assert.False(garage.Characters.WatchAdBtn.Interactable);
-        garage.Player.Tap(garage.Garage.CharacterScreen.Parts.NoThanks.Button);
+        Assert.Equal(filled, garage.Characters.WatchAdBtn.Interactable);
+
+        garage.Player.Tap(garage.Garage.CharacterScreen.Parts.WatchAd.Button);
+        if (!filled)
+        {
+            Assert.True(garage.Characters.NoCoinsPanel.ActiveSelf);
+            garage.Player.Tap(garage.Garage.CharacterScreen.Parts.NoThanks.Button);
+            Assert.False(garage.Characters.NoCoinsPanel.ActiveSelf);
+            Assert.Equal(100, garage.Wallet);
+            return;
+        }
+        var shown = new List<string>();
+        for (int frame = 0; frame < 120 && garage.Wallet == 100; frame++)
+        {
+            Frames(1);
+            shown.Add(garage.Characters.hudDisplayView.CashText.Content);
+        }
+
         Assert.False(garage.Characters.NoCoinsPanel.ActiveSelf);
-        Assert.Equal(100, ProgressManager.Instance.TotalPlayerMoney);
+        Assert.Equal(600, garage.Wallet);
+        var counted = shown.SkipWhile(s => s == "100").Select(int.Parse).ToList();
+        // 15 a frame for 34 frames from 100, then the exact total.
+        Assert.Equal(Enumerable.Range(1, 33).Select(i => 100 + 15 * i).Append(600), counted);
+        Assert.False(CharacterManager.Instance.GetCharacterModel(3).characterProperty.IsAvailable);
     }
 }

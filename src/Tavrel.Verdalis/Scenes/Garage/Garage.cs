@@ -3,6 +3,7 @@ using Tavrel.Verdalis.Character.Core;
 using Tavrel.Verdalis.Character.Manager;
 using Tavrel.Verdalis.Content;
 using Tavrel.Verdalis.Content.Characters;
+using Tavrel.Verdalis.Content.Machines;
 using Tavrel.Verdalis.Equipment.Core;
 using Tavrel.Verdalis.Equipment.Manager;
 using Tavrel.Verdalis.Scenes.Screens;
@@ -22,8 +23,8 @@ public sealed record Garage(
     CharacterSelectionScreen CharacterScreen,
     VehicleSelectionScreen VehicleScreen)
 {
-    /// The HUD is the gameplay view's. `machineModel` builds the display model of machine position i under a parent.
-    public static Garage Build(SceneObject managers, GamePlayView gamePlay, Func<int, Transform, SceneObject> machineModel, Transform? parent = null)
+    /// The cash shows on the gameplay view's HUD.
+    public static Garage Build(SceneObject managers, GamePlayView gamePlay, Transform? parent = null)
     {
         var hud = gamePlay.hudDisplayView;
         var set = GarageSet.Build(parent);
@@ -37,7 +38,7 @@ public sealed record Garage(
         var equipmentsHolder = new SceneObject("EquipmentsHolder", set.Stand);
         var equipment = managers.AddComponent<EquipmentManager>();
         equipment.lawnMowerModels = EquipmentCatalogue.LawnMowers()
-            .Select((machine, i) => new LawnMowerModel { modelObject = machineModel(i, equipmentsHolder.Transform), lawnMowerProperty = machine })
+            .Select((machine, i) => new LawnMowerModel { modelObject = MachineTemplates.DisplayModel(i, equipmentsHolder.Transform).Root, lawnMowerProperty = machine })
             .ToArray();
         equipmentsHolder.SetActive(false);
 

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Tavrel.Engine.Mathematics;
-using Tavrel.Engine.Rendering;
 using Tavrel.Engine.SceneGraph;
 using Tavrel.Verdalis.Content;
 using Tavrel.Verdalis.Manager;
@@ -28,7 +25,8 @@ public static class GarageScene
         managers.AddComponent<ProgressManager>();
         managers.AddComponent<Reviews>();
         AudioBuilder.Build(managers.Transform);
-        var garage = Garage.Build(managers, view, PlaceholderMachine);
+        AdsBuilder.Build(managers.Transform);
+        var garage = Garage.Build(managers, view);
 
         var game = managers.AddComponent<GameManager>();
         game.gamePlayView = view;
@@ -42,16 +40,5 @@ public static class GarageScene
         game.EnviromentHolder = new SceneObject("EnviromentHolder");
         game.EnviromentHolder.SetActive(false);
         return garage;
-    }
-
-    /// A box in the machine's colours until the machines' display models are here.
-    private static SceneObject PlaceholderMachine(int position, Transform parent)
-    {
-        var machine = new SceneObject("Machine" + position, parent);
-        machine.Transform.LocalPosition = new Vector3(0f, 0.45f, 0f);
-        var renderer = machine.AddComponent<MeshRenderer>();
-        renderer.Mesh = Meshes.Box(new Vector3(1.4f, 0.9f, 2f));
-        renderer.Material = new Material("machine " + position, Color.Lerp(new Color(0.3f, 0.7f, 0.3f), new Color(0.9f, 0.3f, 0.2f), position / 5f));
-        return machine;
     }
 }
