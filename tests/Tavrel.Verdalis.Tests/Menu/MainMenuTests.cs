@@ -16,7 +16,8 @@ public class MainMenuTests : IDisposable
     public MainMenuTests()
     {
         MainMenuScreen? menu = null;
-        // A gameplay scene built in five steps, one a frame.
+        // A gameplay scene built in five steps, one a frame: no time to build more than a chunk.
+        _game.Runtime.Scenes.BuildBudget = TimeSpan.Zero;
         _game.Runtime.Scenes.Register(MainMenuView.GamePlaySceneName, SlowScene);
         _game.Load(scene => menu = MainMenuScene.Build(scene), MainMenuScene.Name);
         _menu = menu!;
