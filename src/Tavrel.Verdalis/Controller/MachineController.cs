@@ -41,24 +41,16 @@ public abstract class MachineController : Component
 
     public Transform GetCharacterHolderTransform() => CharacterHolder.Transform;
 
-    protected void ApplyIksToCharacter()
-    {
-        if (iKControl is null) return;
-        iKControl.rightHandObj = rightHandObj;
-        iKControl.leftHandObj = leftHandObj;
-        iKControl.rightFootIk = rightFootIk;
-        iKControl.leftFootIk = leftFootIk;
-        iKControl.lookObj = lookObj;
-    }
+    public void ApplyIksToCharacter() => iKControl?.SetIKs(rightHandObj, leftHandObj, rightFootIk, leftFootIk, lookObj);
 
-    protected static bool IsJoyStickMoved() =>
+    public static bool IsJoyStickMoved() =>
         MathF.Abs(Joystick.Instance.Vertical) > 0.01f || MathF.Abs(Joystick.Instance.Horizontal) > 0.01f;
 
     /// Until an operator is placed there is no animator to tell.
-    protected void SetWalkAnimationTrigger(bool isWalking) => animator?.SetBool("isWalk", isWalking);
+    public void SetWalkAnimationTrigger(bool isWalking) => animator?.SetBool("isWalk", isWalking);
 
     /// Faster than 0.5 units per second: the speed rounded half to even is above 0.
-    protected static bool IsMoving(Vector3 velocity) => MathF.Round(velocity.Length(), MidpointRounding.ToEven) > 0f;
+    internal static bool IsMoving(Vector3 velocity) => MathF.Round(velocity.Length(), MidpointRounding.ToEven) > 0f;
 
     /// Turns a visual about its own x axis by `speed` degrees per second, when rotating.
     protected static void Spin(Transform? visual, bool isRotating, float speed)
@@ -66,15 +58,16 @@ public abstract class MachineController : Component
         if (isRotating && visual is not null) visual.Rotate(Vector3.UnitX, speed * Time.DeltaTime);
     }
 
-    /// Turns the steering visual by `steerAxis` degrees about its up axis, then holds its world
-    /// yaw within `maxTurnAngle` of straight on, pitch and roll level.
+    /// Turns the steering visual by `steerAxis` degrees about its up axis, then holds its yaw
+    /// within `maxTurnAngle` of straight on, pitch and roll level. The yaw is the element's own,
+    /// relative to the machine, so the limit holds whichever way the machine faces.
     protected static void TurnSteering(Transform steering, float steerAxis, float maxTurnAngle)
     {
         steering.Rotate(Vector3.UnitY, steerAxis);
-        float a = steering.EulerAngles.Y;
+        float a = steering.LocalEulerAngles.Y;
         if (a > 180f && a < 360f - maxTurnAngle) a = 360f - maxTurnAngle;
         else if (a < 180f) a = MathF.Min(a, maxTurnAngle);
-        steering.EulerAngles = new Vector3(0f, a, 0f);
+        steering.LocalEulerAngles = new Vector3(0f, a, 0f);
     }
 
     /// The engine sound plays from the start and is only ever muted.

@@ -1,4 +1,7 @@
 using Tavrel.Engine.SceneGraph;
+using Tavrel.Verdalis.Scenes.Builders;
+using Tavrel.Verdalis.Scenes.FreeYard;
+using Tavrel.Verdalis.Scenes.GamePlay;
 using Tavrel.Verdalis.Scenes.Garage;
 using Tavrel.Verdalis.Scenes.GrassLab;
 using Tavrel.Verdalis.Scenes.MainMenu;
@@ -15,9 +18,11 @@ public static class GameScenes
     {
         scenes.Register(MainMenuScene.Name, scene => { MainMenuScene.Build(scene); });
         scenes.Register(GarageScene.Name, scene => { GarageScene.Build(scene); });
+        scenes.Register(GamePlayScene.Name, _ => GamePlayScene.Build(EquipmentControllerBuilder.PlayMachines()));
         scenes.Register(ShowcaseScene.Name, ShowcaseScene.Build);
         GrassLabScene.Register(scenes);
         scenes.Register(ModelsScene.Name, ModelsScene.Build);
         scenes.Register(GrassFieldScene.Name, GrassFieldScene.Build);
+        scenes.Register(FreeYardScene.Name, FreeYardScene.Build);
     }
 }

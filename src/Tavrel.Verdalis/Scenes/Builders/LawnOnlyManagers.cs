@@ -9,14 +9,15 @@ using Tavrel.Verdalis.View;
 
 namespace Tavrel.Verdalis.Scenes.Builders;
 
-/// The managers of a scene that is one lawn and its HUD and nothing else (the grass lab, the
-/// million-patch field): the grass registry over the lawn, with the garage it never opens
-/// standing empty.
+/// The managers of a scene that is one lawn and its HUD and no garage (the grass lab, the
+/// million-patch field, the free yard): the grass registry over the lawn, with the garage it
+/// never opens standing empty. A scene with its own gameplay overlay on the HUD passes it.
 public static class LawnOnlyManagers
 {
-    public static GameManager Build(LawnEnviromentModel lawn, HudScreen hud, Material grassMaterial, Texture standardGrass)
+    public static GameManager Build(LawnEnviromentModel lawn, HudScreen hud, Material grassMaterial, Texture standardGrass,
+        GamePlayView? view = null)
     {
-        var view = hud.Canvas.SceneObject.AddComponent<GamePlayView>();
+        view ??= hud.Canvas.SceneObject.AddComponent<GamePlayView>();
         view.hudDisplayView = hud.View;
 
         var managers = new SceneObject("Managers");

@@ -83,7 +83,8 @@ public sealed record RideOnMower(SceneObject Root, MowerController Controller, R
     private static WheelCollider Wheel(SceneObject root, float x, float z, float radius)
     {
         var obj = new SceneObject("Wheel", root.Transform);
-        obj.Transform.LocalPosition = new Vector3(x, 0.45f, z);
+        // Mounted so every tyre reaches the same ground: the body rests level and does not roll off.
+        obj.Transform.LocalPosition = new Vector3(x, 0.17f + radius, z);
         var wheel = obj.AddComponent<WheelCollider>();
         wheel.Radius = radius;
         wheel.ForceApplicationHeight = 0.2f;
