@@ -2,11 +2,13 @@ using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Tavrel.Engine.Runtime;
 using Tavrel.Engine.UI;
+using Tavrel.Verdalis.Scenes.Builders;
+using Tavrel.Verdalis.Scenes.GamePlay;
 using Tavrel.Verdalis.Scenes.Garage;
 
 namespace Tavrel.Garage.Bench;
 
-/// One headless frame of the garage's character screen while a finger drags its wheel to and
+/// One headless frame of the gameplay scene's garage, on the character screen, while a finger drags its wheel to and
 /// fro, against the same garage idle: the drag's own cost, and whether a frame allocates.
 [MemoryDiagnoser]
 public class GarageFrameBenchmarks
@@ -27,14 +29,14 @@ public class GarageFrameBenchmarks
         _dragged.RunFrames(2);
     }
 
-    private static EngineRuntime Open(out Verdalis.Scenes.Garage.Garage garage)
+    private static EngineRuntime Open(out GarageScreens garage)
     {
         var runtime = new EngineRuntime(new RuntimeOptions(LogToStandardError: false));
-        Verdalis.Scenes.Garage.Garage? built = null;
-        runtime.Scenes.Register(GarageScene.Name, scene => built = GarageScene.Build(scene));
-        runtime.Scenes.LoadImmediately(GarageScene.Name);
+        GamePlayScene? built = null;
+        runtime.Scenes.Register(GamePlayScene.Name, _ => built = GamePlayScene.Build(EquipmentControllerBuilder.PlayMachines()));
+        runtime.Scenes.LoadImmediately(GamePlayScene.Name);
         runtime.RunFrames(120);
-        garage = built!;
+        garage = built!.GarageScreens;
         return runtime;
     }
 

@@ -2,7 +2,6 @@ using Tavrel.Engine.SceneGraph;
 using Tavrel.Verdalis.Scenes.Builders;
 using Tavrel.Verdalis.Scenes.FreeYard;
 using Tavrel.Verdalis.Scenes.GamePlay;
-using Tavrel.Verdalis.Scenes.Garage;
 using Tavrel.Verdalis.Scenes.GrassLab;
 using Tavrel.Verdalis.Scenes.MainMenu;
 using Tavrel.Verdalis.Scenes.MillionLawn;
@@ -17,7 +16,6 @@ public static class GameScenes
     public static void Register(SceneManager scenes)
     {
         scenes.Register(MainMenuScene.Name, scene => { MainMenuScene.Build(scene); });
-        scenes.Register(GarageScene.Name, scene => { GarageScene.Build(scene); });
         scenes.Register(GamePlayScene.Name, _ => GamePlayScene.Build(EquipmentControllerBuilder.PlayMachines()));
         scenes.Register(ShowcaseScene.Name, ShowcaseScene.Build);
         GrassLabScene.Register(scenes);

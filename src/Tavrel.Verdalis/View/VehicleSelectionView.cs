@@ -124,6 +124,7 @@ public class VehicleSelectionView : GarageSelectionView
     {
         GameManager.Instance.SetGarageActive(false);
         SetViewActive(false);
+        gamePlayView.SetViewActive(true);
     }
 
     private bool IsAllowedToBuy(int index) => Array.IndexOf(NotAllowedToBy, index) < 0;

@@ -1,14 +1,15 @@
 using Tavrel.Engine.SceneGraph;
 using Tavrel.Testing;
 using Tavrel.Verdalis.Manager;
+using Tavrel.Verdalis.Scenes.Builders;
+using Tavrel.Verdalis.Scenes.GamePlay;
 using Tavrel.Verdalis.Scenes.Garage;
-using Garage = Tavrel.Verdalis.Scenes.Garage.Garage;
 using Tavrel.Verdalis.Scenes.MainMenu;
 using Tavrel.Verdalis.View;
 
 namespace Tavrel.Verdalis.Tests.Fixtures;
 
-/// The garage scene in a headless runtime whose saves go to `dataFolder`, played by a scripted
+/// The gameplay scene, open in its garage, in a headless runtime whose saves go to `dataFolder`, played by a scripted
 /// player; the menu scene is registered beside it, for the way back. `prepare` writes saved
 /// progress before the garage opens.
 internal sealed class GarageGame : IDisposable
@@ -19,9 +20,9 @@ internal sealed class GarageGame : IDisposable
         Game = new GameRuntime(dataFolder);
         prepare?.Invoke(Game.Runtime.Preferences);
         Game.Runtime.Scenes.Register(MainMenuScene.Name, scene => { MainMenuScene.Build(scene); });
-        Garage? garage = null;
-        Game.Load(scene => garage = GarageScene.Build(scene), GarageScene.Name);
-        Garage = garage!;
+        GamePlayScene? scene = null;
+        Game.Load(_ => scene = GamePlayScene.Build(EquipmentControllerBuilder.PlayMachines()), GamePlayScene.Name);
+        Scene = scene!;
         Player = new ScriptedPlayer(Game.Runtime);
         Player.RunFrames(1);
         if (settle) SettleWheel(Characters);
@@ -29,7 +30,9 @@ internal sealed class GarageGame : IDisposable
 
     public GameRuntime Game { get; }
 
-    public Garage Garage { get; }
+    public GamePlayScene Scene { get; }
+
+    public GarageScreens Garage => Scene.GarageScreens;
 
     public ScriptedPlayer Player { get; }
 

@@ -5,29 +5,25 @@ using Tavrel.Engine.SceneGraph;
 
 namespace Tavrel.Verdalis.Scenes.Garage;
 
-/// The garage as a place: a floor, a back wall that the screens fit to the camera's view, a
-/// workbench and a tyre stack at the sides, a warm light, and a turntable in the middle where
-/// the selected character or machine stands, large, facing the camera.
+/// The garage as a place around the garage camera: a floor, a back wall that the screens fit to
+/// the camera's view, a workbench and a tyre stack at the sides, and a turntable in the middle
+/// where the selected character or machine stands, large, facing the camera. The scene's sun
+/// lights it.
 public sealed record GarageSet(SceneObject Root, Camera Camera, SceneObject QuadBg, Transform Stand)
 {
     /// Where the models stand: the middle of the turntable.
     public static readonly Vector3 StandPosition = new(0f, 0.12f, -2.5f);
 
-    public static GarageSet Build(Transform? parent = null)
+    /// The holders go onto the stand, keeping their models' placement on it.
+    public static GarageSet Build(Camera camera, params SceneObject[] holders)
     {
-        var root = new SceneObject("GarageSet", parent);
-
-        var cameraObj = new SceneObject("GarageCamera", root.Transform);
-        var camera = cameraObj.AddComponent<Camera>();
+        var root = new SceneObject("GarageSet");
+        var cameraObj = camera.SceneObject;
         camera.FieldOfView = 40f;
         camera.ClearColor = new Color(0.85f, 0.78f, 0.66f);
         // The model stands large in the middle, its feet clear of the wheel along the bottom.
         cameraObj.Transform.Position = new Vector3(0f, 1.35f, -7f);
         cameraObj.Transform.LookAt(new Vector3(0f, 0.6f, -2.5f));
-
-        var sun = new SceneObject("GarageLight", root.Transform);
-        sun.Transform.EulerAngles = new Vector3(40f, 25f, 0f);
-        sun.AddComponent<DirectionalLight>().Color = new Color(1f, 0.95f, 0.86f);
 
         var wall = Part(root, "QuadBg", Meshes.Box(new Vector3(1f, 1f, 0.01f)),
             new Material("garage wall", Color.White, WallTexture()), Vector3.Zero);
@@ -56,6 +52,7 @@ public sealed record GarageSet(SceneObject Root, Camera Camera, SceneObject Quad
         stand.Transform.Position = StandPosition;
         // The models face the camera, which looks along +z.
         stand.Transform.Rotation = Rotations.FromEuler(0f, 180f, 0f);
+        foreach (var holder in holders) holder.Transform.SetParent(stand.Transform, worldPositionStays: false);
         return new GarageSet(root, camera, wall, stand.Transform);
     }
 

@@ -5,7 +5,7 @@ using Tavrel.Verdalis.Manager;
 using Tavrel.Verdalis.Tests.Fixtures;
 using Tavrel.Verdalis.View;
 
-namespace Tavrel.Verdalis.Tests.GarageScreens;
+namespace Tavrel.Verdalis.Tests.Garage;
 
 public class GarageFlowTests
 {
@@ -22,8 +22,8 @@ public class GarageFlowTests
         // 0.85 s at 60 frames a second, counted from the tap's down frame.
         Assert.InRange(frames, 49, 51);
         Assert.False(garage.Characters.SceneObject.ActiveSelf);
-        Assert.False(garage.Garage.CharactersHolder.ActiveSelf);
-        Assert.True(garage.Garage.EquipmentsHolder.ActiveSelf);
+        Assert.False(garage.Scene.Garage.Characters.ActiveSelf);
+        Assert.True(garage.Scene.Garage.Equipments.ActiveSelf);
     }
 
     [Fact]
@@ -44,7 +44,7 @@ public class GarageFlowTests
         Assert.Equal(0.6f, stats.UseabilityBar.FillAmount, 0.02f);
         Assert.Equal("4000", garage.Machines.EquipmentPriceText.Content);
         Assert.Equal("BUY", garage.Garage.VehicleScreen.Parts.Main.Label.Content);
-        Assert.Equal(1, garage.Garage.EquipmentsHolder.Transform.Children.Count(c => c.SceneObject.ActiveSelf));
+        Assert.Equal(1, garage.Scene.Garage.Equipments.Transform.Children.Count(c => c.SceneObject.ActiveSelf));
     }
 
     [Fact]
@@ -83,6 +83,32 @@ public class GarageFlowTests
         Assert.False(garage.Machines.SceneObject.ActiveSelf);
         Assert.False(garage.Garage.Set.Camera.SceneObject.ActiveSelf);
         Assert.True(GameManager.Instance.EnviromentHolder.ActiveSelf);
+        Assert.Equal(1f, garage.Scene.Screen.View.GamePlayViewUiGroup.Alpha);
+        Assert.NotNull(GameManager.Instance.LawnMowerObj);
+    }
+
+    [Fact]
+    public void HomeFromTheLawnReturnsToTheCharacterScreenAndTheNextStartBuildsTheMachineAnew()
+    {
+        using var garage = new GarageGame();
+        garage.GoToMachines();
+        garage.Player.Tap(garage.Garage.VehicleScreen.Parts.Main.Button);
+        garage.Player.RunSeconds(2f);
+        var first = GameManager.Instance.LawnMowerObj;
+
+        garage.Player.Tap(garage.Scene.Screen.Pause.Button);
+        garage.Player.Tap(garage.Scene.Screen.Home.Button);
+        garage.Player.RunSeconds(0.2f);
+
+        Assert.True(garage.Characters.SceneObject.ActiveSelf);
+        Assert.True(garage.Garage.Set.Camera.SceneObject.ActiveSelf);
+        Assert.False(GameManager.Instance.EnviromentHolder.ActiveSelf);
+        Assert.False(first);
+        garage.SettleWheel(garage.Characters);
+        garage.GoToMachines();
+        garage.Player.Tap(garage.Garage.VehicleScreen.Parts.Main.Button);
+        Assert.True(GameManager.Instance.LawnMowerObj);
+        Assert.NotSame(first, GameManager.Instance.LawnMowerObj);
     }
 
     [Fact]
@@ -93,8 +119,8 @@ public class GarageFlowTests
 
         garage.Player.Tap(garage.Garage.VehicleScreen.Parts.Back.Button);
         Assert.True(garage.Characters.SceneObject.ActiveSelf);
-        Assert.True(garage.Garage.CharactersHolder.ActiveSelf);
-        Assert.False(garage.Garage.EquipmentsHolder.ActiveSelf);
+        Assert.True(garage.Scene.Garage.Characters.ActiveSelf);
+        Assert.False(garage.Scene.Garage.Equipments.ActiveSelf);
         Assert.False(garage.Machines.SceneObject.ActiveSelf);
 
         garage.Player.Tap(garage.Garage.CharacterScreen.Parts.Back.Button);

@@ -4,7 +4,7 @@ using Tavrel.Verdalis.Equipment.Manager;
 using Tavrel.Verdalis.Manager;
 using Tavrel.Verdalis.Tests.Fixtures;
 
-namespace Tavrel.Verdalis.Tests.GarageScreens;
+namespace Tavrel.Verdalis.Tests.Garage;
 
 public class PurchaseTests : IDisposable
 {
