@@ -30,7 +30,7 @@ public class LayoutTests
             runtime.RunFrames(2);
             faults.AddRange(LayoutCheck.Faults(runtime.Scenes.Active, new(width, height)));
         }
-        Assert.Empty(faults);
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 
     [Fact]

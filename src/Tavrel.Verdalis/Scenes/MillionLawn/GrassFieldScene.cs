@@ -43,9 +43,9 @@ public static class GrassFieldScene
         follow.target = mower.Transform;
         follow.firstPerson = settings.FirstPerson;
 
-        var hudScreen = HudScreen.Build();
-        var hud = hudScreen.View;
-        var managers = LawnOnlyManagers.Build(lawn, hudScreen, grassMaterial, standard).SceneObject;
+        var overlay = GamePlayScreen.Build();
+        var hud = overlay.Hud.View;
+        var managers = LawnOnlyManagers.Build(lawn, overlay.View, grassMaterial, standard).SceneObject;
 
         var grower = managers.AddComponent<GrassFieldGrower>();
         grower.grassHolder = lawn.CutableGrassHolder;
