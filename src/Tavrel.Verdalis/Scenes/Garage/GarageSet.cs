@@ -8,7 +8,7 @@ namespace Tavrel.Verdalis.Scenes.Garage;
 /// The garage as a place around the garage camera: a floor, a back wall that the screens fit to
 /// the camera's view, a workbench and a tyre stack at the sides, and a turntable in the middle
 /// where the selected character or machine stands, large, facing the camera. The scene's sun
-/// lights it.
+/// lights it; it hangs from the camera, so that it shows only in the garage.
 public sealed record GarageSet(SceneObject Root, Camera Camera, SceneObject QuadBg, Transform Stand)
 {
     /// Where the models stand: the middle of the turntable.
@@ -53,6 +53,8 @@ public sealed record GarageSet(SceneObject Root, Camera Camera, SceneObject Quad
         // The models face the camera, which looks along +z.
         stand.Transform.Rotation = Rotations.FromEuler(0f, 180f, 0f);
         foreach (var holder in holders) holder.Transform.SetParent(stand.Transform, worldPositionStays: false);
+        // The garage is there exactly while its camera is: the gameplay manager switches the camera.
+        root.Transform.SetParent(cameraObj.Transform, worldPositionStays: true);
         return new GarageSet(root, camera, wall, stand.Transform);
     }
 

@@ -27,7 +27,7 @@ public sealed record MainMenuScreen(MainMenuView View, UiButton Play, UiButton R
         UiKit.Text(canvas, "KeysHint", "Click play or press Enter", Look.Caption, Anchor.Bottom, at: (0f, 70f), size: (900f, 44f));
 
         var loading = UiKit.Panel(canvas, "LoadingPanel", Anchor.Stretch, Look.Scrim);
-        UiKit.Text(loading, "LoadingText", "LOADING THE GARAGE…", Look.Title, Anchor.Middle, at: (0f, 90f), size: (1200f, 100f));
+        UiKit.Text(loading, "LoadingText", "LOADING THE GARAGE...", Look.Title, Anchor.Middle, at: (0f, 90f), size: (1200f, 100f));
         var bar = UiKit.Bar(loading, "LoadingBar", Look.Progress, Anchor.Middle, at: (0f, -40f), size: (1000f, 60f));
         view.LoadingPanel = loading.SceneObject;
         view.LoadingBar = bar.Fill;
