@@ -16,8 +16,6 @@ public class GamePlayView : Component
     private const float FadeOutSeconds = 1.5f;
     // Long enough for the click to be heard before the window closes.
     private const float QuitAfterClickSeconds = 0.15f;
-    // After the machine's 0.1 s destruction.
-    private const float PlayAgainAfterHomeSeconds = 0.5f;
 
     public CanvasGroup FadeImageGroup = null!;
     public CanvasGroup JoyStickUiGroup = null!;
@@ -27,6 +25,8 @@ public class GamePlayView : Component
     public SceneObject PausePanel = null!;
     public SceneObject? GameOverPanel;
     public HudDisplayView hudDisplayView = null!;
+    // A lawn without a garage (the lab scenes) has no character screen to go home to.
+    public CharacterSelectionView? characterSelectionView;
 
     /// Absent in the lab scenes, which only log a finished lawn.
     public JobDoneView? jobDoneView;
@@ -78,11 +78,10 @@ public class GamePlayView : Component
 
     private void LoadCharacterSelection()
     {
+        characterSelectionView?.SetViewActive(true);
         GameManager.Instance.SetCharacterActive(true);
         GameManager.Instance.DestroyLoadedEquipment(0.1f);
         SetViewActive(false);
-        // Until the garage's character screen exists, play starts again with the stored selections.
-        StartRoutine(PlayAgain());
     }
 
     public void SetViewActive(bool isActive)
@@ -138,13 +137,5 @@ public class GamePlayView : Component
     {
         yield return new WaitForSeconds(QuitAfterClickSeconds);
         Engine.Runtime.EngineRuntime.Current.Quit();
-    }
-
-    private IEnumerator PlayAgain()
-    {
-        yield return new WaitForSeconds(PlayAgainAfterHomeSeconds);
-        GameManager.Instance.SetCharacterActive(false);
-        SetViewActive(true);
-        GameManager.Instance.SetGarageActive(false);
     }
 }

@@ -31,6 +31,10 @@ public sealed record GamePlayScreen(
         view.hudDisplayView = hud.View;
         view.FuelBarObj = hud.Fuel.Frame.SceneObject;
         view.GamePlayViewUiGroup = UiKit.Group(canvas);
+        // The lawn's progress, RP, fuel and damage show and hide with the overlay; the cash stays on
+        // the HUD, which the garage shows too.
+        foreach (var widget in new[] { hud.Progress.Frame.Transform, hud.Rp.Frame.Transform, hud.View.RpText.Transform.Parent!, hud.Fuel.Frame.Transform, hud.Damage.Frame.Transform })
+            widget.SetParent(canvas.Transform, worldPositionStays: false);
 
         var joystick = JoystickScreen.Build(canvas, floatingJoystick);
         view.JoyStickUiGroup = UiKit.Group(joystick.Area);
