@@ -125,8 +125,9 @@ public static class FreeYardScene
         capsule.Height = 1.7f;
         capsule.Center = new Vector3(0f, 0.85f, 0f);
         var walk = walker.AddComponent<WalkerController>();
-        // A stroll and a hop.
+        // A stroll, eased in and out over a few steps, and a hop.
         walk.speed = 3.2f;
+        walk.maxVelocityChange = 0.6f;
         walk.jumpHeight = 0.6f;
         walk.gravity = 20f;
 
