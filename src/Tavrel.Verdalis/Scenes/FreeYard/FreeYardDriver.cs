@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tavrel.Engine;
+using Tavrel.Engine.Animation;
 using Tavrel.Engine.Mathematics;
 using Tavrel.Engine.Physics;
 using Tavrel.Engine.Rendering;
@@ -8,6 +9,7 @@ using Tavrel.Engine.UI;
 using Tavrel.Vehicles;
 using Tavrel.Verdalis.Cameras.Controller;
 using Tavrel.Verdalis.Character.Core;
+using Tavrel.Verdalis.Content.Characters;
 using Tavrel.Verdalis.Controller;
 using Tavrel.Verdalis.Manager;
 using Tavrel.Verdalis.View;
@@ -32,6 +34,8 @@ public class FreeYardDriver : Component
     public JoyStickRig joystick = null!;
     public FreeYardHud hud = null!;
 
+    private int _loggedPercent;
+
     public MachineController? Operating { get; private set; }
 
     public bool IsFirstPerson { get; private set; }
@@ -54,7 +58,9 @@ public class FreeYardDriver : Component
     {
         if (Operating is null)
         {
-            NearMachine = NearestMachine();
+            var near = NearestMachine();
+            if (near is not null && near != NearMachine) Log.Info("Free yard: the " + near.SceneObject.Name + " is within reach");
+            NearMachine = near;
             if (Input.GetButtonDown("Submit") && NearMachine is not null) Take(NearMachine);
             else if (Input.GetButtonDown("Cancel")) GoHome();
             else if (Input.GetButtonDown("Camera")) SetFirstPerson(!IsFirstPerson);
@@ -62,6 +68,17 @@ public class FreeYardDriver : Component
         else if (Input.GetButtonDown("Cancel")) Leave();
         else if (Input.GetButtonDown("Camera")) machineCamera.ChangeFPS_TPS();
         Refresh();
+        LogShareCut();
+    }
+
+    // Each whole percent once: the log tells how the mowing goes.
+    private void LogShareCut()
+    {
+        var game = GameManager.Instance;
+        int percent = game.totalGrassToCut == 0 ? 0 : game.currentGrassCutCount * 100 / game.totalGrassToCut;
+        if (percent <= _loggedPercent) return;
+        _loggedPercent = percent;
+        Log.Info("Free yard: " + percent + "% cut");
     }
 
     /// The on-screen action: take the machine in reach, or get off the one operated.
@@ -93,6 +110,7 @@ public class FreeYardDriver : Component
         SetParkingBrake(machine, 0f);
         machine.Enabled = true;
         machine.SetCharacterMechanics();
+        SetSitting(machine is MowerController { mowerOperateType: MowerOperateType.Sit });
         machineCamera.SetTarget(machine.CameraTarget());
         ShowCamera();
         Log.Info("Free yard: took the " + machine.SceneObject.Name);
@@ -113,6 +131,7 @@ public class FreeYardDriver : Component
         character.Transform.SetParent(walker.Transform, worldPositionStays: false);
         character.Transform.LocalPosition = Vector3.Zero;
         character.Transform.LocalRotation = Quaternion.Identity;
+        SetSitting(false);
         ShowCamera();
         Log.Info("Free yard: left the " + machine.SceneObject.Name);
     }
@@ -122,6 +141,9 @@ public class FreeYardDriver : Component
         IsFirstPerson = firstPersonView;
         ShowCamera();
     }
+
+    private void SetSitting(bool sitting) =>
+        character.GetComponent<Animator>()?.SetBool(CharacterAnimation.IsSit, sitting);
 
     private void ShowCamera()
     {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tavrel.Engine;
+using Tavrel.Engine.Animation;
 using Tavrel.Engine.Physics;
 using Tavrel.Engine.Rendering;
 using Tavrel.Engine.SceneGraph;
@@ -144,6 +145,10 @@ public static class FreeYardScene
         int selected = Preferences.GetInt("lastSelectedCharac", 0);
         if (selected < 0 || selected >= CharacterTemplates.Count) selected = 0;
         var character = CharacterTemplates.Operator(selected).Instantiate(walker.Transform);
+        var animation = walker.AddComponent<WalkerAnimation>();
+        animation.walker = walk;
+        animation.model = character.Transform;
+        animation.animator = character.GetComponent<Animator>()!;
         return (walker, character);
     }
 }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Tavrel.Engine.SceneGraph;
 using Tavrel.Engine.UI;
 using Tavrel.Verdalis.Content.Looks;
@@ -26,14 +27,14 @@ public sealed record FreeYardHudScreen(HudScreen Hud, FreeYardHud View, UiButton
         var stick = UiKit.Button(canvas, "StickKind", "", Look.Quiet, Anchor.TopRight, at: (-30f, -30f), size: (440f, 84f));
         view.stickLabel = stick.Label;
 
-        var action = UiKit.Button(canvas, "Action", "", Look.Primary, Anchor.BottomRight, at: (-40f, 110f), size: (600f, 130f));
+        var action = UiKit.Button(canvas, "Action", "", Look.Primary, Anchor.BottomRight, at: (-40f, 110f), size: (600f, 150f));
         view.actionButton = action.Face.SceneObject;
         view.actionLabel = action.Label;
-        var keyPlate = UiKit.Panel(canvas, "ActionKey", Anchor.BottomRight, Look.Plate, at: (-40f, 30f), size: (600f, 64f), catchesTouches: false);
-        keyPlate.Transform.SetParent(action.Face.Transform, worldPositionStays: true);
-        view.actionKey = UiKit.Text(keyPlate, "Key", "", Look.Caption, Anchor.Stretch);
+        // The label in the upper part, the key that does the same under it.
+        action.Label.RectTransform!.Place(new Vector2(0f, 0.4f), Vector2.One, Vector2.Zero, new Vector2(-16f, -8f));
+        view.actionKey = UiKit.Text(action.Face, "Key", "", Look.Caption with { Color = Palette.Ink }, Anchor.StretchBottom, at: (0f, 12f), size: (0f, 44f));
 
-        var hintPlate = UiKit.Panel(canvas, "Hints", Anchor.Bottom, Look.Plate, at: (0f, 24f), size: (1500f, 56f), catchesTouches: false);
+        var hintPlate = UiKit.Panel(canvas, "Hints", Anchor.Bottom, Look.Plate, at: (0f, 24f), size: (1480f, 56f), catchesTouches: false);
         view.hints = UiKit.Text(hintPlate, "HintText", "", Look.Caption, Anchor.Stretch, size: (-24f, 0f));
 
         var joystick = JoystickScreen.BuildRig(canvas, stickKind);
