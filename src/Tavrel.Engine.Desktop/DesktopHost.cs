@@ -43,7 +43,7 @@ public sealed class DesktopHost : IFrameHost, IDisposable
         _options = options ?? new HostOptions();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-        Raylib.InitWindow(_options.Width, _options.Height, _options.Title);
+        Raylib.InitWindow(_options.Width, _options.Height, _options.Title ?? runtime.App.Name);
         if (!Raylib.IsWindowReady()) throw new WindowUnavailableException("the window could not be opened (is there a display?)");
         X11Errors.Install();
         X11Errors.OtherError = error => runtime.Log.Warning(error);
@@ -158,7 +158,7 @@ public sealed class DesktopHost : IFrameHost, IDisposable
     private string NextScreenshotPath()
     {
         string folder = _options.ScreenshotFolder ?? Path.Combine(Environment.CurrentDirectory, "screenshots");
-        return Path.Combine(folder, $"verdalis-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png");
+        return Path.Combine(folder, $"{_runtime.App.Name.ToLowerInvariant()}-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png");
     }
 
     public void Dispose()

@@ -15,6 +15,8 @@ public static class CommandLine
           --frames N          quit after N frames
           --headless          run without a window, 60 frames per simulated second
           --screenshot FILE   save a PNG of the window at the last frame (with --frames)
+          --ad-fill RATE      the ad network fills this share of requests, 0 to 1 (0.9)
+          --ad-seed N         the ad network draws the same fills every run
           --help              show this text
         in the window: F11 fullscreen, F12 screenshot, F3 frame rate
         """;
@@ -32,6 +34,8 @@ public static class CommandLine
                 "--frames" => options with { Frames = PositiveCount(Value(args, ref i), arg) },
                 "--headless" => options with { Headless = true },
                 "--screenshot" => options with { Screenshot = Value(args, ref i) },
+                "--ad-fill" => options with { AdFillRate = Share(Value(args, ref i), arg) },
+                "--ad-seed" => options with { AdSeed = WholeNumber(Value(args, ref i), arg) },
                 "--help" or "-h" => options with { ShowHelp = true },
                 _ => throw new CommandLineException($"unknown option '{arg}'"),
             };
@@ -55,4 +59,14 @@ public static class CommandLine
         int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out int count) && count > 0
             ? count
             : throw new CommandLineException($"{option} needs a whole number above 0, not '{text}'");
+
+    private static double Share(string text, string option) =>
+        double.TryParse(text, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out double share) && share <= 1
+            ? share
+            : throw new CommandLineException($"{option} needs a share from 0 to 1, not '{text}'");
+
+    private static int WholeNumber(string text, string option) =>
+        int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out int number)
+            ? number
+            : throw new CommandLineException($"{option} needs a whole number, not '{text}'");
 }

@@ -7,4 +7,6 @@ public sealed record LaunchOptions(
     int? Frames = null,
     bool Headless = false,
     string? Screenshot = null,
-    bool ShowHelp = false);
+    bool ShowHelp = false,
+    double? AdFillRate = null,
+    int? AdSeed = null);

@@ -1,9 +1,11 @@
 using System.Diagnostics;
 using System.Reflection;
 using System.Runtime.InteropServices;
+using Tavrel.Ads;
 using Tavrel.Engine.Desktop;
 using Tavrel.Engine.Runtime;
 using Tavrel.Engine.Storage;
+using Tavrel.Verdalis;
 using Tavrel.Verdalis.Content.Looks;
 using Tavrel.Verdalis.Scenes;
 using Verdalis;
@@ -28,15 +30,20 @@ if (options.ShowHelp)
 string dataFolder;
 try
 {
-    dataFolder = DataFolder.Resolve(options.DataDirectory);
+    dataFolder = DataFolder.Resolve(options.DataDirectory, VerdalisApp.Identity.Name);
 }
 catch (DataFolderException e)
 {
     Console.Error.WriteLine($"verdalis: {e.Message}");
     return 2;
 }
+if (options.AdFillRate is not null || options.AdSeed is not null)
+{
+    var defaults = new AdSettings();
+    AdNetwork.Current = new AdNetwork(defaults with { FillRate = options.AdFillRate ?? defaults.FillRate, Seed = options.AdSeed });
+}
 using var signals = new StopSignals();
-var runtime = new EngineRuntime(new RuntimeOptions(DataFolder: dataFolder));
+var runtime = new EngineRuntime(new RuntimeOptions(DataFolder: dataFolder, App: VerdalisApp.Identity));
 try
 {
     GameScenes.Register(runtime.Scenes);

@@ -36,7 +36,7 @@ public sealed class AdScreen
         backdrop.RaycastTarget = true;
         backdrop.Sprite = BackdropOf(look);
         var screen = new AdScreen(backdrop.SceneObject);
-        screen.AddFloaters(backdrop.Transform, look);
+        screen.AddFloaters(backdrop.Transform);
 
         var logo = Image(backdrop.Transform, "Logo", Anchors.Middle, new(-430f, 30f), new(440f, 440f), look.Accent, AdShapes.Disc);
         screen._logo = logo.RectTransform!;
@@ -102,7 +102,7 @@ public sealed class AdScreen
         _logo.Transform.LocalScale = new Vector3(beat, beat, 1f);
     }
 
-    private void AddFloaters(Transform parent, AdCreative look)
+    private void AddFloaters(Transform parent)
     {
         (Sprite Shape, Vector2 At, float Size, float Alpha)[] shapes =
         [
@@ -116,7 +116,7 @@ public sealed class AdScreen
         for (int i = 0; i < shapes.Length; i++)
         {
             var (shape, at, size, alpha) = shapes[i];
-            var color = (i % 2 == 0 ? Color.White : look.Accent).WithAlpha(alpha);
+            var color = Color.White.WithAlpha(alpha);
             var image = Image(parent, "Shape" + i, Anchors.Middle, at, new(size, size), color, shape);
             _floaters.Add((image.RectTransform!, at, i * 1.3f, 0.9f + 0.25f * i, shape == AdShapes.RoundedSquare));
         }

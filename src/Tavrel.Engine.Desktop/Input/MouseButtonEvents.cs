@@ -14,6 +14,8 @@ internal static unsafe class MouseButtonEvents
     private const int LeftButton = 0;
     private const int Press = 1;
     private static readonly List<(bool Pressed, Vector2 At)> Pending = new();
+    // Looked up once: it means reading the library's file.
+    private static readonly Lazy<nint> SetCallbackFunction = new(() => RaylibLibrary.FindFunction("glfwSetMouseButtonCallback"));
     private static delegate* unmanaged[Cdecl]<nint, int, int, int, void> _raylibCallback;
 
     /// Held, as the last event left it.
@@ -23,7 +25,7 @@ internal static unsafe class MouseButtonEvents
     /// cannot be reached: the caller then reads raylib's state once per frame.
     public static bool TryHook()
     {
-        nint set = RaylibLibrary.FindFunction("glfwSetMouseButtonCallback");
+        nint set = SetCallbackFunction.Value;
         if (set == 0) return false;
         var setCallback = (delegate* unmanaged[Cdecl]<void*, delegate* unmanaged[Cdecl]<nint, int, int, int, void>, delegate* unmanaged[Cdecl]<nint, int, int, int, void>>)set;
         delegate* unmanaged[Cdecl]<nint, int, int, int, void> ours = &OnButton;

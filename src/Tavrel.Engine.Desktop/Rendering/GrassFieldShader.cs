@@ -85,7 +85,7 @@ internal sealed class GrassFieldShader : IDisposable
 
             // Blades per pixel here: past about one, single blades cannot be drawn without noise.
             float crowding = length(fwidth(fieldPosition.xz)) * bladesPerMetre;
-            float flatness = smoothstep(0.45, 1.1, crowding);
+            float flatness = smoothstep(0.35, 0.8, crowding);
 
             vec3 colour = vec3(0.0);
             vec3 hit = vec3(0.0);
@@ -93,10 +93,15 @@ internal sealed class GrassFieldShader : IDisposable
             if (flatness < 1.0)
             {
                 vec3 stepDown = ray * (grassHeight / float(Steps) / -ray.y);
+                // The mask where the ray enters the grass and where it meets the ground, blended
+                // down the ray: two lookups instead of one a step, and a ray seldom crosses more
+                // than a cell or two before it meets a blade.
+                vec4 entering = cellAt(fieldPosition.xz);
+                vec4 leaving = cellAt((fieldPosition + ray * (fieldPosition.y / -ray.y)).xz);
                 for (int i = 0; i < Steps && !found; i++)
                 {
                     vec3 p = fieldPosition + stepDown * (float(i) + 0.5);
-                    vec4 cell = cellAt(p.xz);
+                    vec4 cell = mix(entering, leaving, 1.0 - p.y / grassHeight);
                     if (cell.g < 0.5) continue;
                     float top = mix(stubbleHeight, grassHeight, cell.r);
                     float rise = p.y / top;
@@ -108,7 +113,8 @@ internal sealed class GrassFieldShader : IDisposable
                     vec2 offset = fract(q) - 0.5 - (vec2(hash(id), hash(id + 17.3)) - 0.5) * 0.5;
                     float height = 0.6 + 0.4 * hash(id + 3.7);
                     float taper = 1.0 - rise / height;
-                    if (taper <= 0.0 || dot(offset, offset) > 0.3 * taper * taper) continue;
+                    // Stubble stands thicker, so a cut strip reads as a short carpet, not speckles.
+                    if (taper <= 0.0 || dot(offset, offset) > mix(0.55, 0.45, cell.r) * taper * taper) continue;
                     found = true;
                     hit = p;
                     float shade = hash(id + 9.1);
@@ -123,7 +129,7 @@ internal sealed class GrassFieldShader : IDisposable
                     hit = fieldPosition + ray * (fieldPosition.y / -ray.y);
                     vec4 cell = cellAt(hit.xz);
                     if (cell.g < 0.5) discard;
-                    colour = lit(mix(soilColor, stubbleColor * 0.55, 0.5), 0.6, vec3(0.0, 1.0, 0.0));
+                    colour = lit(mix(stubbleColor * 0.7 * stripeShade(cell, view), soilColor, cell.r), 0.75, vec3(0.0, 1.0, 0.0));
                 }
             }
             if (flatness > 0.0)
@@ -131,7 +137,6 @@ internal sealed class GrassFieldShader : IDisposable
                 // The far layer: the mask's mix of tall and cut at the height the blades would show.
                 vec4 cell = cellAt(fieldPosition.xz);
                 vec3 farHit = fieldPosition + ray * ((fieldPosition.y - mix(stubbleHeight, grassHeight, cell.r) * 0.8) / -ray.y);
-                cell = cellAt(farHit.xz);
                 if (cell.g < 0.5 && !found) discard;
                 vec3 stubble = stubbleColor * 0.95 * stripeShade(cell, view);
                 vec3 far = lit(mix(stubble, tallAverage * 0.9, cell.r), 0.85, vec3(0.0, 1.0, 0.0));

@@ -18,6 +18,7 @@ public sealed class InputState
     private readonly Dictionary<int, FingerTrack> _fingers = new();
     private readonly List<Touch> _touches = new();
     private readonly List<Touch> _onScreen = new();
+    private readonly Queue<string> _keysPressed = new();
 
     /// Set while an overlay has the player's whole attention (a full-screen advertisement): the
     /// game, reading through `Input`, then sees no button held, every axis at 0 and no finger.
@@ -41,6 +42,13 @@ public sealed class InputState
         finger.Set(position);
     }
 
+    /// A key went down, by the host's name for it: the options screen binds the next one pressed.
+    /// Like the buttons, each key pressed is seen by a frame of its own.
+    public void PressKey(string keyName) => _keysPressed.Enqueue(keyName);
+
+    /// The key pressed this frame, by the host's name, or null.
+    public string? KeyPressedThisFrame { get; private set; }
+
     public bool GetButton(string name) => _buttons.TryGetValue(name, out var button) && button.Held;
 
     public bool GetButtonDown(string name) => _down.Contains(name);
@@ -62,6 +70,7 @@ public sealed class InputState
 
     internal void BeginFrame()
     {
+        KeyPressedThisFrame = _keysPressed.TryDequeue(out string? key) ? key : null;
         _down.Clear();
         _up.Clear();
         foreach (var (name, button) in _buttons)

@@ -56,8 +56,6 @@ public sealed partial class PhysicsWorld : IFrameStage
         return world;
     }
 
-    internal static PhysicsWorld Of(Scene scene) => Of(scene.Runtime);
-
     public Vector3 Gravity
     {
         get => _world.Gravity.ToEngine();

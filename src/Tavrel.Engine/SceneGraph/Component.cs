@@ -1,5 +1,6 @@
 using System.Collections;
 using Tavrel.Engine.Routines;
+using Tavrel.Engine.Runtime;
 
 namespace Tavrel.Engine.SceneGraph;
 
@@ -32,6 +33,13 @@ public abstract class Component : EngineObject
 
     public SceneObject SceneObject => _sceneObject ?? throw new InvalidOperationException("component is not attached");
 
+    /// The runtime this component lives in, reached through its object's scene. Engine code takes
+    /// its runtime from here, never from the ambient EngineRuntime.Current: an object belongs to
+    /// one runtime for good, while Current is only the runtime that ran a frame last, which is
+    /// wrong as soon as two exist (tests, tools). Current is left to the game-facing facades and
+    /// to the scene a new object is built into, where there is no object to ask.
+    internal EngineRuntime Runtime => SceneObject.Scene.Runtime;
+
     public Transform Transform => SceneObject.Transform;
 
     public string Name => SceneObject.Name;
@@ -43,7 +51,7 @@ public abstract class Component : EngineObject
         {
             if (_enabled == value) return;
             _enabled = value;
-            if (_sceneObject is not null && !IsDestroyed) _sceneObject.Scene.Runtime.Lifecycle.RefreshEnabled(this);
+            if (_sceneObject is not null && !IsDestroyed) Runtime.Lifecycle.RefreshEnabled(this);
         }
     }
 
@@ -81,11 +89,11 @@ public abstract class Component : EngineObject
         SceneObject.GetComponentsInChildren<T>(includeInactive);
 
     /// Runs the routine's first step now, up to its first wait, and the rest across frames.
-    public Routine StartRoutine(IEnumerator steps) => SceneObject.Scene.Runtime.Routines.Start(this, steps);
+    public Routine StartRoutine(IEnumerator steps) => Runtime.Routines.Start(this, steps);
 
     public void StopRoutine(Routine? routine) => routine?.Stop();
 
-    public void StopAllRoutines() => SceneObject.Scene.Runtime.Routines.StopAll(this);
+    public void StopAllRoutines() => Runtime.Routines.StopAll(this);
 
     public override string ToString() => $"{Name} ({GetType().Name})";
 }

@@ -71,13 +71,13 @@ public sealed partial class SceneObject : EngineObject
     /// in which `delaySeconds` of frame time have passed. Nothing (null) is ignored.
     public static void Destroy(SceneObject? obj, float delaySeconds = 0f)
     {
-        if (obj is not null) EngineRuntime.Current.Destroyer.Schedule(obj, delaySeconds);
+        obj?.Scene.Runtime.Destroyer.Schedule(obj, delaySeconds);
     }
 
     /// Destroys a component as `Destroy(SceneObject, float)` destroys an object.
     public static void Destroy(Component? component, float delaySeconds = 0f)
     {
-        if (component is not null) EngineRuntime.Current.Destroyer.Schedule(component, delaySeconds);
+        component?.Runtime.Destroyer.Schedule(component, delaySeconds);
     }
 
     internal void MarkDestroyed() => IsDestroyed = true;

@@ -1,28 +1,181 @@
 using System.Collections;
+using System.Numerics;
+using Tavrel.Engine;
+using Tavrel.Engine.Physics;
 using Tavrel.Engine.Rendering;
 using Tavrel.Engine.Routines;
 using Tavrel.Engine.SceneGraph;
+using Tavrel.Vehicles;
+using Tavrel.Verdalis.Character.Core;
+using Tavrel.Verdalis.Character.Manager;
+using Tavrel.Verdalis.Controller;
 using Tavrel.Verdalis.Enviroment.Manager;
+using Tavrel.Verdalis.Equipment.Core;
+using Tavrel.Verdalis.Equipment.Manager;
 using Tavrel.Verdalis.Generic;
 using Tavrel.Verdalis.View;
 
 namespace Tavrel.Verdalis.Manager;
 
-/// The gameplay manager. Holds the grass registry: every patch of the current lawn, the cuts
-/// counted on it, the blinking of the remaining grass and the lawn's completion.
+/// The gameplay manager: switches between the garage and play, loads the selected lawn and
+/// puts the selected machine with its operator on it, restarts and moves on to the next lawn,
+/// and keeps the vehicle camera in step. Holds the grass registry too: every patch of the
+/// current lawn, the cuts counted on it, the blinking of the remaining grass and completion.
 public class GameManager : Singleton<GameManager>
 {
+    public SceneObject CharactersHolder = null!;
+    public SceneObject EnviromentHolder = null!;
+    public SceneObject EquipmentsHolder = null!;
+    public SceneObject GarageCameraObj = null!;
     public GamePlayView gamePlayView = null!;
+    public List<Template> LawnMowerModelObjs = new();
+    public List<Template> CharacterModelObjs = new();
     public Material TallGrassStandardMat = null!;
     public Texture TallGrassStandardTex = null!;
     public Texture TallGrassGlowTex = null!;
+    public Sky? VehicleCamSkyBox;
     public float AutoCompleteProgressThreshold = 95f;
+    public VehicleCamera m_VehicleCamera = null!;
+    public SceneObject? LawnMowerObj;
     public List<InteractableComponent> interactableGrassComponents = new();
     public InteractableComponent[] interactableComponents = [];
+    public CharacterComponent? characterComponent;
     public int currentGrassCutCount;
     public int totalGrassToCut;
     public bool IsGlowEffectShown;
+    public bool IsJoystickTouched;
     public Routine? GlowingRoutine;
+
+    public void SetGarageActive(bool isActive)
+    {
+        EnviromentHolder.SetActive(!isActive);
+        SetVehicleCameraActive(!isActive);
+        GarageCameraObj.SetActive(isActive);
+        EquipmentsHolder.SetActive(isActive);
+        if (!isActive) SetGamePlay(EnviromentManager.Instance.LastSelected);
+    }
+
+    public void SetCharacterActive(bool isActive)
+    {
+        EnviromentHolder.SetActive(!isActive);
+        GarageCameraObj.SetActive(isActive);
+        CharactersHolder.SetActive(isActive);
+    }
+
+    public void SetCharacterHolderActive(bool isActive) => CharactersHolder.SetActive(isActive);
+
+    public void SetGarageHolderActive(bool isActive) => EquipmentsHolder.SetActive(isActive);
+
+    public void SetVehicleCameraActive(bool isActive) => m_VehicleCamera.SceneObject.SetActive(isActive);
+
+    public Camera GetGarageCamera() => GarageCameraObj.GetComponent<Camera>()!;
+
+    private void SetGamePlay(int enviromentIndex)
+    {
+        gamePlayView.ScreenFadeIn();
+        LoadEnviroment(enviromentIndex);
+        LoadEquipmentMachine();
+    }
+
+    private void LoadEquipmentMachine()
+    {
+        int selected = EquipmentManager.Instance.SelectedEquipment;
+        if (!LawnMowerObj)
+        {
+            var lawnMowerObject = InstantiateFrom(LawnMowerModelObjs, selected, null);
+            LawnMowerObj = lawnMowerObject;
+            LoadCharacterAndEquipMachine(lawnMowerObject);
+        }
+        var machine = LawnMowerObj!;
+        var startPoint = EnviromentManager.Instance.SelectedEnviromentModel().startPoint;
+        machine.Transform.Position = startPoint.Position;
+        machine.Transform.Rotation = startPoint.Rotation;
+        // A machine put back on the start point must not keep the speed it had.
+        if (machine.GetComponent<Rigidbody>() is { } body)
+        {
+            body.Velocity = Vector3.Zero;
+            body.AngularVelocity = Vector3.Zero;
+        }
+
+        var mowerControl = EquipmentManager.Instance.GetLawnMowerModel(selected).lawnMowerProperty.mowerControl;
+        m_VehicleCamera.SetTarget(machine.Transform);
+        VehicleCamSkyBox = m_VehicleCamera.Sky;
+        if (mowerControl == LawnMowerControl.Motor) machine.GetComponent<VehicleController>()!.StartEngine();
+        machine.SetActive(true);
+        VehicleCamSkyBox.Material = EnviromentManager.Instance.GetEnviromentSkyMaterial();
+        gamePlayView.ScreenFadeOut();
+        SetFuelBarActive(selected != 3);
+    }
+
+    private void LoadCharacterAndEquipMachine(SceneObject lawnMowerObject)
+    {
+        var controller = lawnMowerObject.GetComponent<EquipmentController>()!;
+        var character = InstantiateFrom(CharacterModelObjs, CharacterManager.Instance.SelectedCharacter, controller.GetCharacterHolderTransform());
+        character.Transform.LocalPosition = controller.GetCharacterPosition();
+        controller.SetCharacterMechanics();
+        characterComponent = character.GetComponent<CharacterComponent>();
+    }
+
+    private static SceneObject InstantiateFrom(List<Template> templates, int index, Transform? parent)
+    {
+        if ((uint)index >= (uint)templates.Count)
+            throw new ArgumentOutOfRangeException(nameof(index), index, $"no template at position {index} of {templates.Count}");
+        return templates[index].Instantiate(parent);
+    }
+
+    public void OnGameRestart()
+    {
+        ResetSetAllInteractableGrassComponents(true);
+        SetGamePlay(EnviromentManager.Instance.SelectedEnviroment);
+    }
+
+    public void LoadNextEnviroment()
+    {
+        var lawns = EnviromentManager.Instance;
+        int selected = lawns.SelectedEnviroment;
+        if (selected + 1 < lawns.TotatEnviromentModelCount())
+        {
+            lawns.LastSelected = selected + 1;
+            Log.Info("All grass is cut ... Set level complete Or load new level ... ");
+        }
+        else
+        {
+            Log.Info("No More Enviroment available in Game!! You completed all");
+            lawns.LastSelected = 0;
+        }
+        SetGamePlay(lawns.LastSelected);
+        CountCuttedGrass(0);
+    }
+
+    public void DestroyLoadedEquipment(float destroyDelay) => SceneObject.Destroy(LawnMowerObj, destroyDelay);
+
+    public void DestroyLoadedEquipment() => SceneObject.Destroy(LawnMowerObj);
+
+    public void SetFuelBarActive(bool isActive) => gamePlayView.SetFuelBarActive(isActive);
+
+    public void SetCharacterSkinActive(bool isActive)
+    {
+        if (!characterComponent) return;
+        foreach (var skin in characterComponent!.GetSkinnedMeshRenderers()) skin.Enabled = isActive;
+    }
+
+    public void CheckFPSModeAndUnParent() => m_VehicleCamera.CheckFPSModeAndUnParent();
+
+    public void ToggleVehicle_TPS_FPS_CameraView() => m_VehicleCamera.ChangeFPS_TPS();
+
+    public void Set_Vehicle_TPSCamera()
+    {
+        m_VehicleCamera.SetTPSCamera();
+        SetCharacterSkinActive(true);
+    }
+
+    public void Set_Vehicle_FPSCamera()
+    {
+        m_VehicleCamera.SetFPSCamera();
+        SetCharacterSkinActive(false);
+    }
+
+    public void SetJoystickIsTouched(bool isTouched) => IsJoystickTouched = isTouched;
 
     public void CountCuttedGrass(int count)
     {
@@ -72,7 +225,7 @@ public class GameManager : Singleton<GameManager>
             if (!grass.SceneObject.ActiveInHierarchy) grass.SceneObject.SetActive(isActive);
     }
 
-    // Reached by the lawn loading and by tests until the garage-to-play switch calls it.
+    // The grass lab loads its lawn without a machine.
     internal void LoadEnviroment(int index)
     {
         ResetSetAllInteractableGrassComponents(true);
@@ -133,31 +286,4 @@ public class GameManager : Singleton<GameManager>
 
     // The shared material must never stay on the glowing texture, also when the scene unloads.
     protected override void OnDisable() => TallGrassStandardMat.MainTexture = TallGrassStandardTex;
-
-    // The garage's switches. The lawn side (the vehicle camera, loading the lawn and the machine)
-    // joins them with play.
-    public SceneObject CharactersHolder = null!;
-    public SceneObject EnviromentHolder = null!;
-    public SceneObject EquipmentsHolder = null!;
-    public SceneObject GarageCameraObj = null!;
-
-    public void SetGarageActive(bool isActive)
-    {
-        EnviromentHolder.SetActive(!isActive);
-        GarageCameraObj.SetActive(isActive);
-        EquipmentsHolder.SetActive(isActive);
-    }
-
-    public void SetCharacterActive(bool isActive)
-    {
-        EnviromentHolder.SetActive(!isActive);
-        GarageCameraObj.SetActive(isActive);
-        CharactersHolder.SetActive(isActive);
-    }
-
-    public void SetCharacterHolderActive(bool isActive) => CharactersHolder.SetActive(isActive);
-
-    public void SetGarageHolderActive(bool isActive) => EquipmentsHolder.SetActive(isActive);
-
-    public Camera GetGarageCamera() => GarageCameraObj.GetComponent<Camera>()!;
 }

@@ -18,6 +18,13 @@ public static class Look
     public static readonly PanelStyle StickBase = new(Palette.Paper, UiSprites.StickBase);
     public static readonly PanelStyle StickKnob = new(Palette.Sun, UiSprites.StickKnob);
 
+    // The reward screen: its headline and amount, the rays behind them, banknotes and the coin.
+    public static readonly TextStyle Reward = new(TypeScale.Display, Palette.Sun);
+    public static readonly PanelStyle RewardScrim = new(Palette.Scrim.WithAlpha(0.88f));
+    public static readonly PanelStyle RewardRays = new(Palette.Sun.WithAlpha(0.5f), RewardSprites.Rays);
+    public static readonly PanelStyle Banknote = new(Engine.Mathematics.Color.White, RewardSprites.Banknote);
+    public static readonly PanelStyle Coin = new(Engine.Mathematics.Color.White, Icons.Coin);
+
     /// The garage wheels: a faint strip and raised paper cards on it.
     public static readonly PanelStyle WheelStrip = new(Palette.Plate.WithAlpha(0.35f), UiSprites.Flat);
     public static readonly ButtonStyle WheelBox = new(new PanelStyle(Palette.Paper, UiSprites.Raised), new TextStyle(TypeScale.Label, Palette.Ink));

@@ -79,7 +79,8 @@ public static class FreeYardScene
         var screens = FreeYardHudScreen.Build(JoystickType.Floating);
         var view = screens.Hud.Canvas.SceneObject.AddComponent<FreeYardView>();
         view.yardHud = screens.View;
-        var managers = LawnOnlyManagers.Build(lawn, screens.Hud, grassMaterial, standard, view).SceneObject;
+        view.hudDisplayView = screens.Hud.View;
+        var managers = LawnOnlyManagers.Build(lawn, view, grassMaterial, standard).SceneObject;
         managers.AddComponent<PolygonPointChecker>();
         AudioBuilder.Build(managers.Transform);
         var joystick = (JoyStickRig)screens.Stick.Joystick;

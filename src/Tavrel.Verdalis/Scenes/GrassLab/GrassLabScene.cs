@@ -44,9 +44,9 @@ public static class GrassLabScene
         camera.Transform.Position = new Vector3(0f, rows * 0.25f * 0.7f, -rows * 0.25f * 0.95f);
         camera.Transform.LookAt(new Vector3(0f, 0f, rows * 0.25f * 0.08f));
 
-        var hudScreen = HudScreen.Build();
-        var hud = hudScreen.View;
-        var managers = LawnOnlyManagers.Build(lawn, hudScreen, grassMaterial, standard).SceneObject;
+        var overlay = GamePlayScreen.Build();
+        var hud = overlay.Hud.View;
+        var managers = LawnOnlyManagers.Build(lawn, overlay.View, grassMaterial, standard).SceneObject;
         AudioBuilder.Build(managers.Transform);
 
         var driver = managers.AddComponent<GrassLabDriver>();

@@ -43,9 +43,9 @@ public static class GrassFieldScene
         follow.target = mower.Transform;
         follow.firstPerson = settings.FirstPerson;
 
-        var hudScreen = HudScreen.Build();
-        var hud = hudScreen.View;
-        var managers = LawnOnlyManagers.Build(lawn, hudScreen, grassMaterial, standard).SceneObject;
+        var overlay = GamePlayScreen.Build();
+        var hud = overlay.Hud.View;
+        var managers = LawnOnlyManagers.Build(lawn, overlay.View, grassMaterial, standard).SceneObject;
 
         var grower = managers.AddComponent<GrassFieldGrower>();
         grower.grassHolder = lawn.CutableGrassHolder;
@@ -73,7 +73,7 @@ public static class GrassFieldScene
         var mower = machine.AddComponent<GrassFieldMower>();
         mower.speed = settings.MowerSpeed;
         mower.laneSpacing = CutWidth * 0.9f;
-        mower.laneLength = settings.LaneLength;
+        mower.laneLength = MathF.Min(settings.LaneLength, settings.Rows * GrassLawnBuilder.DefaultCellSize);
         var corner = lawn.CutableGrassHolder.Position;
         mower.lawnCorner = new Vector2(corner.X, corner.Z);
         mower.lawnSize = new Vector2(settings.Columns, settings.Rows) * GrassLawnBuilder.DefaultCellSize;

@@ -1,0 +1,26 @@
+using Tavrel.Engine.Mathematics;
+
+namespace Tavrel.Verdalis.Content.Lawns;
+
+/// The props' colours: bright and friendly, a little softer than the interface's.
+internal static class PropColors
+{
+    public static readonly Color Picket = new(0.97f, 0.95f, 0.9f);
+    public static readonly Color Wood = new(0.62f, 0.42f, 0.26f);
+    public static readonly Color DarkWood = new(0.42f, 0.28f, 0.18f);
+    public static readonly Color Roof = new(0.78f, 0.3f, 0.26f);
+    public static readonly Color ShedWall = new(0.55f, 0.74f, 0.82f);
+    public static readonly Color Soil = new(0.42f, 0.3f, 0.2f);
+    public static readonly Color Leaf = new(0.22f, 0.55f, 0.24f);
+    public static readonly Color DeepLeaf = new(0.14f, 0.42f, 0.2f);
+    public static readonly Color Bark = new(0.45f, 0.32f, 0.22f);
+    public static readonly Color Gravel = new(0.84f, 0.8f, 0.7f);
+    public static readonly Color Steel = new(0.9f, 0.92f, 0.94f);
+    public static readonly Color Net = new(0.85f, 0.88f, 0.9f, 1f);
+    public static readonly Color Water = new(0.3f, 0.6f, 0.85f);
+    public static readonly Color Stone = new(0.7f, 0.7f, 0.68f);
+    public static readonly Color[] Blossoms =
+    [
+        new(0.96f, 0.36f, 0.48f), new(0.99f, 0.8f, 0.25f), new(0.7f, 0.45f, 0.92f), new(1f, 0.97f, 0.95f), new(0.98f, 0.55f, 0.2f),
+    ];
+}

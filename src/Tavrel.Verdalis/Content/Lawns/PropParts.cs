@@ -1,0 +1,63 @@
+using System.Numerics;
+using Tavrel.Engine.Mathematics;
+using Tavrel.Engine.Physics;
+using Tavrel.Engine.Rendering;
+using Tavrel.Engine.SceneGraph;
+
+namespace Tavrel.Verdalis.Content.Lawns;
+
+/// What every prop is built from: one merged, vertex-coloured mesh per prop and box colliders.
+internal static class PropParts
+{
+    private static readonly Material Painted = new("Prop", Color.White);
+
+    public static SceneObject Model(Transform lawn, string name, Vector2 at, float yawDegrees, IEnumerable<MeshPart> parts)
+    {
+        var obj = new SceneObject(name, lawn);
+        obj.Transform.LocalPosition = new Vector3(at.X, 0f, at.Y);
+        obj.Transform.LocalRotation = Rotations.FromEuler(0f, yawDegrees, 0f);
+        var renderer = obj.AddComponent<MeshRenderer>();
+        renderer.Mesh = Meshes.Merge(name, parts);
+        renderer.Material = Painted;
+        return obj;
+    }
+
+    /// A solid box standing on the ground in the prop's frame, turned about the vertical.
+    public static void Solid(SceneObject prop, Vector3 centre, Vector3 size, float yawDegrees = 0f)
+    {
+        var obj = new SceneObject("Collider", prop.Transform);
+        obj.Transform.LocalPosition = centre;
+        obj.Transform.LocalRotation = Rotations.FromEuler(0f, yawDegrees, 0f);
+        obj.AddComponent<BoxCollider>().Size = size;
+    }
+
+    /// A round footprint made solid by four squares turned a sixteenth of a turn apart: a
+    /// sixteen-sided wall at most 2 % beyond the radius.
+    public static void SolidRound(SceneObject prop, float radius, float height)
+    {
+        for (int i = 0; i < 4; i++) Solid(prop, new Vector3(0f, height / 2f, 0f), new Vector3(2f * radius, height, 2f * radius), i * 22.5f);
+    }
+
+    public static MeshPart Box(Vector3 centre, Vector3 size, Color tint, float yawDegrees = 0f) =>
+        MeshPart.Place(Meshes.Box(Vector3.One), centre, Rotations.FromEuler(0f, yawDegrees, 0f), size, tint);
+
+    public static MeshPart Cylinder(Vector3 centre, float radius, float height, Color tint) =>
+        MeshPart.Place(Meshes.Cylinder(radius, height, 20), centre, tint: tint);
+
+    public static MeshPart Sphere(Vector3 centre, float radius, Color tint, Vector3? scale = null) =>
+        MeshPart.Place(Meshes.Sphere(radius), centre, scale: scale, tint: tint);
+
+    public static MeshPart Cone(Vector3 centre, float radius, float height, Color tint, int segments = 16) =>
+        MeshPart.Place(Meshes.Cone(radius, height, segments), centre, tint: tint);
+
+    /// Whether a point lies in a rectangle centred at `at`, turned by `yawDegrees`, grown by `margin`.
+    public static bool InRectangle(Vector2 point, Vector2 at, Vector2 size, float yawDegrees, float margin)
+    {
+        float yaw = yawDegrees * MathF.PI / 180f;
+        var offset = point - at;
+        // Into the prop's frame: undo the turn about the vertical (x right, z forward).
+        float x = offset.X * MathF.Cos(yaw) - offset.Y * MathF.Sin(yaw);
+        float z = offset.X * MathF.Sin(yaw) + offset.Y * MathF.Cos(yaw);
+        return MathF.Abs(x) <= size.X / 2f + margin && MathF.Abs(z) <= size.Y / 2f + margin;
+    }
+}

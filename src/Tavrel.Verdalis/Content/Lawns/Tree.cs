@@ -1,0 +1,26 @@
+using System.Numerics;
+using Tavrel.Engine.SceneGraph;
+using static Tavrel.Verdalis.Content.Lawns.PropParts;
+
+namespace Tavrel.Verdalis.Content.Lawns;
+
+/// A broad-leaved tree; only its trunk stands in the way, the crown is high above the machine.
+public sealed record Tree(Vector2 At, float Crown = 1.8f) : LawnProp
+{
+    private const float TrunkRadius = 0.22f;
+
+    public override bool Covers(Vector2 point, float margin) => Vector2.Distance(point, At) <= TrunkRadius + margin;
+
+    public override void Build(Transform lawn)
+    {
+        float top = 2.2f + Crown;
+        var tree = Model(lawn, "Tree", At, (At.X * 37f + At.Y * 11f) % 360f,
+        [
+            Cylinder(new Vector3(0f, 1.4f, 0f), TrunkRadius, 2.8f, PropColors.Bark),
+            Sphere(new Vector3(0f, top, 0f), Crown, PropColors.Leaf),
+            Sphere(new Vector3(Crown * 0.55f, top - 0.5f, 0.2f), Crown * 0.7f, PropColors.DeepLeaf),
+            Sphere(new Vector3(-Crown * 0.5f, top - 0.3f, -0.3f), Crown * 0.65f, PropColors.Leaf),
+        ]);
+        SolidRound(tree, TrunkRadius, 2.5f);
+    }
+}

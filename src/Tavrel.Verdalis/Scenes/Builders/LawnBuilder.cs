@@ -1,0 +1,52 @@
+using System.Numerics;
+using Tavrel.Engine.Physics;
+using Tavrel.Engine.Rendering;
+using Tavrel.Engine.SceneGraph;
+using Tavrel.Verdalis.Content;
+using Tavrel.Verdalis.Content.Lawns;
+using Tavrel.Verdalis.Enviroment.Core;
+
+namespace Tavrel.Verdalis.Scenes.Builders;
+
+/// Builds an authored lawn: the grass where nothing stands (a little clear of every solid prop,
+/// so a machine reaches every patch), the props with their colliders, a solid ground under it all.
+public static class LawnBuilder
+{
+    /// Grass stays this far from a solid prop: a machine's deck cannot reach closer.
+    public const float ClearanceAroundProps = 0.3f;
+
+    public static LawnEnviromentModel Build(LawnRecipe recipe, LawnEnviroment properties, Material grassMaterial, Transform? parent = null)
+    {
+        float cell = GrassLawnBuilder.DefaultCellSize;
+        int columns = (int)MathF.Round(recipe.Width / cell), rows = (int)MathF.Round(recipe.Depth / cell);
+        var lawn = GrassLawnBuilder.Build(properties, columns, rows, grassMaterial, recipe.Sky(), cell, parent,
+            (column, row) => Grows(recipe, CellCentre(recipe, column, row)));
+
+        var root = lawn.modelObject.Transform;
+        var ground = new SceneObject("GroundCollider", root);
+        ground.Transform.LocalPosition = new Vector3(0f, -0.5f, 0f);
+        ground.AddComponent<BoxCollider>().Size = new Vector3(recipe.Width + 20f, 1f, recipe.Depth + 20f);
+        var apron = new SceneObject("Apron", root);
+        apron.Transform.LocalPosition = new Vector3(0f, -0.03f, 0f);
+        var apronRenderer = apron.AddComponent<MeshRenderer>();
+        apronRenderer.Mesh = Meshes.Plane(recipe.Width + 40f, recipe.Depth + 40f, uvRepeat: (recipe.Depth + 40f) / 4f);
+        apronRenderer.Material = GrassLook.Ground();
+
+        foreach (var prop in recipe.Props) prop.Build(root);
+        return lawn;
+    }
+
+    /// Where a cell's middle lies in the lawn's frame.
+    public static Vector2 CellCentre(LawnRecipe recipe, int column, int row)
+    {
+        float cell = GrassLawnBuilder.DefaultCellSize;
+        return new Vector2(-recipe.Width / 2f + (column + 0.5f) * cell, -recipe.Depth / 2f + (row + 0.5f) * cell);
+    }
+
+    public static bool Grows(LawnRecipe recipe, Vector2 point)
+    {
+        foreach (var prop in recipe.Props)
+            if (prop.Covers(point, ClearanceAroundProps)) return false;
+        return true;
+    }
+}

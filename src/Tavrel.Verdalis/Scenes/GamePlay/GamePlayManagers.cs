@@ -1,0 +1,48 @@
+using Tavrel.Engine.SceneGraph;
+using Tavrel.Verdalis.Character.Core;
+using Tavrel.Verdalis.Character.Manager;
+using Tavrel.Verdalis.Content;
+using Tavrel.Verdalis.Enviroment.Manager;
+using Tavrel.Verdalis.Equipment.Core;
+using Tavrel.Verdalis.Equipment.Manager;
+using Tavrel.Verdalis.Manager;
+using Tavrel.Verdalis.Scenes.Builders;
+
+namespace Tavrel.Verdalis.Scenes.GamePlay;
+
+/// The gameplay scene's singletons on one object: the gameplay manager, the three catalogues,
+/// the wallet, the audio service and the review stub.
+public sealed record GamePlayManagers(
+    SceneObject Root,
+    GameManager Game,
+    CharacterManager Characters,
+    EquipmentManager Equipment,
+    EnviromentManager Enviroment,
+    ProgressManager Progress,
+    AudioManager Audio)
+{
+    /// The catalogues' garage models are empty slots under the garage holders until the garage
+    /// screens put their display models there.
+    public static GamePlayManagers Build(GarageHolders garage)
+    {
+        var root = new SceneObject("Managers");
+        var game = root.AddComponent<GameManager>();
+        var characters = root.AddComponent<CharacterManager>();
+        characters.characterModels = CharacterCatalogue.Characters().Select(c => new CharacterModel
+        {
+            modelObject = new SceneObject(c.Name, garage.Characters.Transform),
+            characterProperty = c,
+        }).ToArray();
+        var equipment = root.AddComponent<EquipmentManager>();
+        equipment.lawnMowerModels = EquipmentCatalogue.LawnMowers().Select(m => new LawnMowerModel
+        {
+            modelObject = new SceneObject(m.modelName, garage.Equipments.Transform),
+            lawnMowerProperty = m,
+        }).ToArray();
+        var enviroment = root.AddComponent<EnviromentManager>();
+        var progress = root.AddComponent<ProgressManager>();
+        root.AddComponent<Reviews>();
+        var audio = AudioBuilder.Build(root.Transform);
+        return new GamePlayManagers(root, game, characters, equipment, enviroment, progress, audio);
+    }
+}

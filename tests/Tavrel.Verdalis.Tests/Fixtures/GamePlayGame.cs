@@ -1,0 +1,38 @@
+using Tavrel.Testing;
+using Tavrel.Verdalis.Manager;
+using Tavrel.Verdalis.Scenes.Builders;
+using Tavrel.Verdalis.Scenes.GamePlay;
+
+namespace Tavrel.Verdalis.Tests.Fixtures;
+
+/// The real "XX_GamePlay", headless at 50 frames a second (one physics
+/// step a frame), played through a scripted player; play has started when it is made.
+internal sealed class GamePlayGame : IDisposable
+{
+    private readonly TemporaryFolder _data = new();
+
+    public GamePlayGame(int machine = 3, int lawn = 0)
+    {
+        Game = new GameRuntime(_data.Path);
+        Game.Runtime.Preferences.SetInt("lastSelectedEquip", machine);
+        Game.Runtime.Preferences.SetInt("lastSelectedEnvo", lawn);
+        Game.Load(_ => Scene = GamePlayScene.Build(EquipmentControllerBuilder.PlayMachines()), GamePlayScene.Name);
+        Player = new ScriptedPlayer(Game.Runtime, 1f / 50f);
+        Player.RunFrames(3);
+    }
+
+    public GameRuntime Game { get; }
+
+    public ScriptedPlayer Player { get; }
+
+    public GamePlayScene Scene { get; private set; } = null!;
+
+    public GameManager Manager => Scene.Managers.Game;
+
+    public void Dispose()
+    {
+        Player.Dispose();
+        Game.Dispose();
+        _data.Dispose();
+    }
+}
