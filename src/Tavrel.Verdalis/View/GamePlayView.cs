@@ -42,7 +42,8 @@ public class GamePlayView : Component
         PausePanel.SetActive(false);
     }
 
-    public void OnRestartClick()
+    // Restart, home and the camera are the free yard's own there.
+    public virtual void OnRestartClick()
     {
         AudioManager.Instance.PlayButtonClickSound();
         PausePanel.SetActive(false);
@@ -51,7 +52,7 @@ public class GamePlayView : Component
         hudDisplayView.UpdateRpBar(0f);
     }
 
-    public void OnHomeClick()
+    public virtual void OnHomeClick()
     {
         GameManager.Instance.CheckFPSModeAndUnParent();
         GameManager.Instance.SetVehicleCameraActive(false);
@@ -71,7 +72,7 @@ public class GamePlayView : Component
         StartRoutine(QuitAfterClick());
     }
 
-    public void OnToggleCameraViewClick() => GameManager.Instance.ToggleVehicle_TPS_FPS_CameraView();
+    public virtual void OnToggleCameraViewClick() => GameManager.Instance.ToggleVehicle_TPS_FPS_CameraView();
 
     private void LoadCharacterSelection()
     {
@@ -108,7 +109,8 @@ public class GamePlayView : Component
 
     public void SetRpBar(float value) => hudDisplayView.UpdateRpBar(value);
 
-    // Virtual for the registry's tests, which count completions themselves.
+    // Virtual for the registry's tests, which count completions themselves, and for the free yard,
+    // which pays nothing.
     public virtual void SetJobDonePanel(int rewardedCash, bool isActive)
     {
         // Until the job-done screen exists, the finished lawn shows in the log.

@@ -18,7 +18,8 @@ namespace Tavrel.Verdalis.Scenes.FreeYard;
 
 /// The free yard's flow: the character walks under the follow camera (or in first person), takes
 /// a mower nearby with Submit or the on-screen button and becomes its operator, gets off with
-/// Cancel; Cancel on foot goes back to the menu. The HUD's stick button cycles the joystick kind.
+/// Cancel; Cancel on foot, or the pause panel's home, goes back to the menu. The camera button
+/// switches views; the HUD's stick button cycles the joystick kind.
 public class FreeYardDriver : Component
 {
     public const string MainMenuScene = "00_MainMenu";
@@ -48,6 +49,7 @@ public class FreeYardDriver : Component
         // Every machine reads the one joystick: only the one operated may listen to it.
         foreach (var machine in machines) Park(machine);
         GameManager.Instance.LoadEnviroment(0);
+        GameManager.Instance.gamePlayView.SetViewActive(true);
         GameManager.Instance.gamePlayView.SetHUDProgressbar(0f);
         hud.ShowStickKind(joystick.joystickType);
         ShowCamera();
@@ -63,10 +65,8 @@ public class FreeYardDriver : Component
             NearMachine = near;
             if (Input.GetButtonDown("Submit") && NearMachine is not null) Take(NearMachine);
             else if (Input.GetButtonDown("Cancel")) GoHome();
-            else if (Input.GetButtonDown("Camera")) SetFirstPerson(!IsFirstPerson);
         }
         else if (Input.GetButtonDown("Cancel")) Leave();
-        else if (Input.GetButtonDown("Camera")) machineCamera.ChangeFPS_TPS();
         Refresh();
         LogShareCut();
     }
@@ -95,7 +95,12 @@ public class FreeYardDriver : Component
         hud.ShowStickKind(next);
     }
 
-    public void OnHomeClick() => GoHome();
+    /// On foot between the follow camera and first person; on a machine between its two views.
+    public void ToggleCamera()
+    {
+        if (Operating is not null) machineCamera.ChangeFPS_TPS();
+        else SetFirstPerson(!IsFirstPerson);
+    }
 
     public void Take(MachineController machine)
     {
@@ -187,9 +192,9 @@ public class FreeYardDriver : Component
         return nearest;
     }
 
-    private void Refresh() => hud.ShowAction(Operating, NearMachine);
+    private void Refresh() => hud.ShowAction(Operating, NearMachine, IsFirstPerson);
 
-    private void GoHome()
+    public void GoHome()
     {
         // Opened on its own (--scene FreeYard) before the menu exists, there is nowhere to go.
         if (Tavrel.Engine.Runtime.EngineRuntime.Current.Scenes.Contains(MainMenuScene)) Tavrel.Engine.Scenes.Load(MainMenuScene);

@@ -77,15 +77,17 @@ public static class FreeYardScene
         machineCamera.Height = 2.6f;
 
         var screens = FreeYardHudScreen.Build(JoystickType.Floating);
-        var view = screens.Hud.Canvas.SceneObject.AddComponent<FreeYardView>();
-        view.yardHud = screens.View;
-        view.hudDisplayView = screens.Hud.View;
+        var view = screens.View;
         var managers = LawnOnlyManagers.Build(lawn, view, grassMaterial, standard).SceneObject;
         managers.AddComponent<PolygonPointChecker>();
         AudioBuilder.Build(managers.Transform);
-        var joystick = (JoyStickRig)screens.Stick.Joystick;
+        var joystick = (JoyStickRig)screens.Overlay.Joystick.Joystick;
         var keys = managers.AddComponent<JoystickKeys>();
         keys.joystick = joystick;
+        keys.blockingPanel = view.PausePanel;
+        managers.AddComponent<GamePlayKeys>().gamePlayView = view;
+        joystick.TouchedDown += () => GameManager.Instance.SetJoystickIsTouched(true);
+        joystick.TouchedUp += () => GameManager.Instance.SetJoystickIsTouched(false);
 
         var driver = managers.AddComponent<FreeYardDriver>();
         driver.walker = walker.GetComponent<WalkerController>()!;
@@ -96,10 +98,10 @@ public static class FreeYardScene
         driver.machineCamera = machineCamera;
         driver.firstPerson = walker.GetComponent<RigidbodyFPC>()!;
         driver.joystick = joystick;
-        driver.hud = screens.View;
+        driver.hud = screens.Hud;
+        view.driver = driver;
         screens.Action.Button.Clicked += driver.OnActionClick;
         screens.StickKind.Button.Clicked += driver.OnStickKindClick;
-        screens.Home.Button.Clicked += driver.OnHomeClick;
     }
 
     /// The lawn in the middle of the garden, its patches' triggers on the grass layer that the
