@@ -45,7 +45,8 @@ public class GamePlayView : Component
         PausePanel.SetActive(false);
     }
 
-    public void OnRestartClick()
+    // Restart, home and the camera are the free yard's own there.
+    public virtual void OnRestartClick()
     {
         AudioManager.Instance.PlayButtonClickSound();
         PausePanel.SetActive(false);
@@ -54,7 +55,7 @@ public class GamePlayView : Component
         hudDisplayView.UpdateRpBar(0f);
     }
 
-    public void OnHomeClick()
+    public virtual void OnHomeClick()
     {
         GameManager.Instance.CheckFPSModeAndUnParent();
         GameManager.Instance.SetVehicleCameraActive(false);
@@ -74,7 +75,7 @@ public class GamePlayView : Component
         StartRoutine(QuitAfterClick());
     }
 
-    public void OnToggleCameraViewClick() => GameManager.Instance.ToggleVehicle_TPS_FPS_CameraView();
+    public virtual void OnToggleCameraViewClick() => GameManager.Instance.ToggleVehicle_TPS_FPS_CameraView();
 
     private void LoadCharacterSelection()
     {
@@ -110,7 +111,8 @@ public class GamePlayView : Component
 
     public void SetRpBar(float value) => hudDisplayView.UpdateRpBar(value);
 
-    // Virtual for the registry's tests, which count completions themselves.
+    // Virtual for the registry's tests, which count completions themselves, and for the free yard,
+    // which pays nothing.
     public virtual void SetJobDonePanel(int rewardedCash, bool isActive)
     {
         if (jobDoneView) jobDoneView!.SetViewActive(rewardedCash, isActive);
