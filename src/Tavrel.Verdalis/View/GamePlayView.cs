@@ -28,6 +28,9 @@ public class GamePlayView : Component
     // A lawn without a garage (the lab scenes) has no character screen to go home to.
     public CharacterSelectionView? characterSelectionView;
 
+    /// Absent in the lab scenes, which only log a finished lawn.
+    public JobDoneView? jobDoneView;
+
     protected override void Awake() => SetGamePlayViewUiGroup(false);
 
     public void OnPauseClick()
@@ -42,7 +45,8 @@ public class GamePlayView : Component
         PausePanel.SetActive(false);
     }
 
-    public void OnRestartClick()
+    // Restart, home and the camera are the free yard's own there.
+    public virtual void OnRestartClick()
     {
         AudioManager.Instance.PlayButtonClickSound();
         PausePanel.SetActive(false);
@@ -51,7 +55,7 @@ public class GamePlayView : Component
         hudDisplayView.UpdateRpBar(0f);
     }
 
-    public void OnHomeClick()
+    public virtual void OnHomeClick()
     {
         GameManager.Instance.CheckFPSModeAndUnParent();
         GameManager.Instance.SetVehicleCameraActive(false);
@@ -71,7 +75,7 @@ public class GamePlayView : Component
         StartRoutine(QuitAfterClick());
     }
 
-    public void OnToggleCameraViewClick() => GameManager.Instance.ToggleVehicle_TPS_FPS_CameraView();
+    public virtual void OnToggleCameraViewClick() => GameManager.Instance.ToggleVehicle_TPS_FPS_CameraView();
 
     private void LoadCharacterSelection()
     {
@@ -107,11 +111,12 @@ public class GamePlayView : Component
 
     public void SetRpBar(float value) => hudDisplayView.UpdateRpBar(value);
 
-    // Virtual for the registry's tests, which count completions themselves.
+    // Virtual for the registry's tests, which count completions themselves, and for the free yard,
+    // which pays nothing.
     public virtual void SetJobDonePanel(int rewardedCash, bool isActive)
     {
-        // Until the job-done screen exists, the finished lawn shows in the log.
-        if (isActive) Log.Info("Job done: the lawn pays " + rewardedCash + " cash");
+        if (jobDoneView) jobDoneView!.SetViewActive(rewardedCash, isActive);
+        else if (isActive) Log.Info("Job done: the lawn pays " + rewardedCash + " cash");
     }
 
     public void SetFuelBarActive(bool isActive) => FuelBarObj.SetActive(isActive);

@@ -19,7 +19,8 @@ public sealed record GamePlayManagers(
     EquipmentManager Equipment,
     EnviromentManager Enviroment,
     ProgressManager Progress,
-    AudioManager Audio)
+    AudioManager Audio,
+    AdManager Ads)
 {
     /// The catalogues' garage models are empty slots under the garage holders until the garage
     /// screens put their display models there.
@@ -43,7 +44,7 @@ public sealed record GamePlayManagers(
         var progress = root.AddComponent<ProgressManager>();
         root.AddComponent<Reviews>();
         var audio = AudioBuilder.Build(root.Transform);
-        AdsBuilder.Build(root.Transform);
-        return new GamePlayManagers(root, game, characters, equipment, enviroment, progress, audio);
+        var ads = AdsBuilder.Build(root.Transform);
+        return new GamePlayManagers(root, game, characters, equipment, enviroment, progress, audio, ads);
     }
 }

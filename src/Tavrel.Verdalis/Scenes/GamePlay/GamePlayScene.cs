@@ -18,6 +18,7 @@ public sealed record GamePlayScene(
     GamePlayCameras Cameras,
     GarageHolders Garage,
     VehicleJoystickInput Bridge,
+    JobDoneScreen JobDone,
     GarageScreens GarageScreens)
 {
     public const string Name = "XX_GamePlay";
@@ -30,6 +31,8 @@ public sealed record GamePlayScene(
         var lawns = GamePlayLawns.Build();
         var cameras = GamePlayCameras.Build();
         var screen = GamePlayScreen.Build();
+        var jobDone = JobDoneScreen.Build(screen.Hud.View);
+        screen.View.jobDoneView = jobDone.View;
         var bridge = new SceneObject("VehicleJoystickInput").AddComponent<VehicleJoystickInput>();
 
         var game = managers.Game;
@@ -61,6 +64,6 @@ public sealed record GamePlayScene(
         lawns.Holder.SetActive(false);
         cameras.Vehicle.SceneObject.SetActive(false);
         var garageScreens = GarageScreens.Build(garage, managers, screen);
-        return new GamePlayScene(managers, screen, lawns, cameras, garage, bridge, garageScreens);
+        return new GamePlayScene(managers, screen, lawns, cameras, garage, bridge, jobDone, garageScreens);
     }
 }

@@ -21,13 +21,19 @@ public sealed record GamePlayScreen(
     UiButton Restart,
     UiButton Home,
     UiButton Quit,
-    CanvasGroup Fader)
+    CanvasGroup Fader,
+    Text DriveHint)
 {
-    public static GamePlayScreen Build(Transform? parent = null, bool floatingJoystick = false)
+    public static GamePlayScreen Build(Transform? parent = null, bool floatingJoystick = false) =>
+        Build<GamePlayView>(canvas => JoystickScreen.Build(canvas, floatingJoystick), parent);
+
+    /// The overlay with a view of the scene's own kind and the joystick `joystickOn` builds on its canvas.
+    public static GamePlayScreen Build<TView>(Func<Component, JoystickScreen> joystickOn, Transform? parent = null)
+        where TView : GamePlayView, new()
     {
         var hud = HudScreen.Build(parent);
         var canvas = UiKit.Canvas("GamePlayCanvas", sortOrder: 1, parent: parent);
-        var view = canvas.SceneObject.AddComponent<GamePlayView>();
+        var view = canvas.SceneObject.AddComponent<TView>();
         view.hudDisplayView = hud.View;
         view.FuelBarObj = hud.Fuel.Frame.SceneObject;
         view.GamePlayViewUiGroup = UiKit.Group(canvas);
@@ -36,9 +42,9 @@ public sealed record GamePlayScreen(
         foreach (var widget in new[] { hud.Progress.Frame.Transform, hud.Rp.Frame.Transform, hud.View.RpText.Transform.Parent!, hud.Fuel.Frame.Transform, hud.Damage.Frame.Transform })
             widget.SetParent(canvas.Transform, worldPositionStays: false);
 
-        var joystick = JoystickScreen.Build(canvas, floatingJoystick);
+        var joystick = joystickOn(canvas);
         view.JoyStickUiGroup = UiKit.Group(joystick.Area);
-        UiKit.Text(canvas, "DriveHint", "Drag the stick, or WASD / arrows", Look.Caption with { Alignment = TextAlignment.Left },
+        var driveHint = UiKit.Text(canvas, "DriveHint", "Drag the stick, or WASD / arrows", Look.Caption with { Alignment = TextAlignment.Left },
             Anchor.BottomLeft, at: (60f, 14f), size: (700f, 36f));
 
         var pause = IconButton(canvas, "PauseButton", Icons.Pause, "Esc", at: (-30f, -140f), view.OnPauseClick);
@@ -59,7 +65,7 @@ public sealed record GamePlayScreen(
         view.FadeImageGroup = UiKit.Group(fade, blocksTouches: false);
         fade.SceneObject.SetActive(false);
 
-        return new GamePlayScreen(view, hud, joystick, pause, camera, panel, resume, restart, home, quit, view.FadeImageGroup);
+        return new GamePlayScreen(view, hud, joystick, pause, camera, panel, resume, restart, home, quit, view.FadeImageGroup, driveHint);
     }
 
     /// A round-cornered square button with an icon and the key that does the same under it.
