@@ -16,7 +16,7 @@ public static class GameScenes
     public static void Register(SceneManager scenes)
     {
         scenes.Register(MainMenuScene.Name, scene => { MainMenuScene.Build(scene); });
-        scenes.Register(GamePlayScene.Name, _ => GamePlayScene.Build(EquipmentControllerBuilder.PlayMachines()));
+        scenes.Register(GamePlayScene.Name, _ => GamePlayScene.Steps(EquipmentControllerBuilder.PlayMachines(), _ => { }));
         scenes.Register(ShowcaseScene.Name, ShowcaseScene.Build);
         GrassLabScene.Register(scenes);
         scenes.Register(ModelsScene.Name, ModelsScene.Build);
