@@ -23,7 +23,7 @@ public sealed record MainMenuScreen(MainMenuView View, UiButton Play, UiButton F
         var play = UiKit.Button(canvas, "PlayButton", "PLAY", Look.Accent with { Label = Look.Accent.Label with { Size = TypeScale.Display } },
             Anchor.Middle, at: (0f, -120f), size: (560f, 220f), onClick: view.OnTapToPlayClick);
         view.PlayBtn = play.Face.SceneObject;
-        var freeMow = UiKit.Button(canvas, "FreeMowButton", "FREE MOW", Look.Primary, Anchor.Middle, at: (0f, -340f), size: (420f, 110f), onClick: view.OnFreeMowClick);
+        var freeMow = UiKit.Button(canvas, "FreeMowButton", "FREE MOW", Look.Primary, Anchor.Middle, at: (0f, -300f), size: (420f, 110f), onClick: view.OnFreeMowClick);
         var rateUs = UiKit.Button(canvas, "RateUsButton", "RATE US", Look.Quiet, Anchor.BottomLeft, at: (50f, 50f), size: (300f, 100f), onClick: view.OnRateUsClick);
         var more = UiKit.Button(canvas, "MoreButton", "MORE", Look.Quiet, Anchor.BottomRight, at: (-50f, 50f), size: (300f, 100f), onClick: view.OnMoreClick);
         UiKit.Text(canvas, "KeysHint", "Click play or press Enter", Look.Caption, Anchor.Bottom, at: (0f, 70f), size: (900f, 44f));
