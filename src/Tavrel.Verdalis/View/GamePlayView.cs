@@ -18,6 +18,7 @@ public class GamePlayView : Component
     private const float QuitAfterClickSeconds = 0.15f;
     // After the machine's 0.1 s destruction.
     private const float PlayAgainAfterHomeSeconds = 0.5f;
+    private const float LawnDoneShownSeconds = 1.2f;
 
     public CanvasGroup FadeImageGroup = null!;
     public CanvasGroup JoyStickUiGroup = null!;
@@ -27,6 +28,8 @@ public class GamePlayView : Component
     public SceneObject PausePanel = null!;
     public SceneObject? GameOverPanel;
     public HudDisplayView hudDisplayView = null!;
+    /// The options screen the pause panel opens (the yard's overlay has no pause panel).
+    public OptionsView? optionsView;
 
     protected override void Awake() => SetGamePlayViewUiGroup(false);
 
@@ -41,6 +44,16 @@ public class GamePlayView : Component
         AudioManager.Instance.PlayButtonClickSound();
         PausePanel.SetActive(false);
     }
+
+    public void OnOptionsClick()
+    {
+        AudioManager.Instance.PlayButtonClickSound();
+        PausePanel.SetActive(false);
+        optionsView?.SetViewActive(true);
+    }
+
+    /// Back from the options: the pause panel again.
+    public void OnOptionsClosed() => PausePanel.SetActive(true);
 
     public void OnRestartClick()
     {
@@ -96,8 +109,10 @@ public class GamePlayView : Component
         FadeImageGroup.Alpha = 1f;
     }
 
+    /// The lawn is uncovered: it starts, and the banner says what to do.
     public void ScreenFadeOut()
     {
+        hudDisplayView.ShowInstruction(HudDisplayView.LawnStartInstruction);
         FadeImageGroup.SceneObject.SetActive(true);
         FadeImageGroup.Alpha = 1f;
         Tween.Fade(FadeImageGroup, 0f, FadeOutSeconds).Ease(Easing.Linear)
@@ -110,6 +125,24 @@ public class GamePlayView : Component
 
     // Virtual for the registry's tests, which count completions themselves.
     public virtual void SetJobDonePanel(int rewardedCash, bool isActive)
+    {
+        if (!isActive)
+        {
+            OpenJobDonePanel(rewardedCash, false);
+            return;
+        }
+        // The lawn done shows on the HUD for a moment before the reward screen covers it.
+        hudDisplayView.ShowLawnDone();
+        StartRoutine(OpenJobDonePanelLater(rewardedCash));
+    }
+
+    private IEnumerator OpenJobDonePanelLater(int rewardedCash)
+    {
+        yield return new WaitForSeconds(LawnDoneShownSeconds);
+        OpenJobDonePanel(rewardedCash, true);
+    }
+
+    private void OpenJobDonePanel(int rewardedCash, bool isActive)
     {
         // Until the job-done screen exists, the finished lawn shows in the log.
         if (isActive) Log.Info("Job done: the lawn pays " + rewardedCash + " cash");

@@ -10,7 +10,9 @@ using Tavrel.Verdalis.Cameras.Controller;
 using Tavrel.Verdalis.Character.Core;
 using Tavrel.Verdalis.Controller;
 using Tavrel.Verdalis.Manager;
+using Tavrel.Verdalis.Settings;
 using Tavrel.Verdalis.View;
+
 
 namespace Tavrel.Verdalis.Scenes.FreeYard;
 
@@ -76,6 +78,8 @@ public class FreeYardDriver : Component
         var next = (JoystickType)(((int)joystick.joystickType + 1) % 3);
         joystick.SetMode(next);
         hud.ShowStickKind(next);
+        // The player's choice of stick, kept with the other options.
+        GameOptions.Set(GameOptions.Current with { Joystick = next });
     }
 
     public void OnHomeClick() => GoHome();
