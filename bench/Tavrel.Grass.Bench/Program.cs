@@ -2,7 +2,7 @@ using Tavrel.Grass.Bench;
 using static Tavrel.Grass.Bench.FieldFrames;
 
 // The grass field's figures. "grow" runs headless; "frames" needs a display (run.sh starts one).
-// Arguments: the mode ("grow", "frames" or "all"), frames per case (240), a folder for pictures or "-".
+// Arguments: the mode ("grow", "frames", "quick" for the field alone, or "all"), frames per case (240), a folder for pictures or "-".
 string mode = args.Length > 0 ? args[0] : "all";
 bool quick = mode == "quick";
 if (quick) mode = "frames";

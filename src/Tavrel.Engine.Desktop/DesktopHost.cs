@@ -63,7 +63,7 @@ public sealed class DesktopHost : IFrameHost, IDisposable
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(160, 90);
         _input = new InputReader(_options.Buttons ?? []);
-        if (!_input.CatchesQuickClicks) runtime.Log.Warning("the mouse button is read once per frame here: a click shorter than a frame may be missed");
+        if (!_input.CatchesQuickClicks) runtime.Log.Warning("the mouse is read once per frame here: a click shorter than a frame may be missed, quick wheel notches count as one");
         _scene = new SceneRenderer(_sceneTextures);
         _fonts = new FontLibrary(runtime.Log, _options.FontFaces ?? []);
         _ui = new UiRenderer(_uiTextures, _fonts);

@@ -47,6 +47,7 @@ internal sealed class InputReader
     private bool _hintsStale = true;
     private readonly bool _mouseEventsHooked;
     private readonly List<Key> _pressedKeys = new();
+    private readonly HashSet<Key> _downAtLastRead = new();
     private readonly List<(bool Pressed, Vector2 At)> _mouseEvents = new();
     private Vector2? _secondFinger;
 
@@ -54,10 +55,10 @@ internal sealed class InputReader
     public InputReader(IEnumerable<KeyBinding> extraButtons)
     {
         _buttons = [.. StandardButtons, .. extraButtons];
-        _mouseEventsHooked = MouseButtonEvents.TryHook();
+        _mouseEventsHooked = MouseEvents.TryHook();
     }
 
-    /// Whether clicks inside one frame are caught; where not, the mouse button is read once per frame.
+    /// Whether clicks and wheel notches inside one frame are caught; where not, the mouse is read once per frame.
     public bool CatchesQuickClicks => _mouseEventsHooked;
 
     /// The keys pressed since the last frame, oldest first, those already let go included.
@@ -92,9 +93,7 @@ internal sealed class InputReader
     {
         TakePressedKeys();
         var mouse = Raylib.GetMousePosition();
-        ReadMouseButton(input, mouse);
-        // A captured cursor looks around; it does not point.
-        if (cursorCaptured) input.SetFinger(0, null);
+        ReadMouseButton(input, mouse, cursorCaptured);
         bool ctrl = Raylib.IsKeyDown(KeyboardKey.LeftControl) || Raylib.IsKeyDown(KeyboardKey.RightControl);
         _secondFinger = ctrl ? _secondFinger ?? mouse : null;
         input.SetFinger(1, _secondFinger);
@@ -102,6 +101,7 @@ internal sealed class InputReader
         bool pad = Raylib.IsGamepadAvailable(0);
         bool padUsed = false, keysDrive = false;
         foreach (var button in _buttons) padUsed |= ReadButton(input, button, pad);
+        RememberKeysDown();
         foreach (var axis in _axes)
         {
             float keys = (axis.Positive.Any(IsDown) ? 1f : 0f) - (axis.Negative.Any(IsDown) ? 1f : 0f);
@@ -117,7 +117,7 @@ internal sealed class InputReader
         input.SetAxis("Mouse X", mouseMove.X * LookAxisPerPixel);
         // The window's y grows downwards; looking up is positive.
         input.SetAxis("Mouse Y", -mouseMove.Y * LookAxisPerPixel);
-        input.SetAxis("Mouse ScrollWheel", Raylib.GetMouseWheelMove());
+        input.SetAxis("Mouse ScrollWheel", _mouseEventsHooked ? MouseEvents.TakeWheel() : Raylib.GetMouseWheelMove());
     }
 
     /// Which device the player used last, for the hints and the pointer; the hints are rewritten when it changes.
@@ -144,28 +144,25 @@ internal sealed class InputReader
             if (Enum.IsDefined((Key)key)) _pressedKeys.Add((Key)key);
     }
 
-    private void ReadMouseButton(InputState input, Vector2 mouse)
+    /// A captured cursor looks around; it does not point, so its clicks touch nothing.
+    private void ReadMouseButton(InputState input, Vector2 mouse, bool cursorCaptured)
     {
-        if (!_mouseEventsHooked)
+        if (_mouseEventsHooked)
         {
-            input.SetFinger(0, Raylib.IsMouseButtonDown(MouseButton.Left) ? mouse : null);
-            return;
+            MouseEvents.TakeButtonEvents(_mouseEvents);
+            if (!cursorCaptured)
+                foreach (var (pressed, at) in _mouseEvents) input.SetFinger(0, pressed ? at : null);
         }
-        MouseButtonEvents.TakeEvents(_mouseEvents);
-        foreach (var (pressed, at) in _mouseEvents) input.SetFinger(0, pressed ? at : null);
-        input.SetFinger(0, MouseButtonEvents.IsHeld ? mouse : null);
+        bool held = _mouseEventsHooked ? MouseEvents.IsButtonHeld : Raylib.IsMouseButtonDown(MouseButton.Left);
+        input.SetFinger(0, held && !cursorCaptured ? mouse : null);
     }
 
-    /// The queued presses first, each its own press (a key tapped twice in a frame is two), then
-    /// what is held now. True when a gamepad button of it went down.
+    /// The queued presses first, each its own press, then what is held now. A press on a button
+    /// already held is a new one unless one of its keys was held all through: the key held before
+    /// was let go first (Escape let go and P tapped within one frame pauses twice, not once).
+    /// True when a gamepad button of it went down.
     private bool ReadButton(InputState input, KeyBinding button, bool pad)
     {
-        for (int i = 0; i < _pressedKeys.Count; i++)
-        {
-            if (Array.IndexOf(button.Keys, _pressedKeys[i]) < 0) continue;
-            if (_pressedKeys.IndexOf(_pressedKeys[i]) < i) input.SetButton(button.Name, false);
-            input.SetButton(button.Name, true);
-        }
         bool padHeld = false, padPressed = false;
         if (pad && button.Pad is { } pads)
             foreach (var b in pads)
@@ -173,8 +170,31 @@ internal sealed class InputReader
                 padHeld |= Raylib.IsGamepadButtonDown(0, (GamepadButton)b);
                 padPressed |= Raylib.IsGamepadButtonPressed(0, (GamepadButton)b);
             }
+        bool heldThroughout = padHeld;
+        bool held = padHeld;
+        foreach (var key in button.Keys)
+        {
+            bool wasDown = _downAtLastRead.Contains(key);
+            held |= wasDown;
+            heldThroughout |= wasDown && IsDown(key) && !_pressedKeys.Contains(key);
+        }
+        foreach (var key in _pressedKeys)
+        {
+            if (Array.IndexOf(button.Keys, key) < 0) continue;
+            if (held && !heldThroughout) input.SetButton(button.Name, false);
+            input.SetButton(button.Name, true);
+            held = true;
+        }
         input.SetButton(button.Name, padHeld || button.Keys.Any(IsDown));
         return padPressed;
+    }
+
+    private void RememberKeysDown()
+    {
+        _downAtLastRead.Clear();
+        foreach (var button in _buttons)
+            foreach (var key in button.Keys)
+                if (IsDown(key)) _downAtLastRead.Add(key);
     }
 
     private static bool IsDown(Key key) => Raylib.IsKeyDown((KeyboardKey)key);

@@ -40,6 +40,7 @@ internal sealed class GrassFieldShader : IDisposable
         uniform sampler2D mask;
         uniform sampler2D blades;
         uniform vec4 tallTint;
+        uniform vec3 tallAverage;
         uniform vec3 stubbleColor;
         uniform vec3 soilColor;
         uniform vec3 towardSun;
@@ -81,11 +82,10 @@ internal sealed class GrassFieldShader : IDisposable
             vec3 ray = normalize(fieldPosition - cameraInField);
             if (ray.y > -0.0005) discard;
             vec2 view = normalize(ray.xz + vec2(1e-5));
-            vec3 tallAverage = textureLod(blades, vec2(0.5, 0.5), 10.0).rgb * tallTint.rgb;
 
             // Blades per pixel here: past about one, single blades cannot be drawn without noise.
             float crowding = length(fwidth(fieldPosition.xz)) * bladesPerMetre;
-            float flatness = smoothstep(0.35, 0.8, crowding);
+            float flatness = smoothstep(0.3, 0.9, crowding);
 
             vec3 colour = vec3(0.0);
             vec3 hit = vec3(0.0);
@@ -98,7 +98,9 @@ internal sealed class GrassFieldShader : IDisposable
                 // than a cell or two before it meets a blade.
                 vec4 entering = cellAt(fieldPosition.xz);
                 vec4 leaving = cellAt((fieldPosition + ray * (fieldPosition.y / -ray.y)).xz);
-                for (int i = 0; i < Steps && !found; i++)
+                // Over stubble the air above it holds nothing: start at the tallest grass on the way.
+                float skip = floor((1.0 - mix(stubbleHeight, grassHeight, max(entering.r, leaving.r)) / grassHeight) * float(Steps));
+                for (int i = int(skip); i < Steps && !found; i++)
                 {
                     vec3 p = fieldPosition + stepDown * (float(i) + 0.5);
                     vec4 cell = mix(entering, leaving, 1.0 - p.y / grassHeight);
@@ -139,7 +141,8 @@ internal sealed class GrassFieldShader : IDisposable
                 vec3 farHit = fieldPosition + ray * ((fieldPosition.y - mix(stubbleHeight, grassHeight, cell.r) * 0.8) / -ray.y);
                 if (cell.g < 0.5 && !found) discard;
                 vec3 stubble = stubbleColor * 0.95 * stripeShade(cell, view);
-                vec3 far = lit(mix(stubble, tallAverage * 0.9, cell.r), 0.85, vec3(0.0, 1.0, 0.0));
+                // A little lighter than the blades' mean: from afar one sees their lit upper halves.
+                vec3 far = lit(mix(stubble, tallAverage * tallTint.rgb * 1.02, cell.r), 0.82, vec3(0.0, 1.0, 0.0));
                 colour = found ? mix(colour, far, flatness) : far;
                 if (!found) hit = farHit;
             }
@@ -169,6 +172,7 @@ internal sealed class GrassFieldShader : IDisposable
         Mask = At("mask");
         Blades = At("blades");
         TallTint = At("tallTint");
+        TallAverage = At("tallAverage");
         StubbleColor = At("stubbleColor");
         SoilColor = At("soilColor");
         TowardSun = At("towardSun");
@@ -191,6 +195,7 @@ internal sealed class GrassFieldShader : IDisposable
     public int Mask { get; }
     public int Blades { get; }
     public int TallTint { get; }
+    public int TallAverage { get; }
     public int StubbleColor { get; }
     public int SoilColor { get; }
     public int TowardSun { get; }

@@ -4,6 +4,13 @@ using Tavrel.Engine.SceneGraph;
 
 namespace Tavrel.Engine.Runtime;
 
+/// One bit per hook kind, in HookKind's order.
+[Flags]
+internal enum HookMask
+{
+    None = 0,
+}
+
 internal enum HookKind
 {
     Update,
@@ -16,7 +23,7 @@ internal enum HookKind
 /// Removal leaves a hole that the next run compacts, so enabling and disabling stay O(1).
 internal sealed class HookList
 {
-    private static readonly ConcurrentDictionary<(Type, HookKind), bool> Overrides = new();
+    private static readonly ConcurrentDictionary<Type, HookMask> Overrides = new();
     private readonly HookKind _kind;
     private readonly List<Component?> _items = new();
     private int _holes;
@@ -25,9 +32,9 @@ internal sealed class HookList
 
     public int Count => _items.Count - _holes;
 
-    public void Add(Component c)
+    public void Add(Component c, HookMask hooks)
     {
-        if (!HasHook(c.GetType(), _kind)) return;
+        if ((hooks & (HookMask)(1 << (int)_kind)) == 0) return;
         ref int slot = ref Slot(c);
         if (slot >= 0) return;
         slot = _items.Count;
@@ -92,14 +99,16 @@ internal sealed class HookList
         }
     }
 
-    /// Whether a component of the type has neither Start nor a per-frame hook.
-    public static bool IsInert(Type type) =>
-        !HasHook(type, HookKind.Start) && !HasHook(type, HookKind.Update) && !HasHook(type, HookKind.FixedUpdate) && !HasHook(type, HookKind.LateUpdate);
-
-    private static bool HasHook(Type type, HookKind kind) =>
-        Overrides.GetOrAdd((type, kind), key =>
+    /// The hooks a component's type overrides, looked up once per type.
+    public static HookMask HooksOf(Type type) => Overrides.GetOrAdd(type, static t =>
+    {
+        var mask = HookMask.None;
+        foreach (var kind in Enum.GetValues<HookKind>())
         {
-            var method = key.Item1.GetMethod(key.Item2.ToString(), BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes);
-            return method is not null && method.GetBaseDefinition().DeclaringType == typeof(Component) && method.DeclaringType != typeof(Component);
-        });
+            var method = t.GetMethod(kind.ToString(), BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes);
+            if (method is not null && method.GetBaseDefinition().DeclaringType == typeof(Component) && method.DeclaringType != typeof(Component))
+                mask |= (HookMask)(1 << (int)kind);
+        }
+        return mask;
+    });
 }

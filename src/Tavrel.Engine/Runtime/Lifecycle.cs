@@ -83,7 +83,23 @@ internal sealed class Lifecycle
     private void SyncObject(SceneObject obj)
     {
         if (!HooksRun(obj)) return;
-        var components = obj.Components.ToArray();
+        // A snapshot, since hooks may add components; rented, since a lawn syncs a million objects.
+        int count = obj.Components.Count;
+        var rented = System.Buffers.ArrayPool<Component>.Shared.Rent(count);
+        for (int i = 0; i < count; i++) rented[i] = obj.Components[i];
+        try
+        {
+            SyncComponents(obj, new ReadOnlySpan<Component>(rented, 0, count));
+        }
+        finally
+        {
+            Array.Clear(rented, 0, count);
+            System.Buffers.ArrayPool<Component>.Shared.Return(rented);
+        }
+    }
+
+    private void SyncComponents(SceneObject obj, ReadOnlySpan<Component> components)
+    {
         if (obj.ActiveInHierarchy)
         {
             foreach (var c in components)
@@ -156,11 +172,12 @@ internal sealed class Lifecycle
     private void Enable(Component c)
     {
         c.IsLive = true;
-        _updaters.Add(c);
-        _fixedUpdaters.Add(c);
-        _lateUpdaters.Add(c);
+        var hooks = HookList.HooksOf(c.GetType());
+        _updaters.Add(c, hooks);
+        _fixedUpdaters.Add(c, hooks);
+        _lateUpdaters.Add(c, hooks);
         // A component with no Start and no per-frame hook has nothing to wait for.
-        if (!c.IsStarted && HookList.IsInert(c.GetType())) c.IsStarted = true;
+        if (!c.IsStarted && hooks == HookMask.None) c.IsStarted = true;
         if (!c.IsStarted && !c.IsStartQueued)
         {
             c.IsStartQueued = true;

@@ -23,6 +23,8 @@ namespace Tavrel.Engine.SceneGraph;
 /// 5. OnDisable — when disabled, deactivated (itself or a parent) or destroyed while enabled.
 /// 6. OnDestroy — once, at the end of the frame it is destroyed in, if it was ever awake. Destroying
 ///    an object disables its whole tree before any of it hears OnDestroy.
+/// IK pass: a component on an animator's object that is an IAnimatorIKHandler hears OnAnimatorIK
+/// every frame after the tweens, once the clips have posed the rig, and before LateUpdate.
 /// Routines: StartRoutine runs the first step at once. Deactivating or destroying the object ends
 /// the component's routines (a step that is running finishes); disabling the component does not.
 /// An exception from a hook is logged as an error and the frame goes on.

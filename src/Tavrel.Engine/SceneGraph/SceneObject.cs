@@ -64,7 +64,8 @@ public sealed partial class SceneObject : EngineObject
             ActiveInHierarchy = active;
             changed.Add(this);
         }
-        foreach (var child in Transform.Children) child.SceneObject.RecomputeActiveInHierarchy(changed);
+        var children = Transform.Children;
+        for (int i = 0; i < children.Count; i++) children[i].SceneObject.RecomputeActiveInHierarchy(changed);
     }
 
     /// Destroys the object and its children at the end of this frame, or at the end of the frame

@@ -27,9 +27,8 @@ public sealed partial class Transform
         for (var node = parent; node is not null; node = node.Parent)
             if (node == this) throw new InvalidOperationException($"'{Name}' cannot become a child of its own descendant '{parent!.Name}'");
 
-        var position = Position;
-        var rotation = Rotation;
-        var lossyScale = LossyScale;
+        // Only a move that keeps the world placement needs it; a lawn's patches are placed by local values.
+        var (position, rotation, lossyScale) = worldPositionStays ? (Position, Rotation, LossyScale) : default;
 
         if (Parent is null) SceneObject.Scene.RemoveRoot(SceneObject);
         else Parent._children!.Remove(this);

@@ -1,9 +1,10 @@
 using Tavrel.Engine.SceneGraph;
-using Tavrel.Verdalis.Scenes.FreeYard;
-using Tavrel.Verdalis.Scenes.MillionLawn;
 using Tavrel.Verdalis.Scenes.Builders;
+using Tavrel.Verdalis.Scenes.FreeYard;
 using Tavrel.Verdalis.Scenes.GamePlay;
 using Tavrel.Verdalis.Scenes.GrassLab;
+using Tavrel.Verdalis.Scenes.MainMenu;
+using Tavrel.Verdalis.Scenes.MillionLawn;
 using Tavrel.Verdalis.Scenes.Models;
 using Tavrel.Verdalis.Scenes.Showcase;
 
@@ -14,6 +15,7 @@ public static class GameScenes
 {
     public static void Register(SceneManager scenes)
     {
+        scenes.Register(MainMenuScene.Name, scene => { MainMenuScene.Build(scene); });
         scenes.Register(GamePlayScene.Name, _ => GamePlayScene.Build(EquipmentControllerBuilder.PlayMachines()));
         scenes.Register(ShowcaseScene.Name, ShowcaseScene.Build);
         GrassLabScene.Register(scenes);

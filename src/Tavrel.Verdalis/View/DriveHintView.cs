@@ -16,7 +16,11 @@ public class DriveHintView : Component
     public Joystick joystick = null!;
     public GamePlayView gamePlayView = null!;
 
-    protected override void Start() => HintObj.SetActive(!GameOptions.Current.DriveHintSeen);
+    // Only ever hidden here: a scene that has no use for the hint keeps it hidden.
+    protected override void Start()
+    {
+        if (GameOptions.Current.DriveHintSeen) HintObj.SetActive(false);
+    }
 
     protected override void Update()
     {

@@ -85,8 +85,9 @@ public class MachineTemplateTests
         var head = yard.Operator.Animator.Rig![HumanBone.Head]!;
         Assert.True(Vector3.Dot(head.Forward, m.Root.Transform.Forward) > 0.9f, $"head faces {head.Forward}");
         // Elbows bent, never locked straight or folded.
-        float reach = Vector3.Distance(yard.Bone(HumanBone.RightUpperArm), yard.Bone(HumanBone.RightHand));
-        Assert.InRange(reach, 0.3f * yard.Operator.Root.Transform.LossyScale.X, 0.51f * yard.Operator.Root.Transform.LossyScale.X);
+        Vector3 shoulder = yard.Bone(HumanBone.RightUpperArm), elbow = yard.Bone(HumanBone.RightLowerArm), hand = yard.Bone(HumanBone.RightHand);
+        float arm = Vector3.Distance(shoulder, elbow) + Vector3.Distance(elbow, hand);
+        Assert.InRange(Vector3.Distance(shoulder, hand), 0.55f * arm, 0.97f * arm);
     }
 
     [Theory]

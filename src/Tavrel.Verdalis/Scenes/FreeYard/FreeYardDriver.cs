@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tavrel.Engine;
+using Tavrel.Engine.Animation;
 using Tavrel.Engine.Mathematics;
 using Tavrel.Engine.Physics;
 using Tavrel.Engine.Rendering;
@@ -8,6 +9,7 @@ using Tavrel.Engine.UI;
 using Tavrel.Vehicles;
 using Tavrel.Verdalis.Cameras.Controller;
 using Tavrel.Verdalis.Character.Core;
+using Tavrel.Verdalis.Content.Characters;
 using Tavrel.Verdalis.Controller;
 using Tavrel.Verdalis.Manager;
 using Tavrel.Verdalis.Settings;
@@ -18,7 +20,8 @@ namespace Tavrel.Verdalis.Scenes.FreeYard;
 
 /// The free yard's flow: the character walks under the follow camera (or in first person), takes
 /// a mower nearby with Submit or the on-screen button and becomes its operator, gets off with
-/// Cancel; Cancel on foot goes back to the menu. The HUD's stick button cycles the joystick kind.
+/// Cancel; Cancel on foot, or the pause panel's home, goes back to the menu. The camera button
+/// switches views; the HUD's stick button cycles the joystick kind.
 public class FreeYardDriver : Component
 {
     public const string MainMenuScene = "00_MainMenu";
@@ -34,6 +37,8 @@ public class FreeYardDriver : Component
     public JoyStickRig joystick = null!;
     public FreeYardHud hud = null!;
 
+    private int _loggedPercent;
+
     public MachineController? Operating { get; private set; }
 
     public bool IsFirstPerson { get; private set; }
@@ -46,6 +51,7 @@ public class FreeYardDriver : Component
         // Every machine reads the one joystick: only the one operated may listen to it.
         foreach (var machine in machines) Park(machine);
         GameManager.Instance.LoadEnviroment(0);
+        GameManager.Instance.gamePlayView.SetViewActive(true);
         GameManager.Instance.gamePlayView.SetHUDProgressbar(0f);
         hud.ShowStickKind(joystick.joystickType);
         ShowCamera();
@@ -56,14 +62,25 @@ public class FreeYardDriver : Component
     {
         if (Operating is null)
         {
-            NearMachine = NearestMachine();
+            var near = NearestMachine();
+            if (near is not null && near != NearMachine) Log.Info("Free yard: the " + near.SceneObject.Name + " is within reach");
+            NearMachine = near;
             if (Input.GetButtonDown("Submit") && NearMachine is not null) Take(NearMachine);
             else if (Input.GetButtonDown("Cancel")) GoHome();
-            else if (Input.GetButtonDown("Camera")) SetFirstPerson(!IsFirstPerson);
         }
         else if (Input.GetButtonDown("Cancel")) Leave();
-        else if (Input.GetButtonDown("Camera")) machineCamera.ChangeFPS_TPS();
         Refresh();
+        LogShareCut();
+    }
+
+    // Each whole percent once: the log tells how the mowing goes.
+    private void LogShareCut()
+    {
+        var game = GameManager.Instance;
+        int percent = game.totalGrassToCut == 0 ? 0 : game.currentGrassCutCount * 100 / game.totalGrassToCut;
+        if (percent <= _loggedPercent) return;
+        _loggedPercent = percent;
+        Log.Info("Free yard: " + percent + "% cut");
     }
 
     /// The on-screen action: take the machine in reach, or get off the one operated.
@@ -82,7 +99,12 @@ public class FreeYardDriver : Component
         GameOptions.Set(GameOptions.Current with { Joystick = next });
     }
 
-    public void OnHomeClick() => GoHome();
+    /// On foot between the follow camera and first person; on a machine between its two views.
+    public void ToggleCamera()
+    {
+        if (Operating is not null) machineCamera.ChangeFPS_TPS();
+        else SetFirstPerson(!IsFirstPerson);
+    }
 
     public void Take(MachineController machine)
     {
@@ -97,6 +119,7 @@ public class FreeYardDriver : Component
         SetParkingBrake(machine, 0f);
         machine.Enabled = true;
         machine.SetCharacterMechanics();
+        SetSitting(machine is MowerController { mowerOperateType: MowerOperateType.Sit });
         machineCamera.SetTarget(machine.CameraTarget());
         ShowCamera();
         Log.Info("Free yard: took the " + machine.SceneObject.Name);
@@ -117,6 +140,7 @@ public class FreeYardDriver : Component
         character.Transform.SetParent(walker.Transform, worldPositionStays: false);
         character.Transform.LocalPosition = Vector3.Zero;
         character.Transform.LocalRotation = Quaternion.Identity;
+        SetSitting(false);
         ShowCamera();
         Log.Info("Free yard: left the " + machine.SceneObject.Name);
     }
@@ -126,6 +150,9 @@ public class FreeYardDriver : Component
         IsFirstPerson = firstPersonView;
         ShowCamera();
     }
+
+    private void SetSitting(bool sitting) =>
+        character.GetComponent<Animator>()?.SetBool(CharacterAnimation.IsSit, sitting);
 
     private void ShowCamera()
     {
@@ -169,9 +196,9 @@ public class FreeYardDriver : Component
         return nearest;
     }
 
-    private void Refresh() => hud.ShowAction(Operating, NearMachine);
+    private void Refresh() => hud.ShowAction(Operating, NearMachine, IsFirstPerson);
 
-    private void GoHome()
+    public void GoHome()
     {
         // Opened on its own (--scene FreeYard) before the menu exists, there is nowhere to go.
         if (Tavrel.Engine.Runtime.EngineRuntime.Current.Scenes.Contains(MainMenuScene)) Tavrel.Engine.Scenes.Load(MainMenuScene);

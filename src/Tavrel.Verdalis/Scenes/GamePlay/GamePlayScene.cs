@@ -2,6 +2,7 @@ using Tavrel.Engine.SceneGraph;
 using Tavrel.Vehicles;
 using Tavrel.Verdalis.Content.Characters;
 using Tavrel.Verdalis.Controller;
+using Tavrel.Verdalis.Scenes.Garage;
 using Tavrel.Verdalis.Scenes.Screens;
 using Tavrel.Verdalis.View;
 using Tavrel.Verdalis.View.Controls;
@@ -16,7 +17,9 @@ public sealed record GamePlayScene(
     GamePlayLawns Lawns,
     GamePlayCameras Cameras,
     GarageHolders Garage,
-    VehicleJoystickInput Bridge)
+    VehicleJoystickInput Bridge,
+    JobDoneScreen JobDone,
+    GarageScreens GarageScreens)
 {
     public const string Name = "XX_GamePlay";
 
@@ -28,6 +31,8 @@ public sealed record GamePlayScene(
         var lawns = GamePlayLawns.Build();
         var cameras = GamePlayCameras.Build();
         var screen = GamePlayScreen.Build();
+        var jobDone = JobDoneScreen.Build(screen.Hud.View);
+        screen.View.jobDoneView = jobDone.View;
         var bridge = new SceneObject("VehicleJoystickInput").AddComponent<VehicleJoystickInput>();
 
         var game = managers.Game;
@@ -55,10 +60,10 @@ public sealed record GamePlayScene(
         drive.blockingPanel = screen.View.PausePanel;
         keys.AddComponent<GamePlayKeys>().gamePlayView = screen.View;
 
-        // In the garage until play starts.
+        // The scene opens in the garage, on the character screen.
         lawns.Holder.SetActive(false);
         cameras.Vehicle.SceneObject.SetActive(false);
-        keys.AddComponent<GamePlayStarter>().gamePlayView = screen.View;
-        return new GamePlayScene(managers, screen, lawns, cameras, garage, bridge);
+        var garageScreens = GarageScreens.Build(garage, managers, screen);
+        return new GamePlayScene(managers, screen, lawns, cameras, garage, bridge, jobDone, garageScreens);
     }
 }

@@ -30,6 +30,7 @@ public class GrassFieldGrower : Component
         _growing = GrassLawnBuilder.GrowPatches(grassHolder).GetEnumerator();
         _clock.Start();
         hud.SetInstructionText("Growing the lawn... 0%");
+        hud.SetCashText(ProgressManager.Instance.TotalPlayerMoney);
     }
 
     protected override void Update()
@@ -49,12 +50,13 @@ public class GrassFieldGrower : Component
     {
         _growing!.Dispose();
         _growing = null;
-        GameManager.Instance.LoadEnviroment(0);
+        // The one lawn is already shown: fill the registry without hiding and showing a million patches.
+        GameManager.Instance.PopulateInteractableGrassList(grassHolder);
         SecondsToGrow = (float)_clock.Elapsed.TotalSeconds;
         IsGrown = true;
         Log.Info("The lawn has grown: " + GameManager.Instance.totalGrassToCut.ToString(CultureInfo.InvariantCulture) + " patches in "
                  + SecondsToGrow.ToString("0.00", CultureInfo.InvariantCulture) + " s");
-        hud.SetInstructionText("Mowing a million patches");
+        hud.SetInstructionText("Mowing " + GameManager.Instance.totalGrassToCut.ToString("N0", CultureInfo.InvariantCulture) + " patches");
         mower.isMowing = true;
     }
 }

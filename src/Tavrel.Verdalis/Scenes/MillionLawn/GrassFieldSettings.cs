@@ -8,4 +8,4 @@ public sealed record GrassFieldSettings(
     float MowerSpeed = 6f,
     float LaneLength = 36f,
     bool FirstPerson = false,
-    float GrowMillisecondsPerFrame = 25f);
+    float GrowMillisecondsPerFrame = 50f);

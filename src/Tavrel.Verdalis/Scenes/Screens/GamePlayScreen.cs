@@ -22,20 +22,30 @@ public sealed record GamePlayScreen(
     UiButton Restart,
     UiButton Home,
     UiButton Quit,
+    CanvasGroup Fader,
+    Image DriveHint,
     UiButton Options,
-    OptionsScreen OptionsScreen,
-    CanvasGroup Fader)
+    OptionsScreen OptionsScreen)
 {
-    public static GamePlayScreen Build(Transform? parent = null, bool floatingJoystick = false)
+    public static GamePlayScreen Build(Transform? parent = null, bool floatingJoystick = false) =>
+        Build<GamePlayView>(canvas => JoystickScreen.Build(canvas, floatingJoystick), parent);
+
+    /// The overlay with a view of the scene's own kind and the joystick `joystickOn` builds on its canvas.
+    public static GamePlayScreen Build<TView>(Func<Component, JoystickScreen> joystickOn, Transform? parent = null)
+        where TView : GamePlayView, new()
     {
         var hud = HudScreen.Build(parent);
         var canvas = UiKit.Canvas("GamePlayCanvas", sortOrder: 1, parent: parent, leastRoom: UiScaleFollower.PlayOverlayRoom);
-        var view = canvas.SceneObject.AddComponent<GamePlayView>();
+        var view = canvas.SceneObject.AddComponent<TView>();
         view.hudDisplayView = hud.View;
         view.FuelBarObj = hud.Fuel.Frame.SceneObject;
         view.GamePlayViewUiGroup = UiKit.Group(canvas);
+        // The lawn's progress, RP, fuel and damage show and hide with the overlay; the cash stays on
+        // the HUD, which the garage shows too.
+        foreach (var widget in new[] { hud.Progress.Frame.Transform, hud.Rp.Frame.Transform, hud.View.RpText.Transform.Parent!, hud.Fuel.Frame.Transform, hud.Damage.Frame.Transform })
+            widget.SetParent(canvas.Transform, worldPositionStays: false);
 
-        var joystick = JoystickScreen.Build(canvas, floatingJoystick);
+        var joystick = joystickOn(canvas);
         view.JoyStickUiGroup = UiKit.Group(joystick.Area);
         var driveHint = UiKit.Panel(canvas, "DriveHint", Anchor.Bottom, Look.Plate, at: (0f, 60f), size: (820f, 96f), catchesTouches: false);
         UiKit.Text(driveHint, "HintText", DriveHintView.HintText, Look.Heading, Anchor.Stretch, size: (-30f, -8f));
@@ -66,7 +76,7 @@ public sealed record GamePlayScreen(
         view.FadeImageGroup = UiKit.Group(fade, blocksTouches: false);
         fade.SceneObject.SetActive(false);
 
-        return new GamePlayScreen(view, hud, joystick, pause, camera, panel, resume, restart, home, quit, options, optionsScreen, view.FadeImageGroup);
+        return new GamePlayScreen(view, hud, joystick, pause, camera, panel, resume, restart, home, quit, view.FadeImageGroup, driveHint, options, optionsScreen);
     }
 
     /// A round-cornered square button with an icon and, under it, the key of the named button that does the same.
