@@ -11,7 +11,7 @@ public static class CommandLine
     public const string Usage = """
         usage: verdalis [options]
           --data-dir DIR      where preferences, the log and screenshots live
-          --scene NAME        open this scene instead of the first one
+          --scene NAME        open this scene instead of the first one (any case)
           --frames N          quit after N frames
           --headless          run without a window, 60 frames per simulated second
           --screenshot FILE   save a PNG of the window at the last frame (with --frames)
@@ -46,6 +46,15 @@ public static class CommandLine
             throw new CommandLineException("--screenshot needs --frames N: the picture is taken at the last frame");
         return options;
     }
+
+    /// The usage with the scenes `--scene` can open.
+    public static string UsageWithScenes(IEnumerable<string> scenes) =>
+        Usage + "\nscenes: " + string.Join(", ", scenes);
+
+    /// The registered scene a name given on the command line means, whatever its case; the exact
+    /// name wins where two differ only in case.
+    public static string? FindScene(IReadOnlyList<string> scenes, string name) =>
+        scenes.FirstOrDefault(s => s == name) ?? scenes.FirstOrDefault(s => string.Equals(s, name, StringComparison.OrdinalIgnoreCase));
 
     private static string Value(IReadOnlyList<string> args, ref int i)
     {

@@ -8,6 +8,7 @@ using Tavrel.Engine.Storage;
 using Tavrel.Verdalis;
 using Tavrel.Verdalis.Content.Looks;
 using Tavrel.Verdalis.Scenes;
+using Tavrel.Verdalis.Settings;
 using Verdalis;
 
 LaunchOptions options;
@@ -23,7 +24,10 @@ catch (CommandLineException e)
 }
 if (options.ShowHelp)
 {
-    Console.WriteLine(CommandLine.Usage);
+    // A runtime without a data folder: asking for help writes nothing anywhere.
+    using var registry = new EngineRuntime(new RuntimeOptions(LogToStandardError: false));
+    GameScenes.Register(registry.Scenes);
+    Console.WriteLine(CommandLine.UsageWithScenes(registry.Scenes.Names));
     return 0;
 }
 
@@ -44,13 +48,14 @@ if (options.AdFillRate is not null || options.AdSeed is not null)
 }
 using var signals = new StopSignals();
 var runtime = new EngineRuntime(new RuntimeOptions(DataFolder: dataFolder, App: VerdalisApp.Identity));
+using var settings = new PlayerSettings(dataFolder, runtime.Log);
 try
 {
     GameScenes.Register(runtime.Scenes);
-    string? scene = options.Scene ?? runtime.Scenes.Names.FirstOrDefault();
-    if (scene is null || !runtime.Scenes.Contains(scene))
+    string? scene = options.Scene is { } asked ? CommandLine.FindScene(runtime.Scenes.Names, asked) : runtime.Scenes.Names.FirstOrDefault();
+    if (scene is null)
     {
-        Console.Error.WriteLine($"verdalis: {runtime.Scenes.UnknownSceneMessage(scene ?? "(none)")}");
+        Console.Error.WriteLine($"verdalis: {runtime.Scenes.UnknownSceneMessage(options.Scene ?? "(none)")}");
         return 2;
     }
 
@@ -68,7 +73,10 @@ try
     }
     else
     {
-        using var host = new DesktopHost(runtime, new HostOptions(ScreenshotFolder: Path.Combine(dataFolder, "screenshots"), Buttons: GameKeys.Buttons, FontFaces: FontFaces.Preferred));
+        using var host = new DesktopHost(runtime, new HostOptions(
+            Display: PlayerSettings.DisplayOf(GameOptions.Current), Icon: WindowIcon.Paint(), ScreenshotFolder: Path.Combine(dataFolder, "screenshots"),
+            Buttons: GameKeys.Buttons, FontFaces: FontFaces.Preferred));
+        settings.Follow(host);
         signals.Arrived += host.Stop;
         if (signals.Received is { } early) host.Stop(early);
         runtime.Scenes.LoadImmediately(scene);

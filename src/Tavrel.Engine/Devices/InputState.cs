@@ -19,6 +19,7 @@ public sealed class InputState
     private readonly List<Touch> _touches = new();
     private readonly List<Touch> _onScreen = new();
     private readonly Queue<string> _keysPressed = new();
+    private readonly Dictionary<string, string> _hints = new();
 
     /// Set while an overlay has the player's whole attention (a full-screen advertisement): the
     /// game, reading through `Input`, then sees no button held, every axis at 0 and no finger.
@@ -48,6 +49,16 @@ public sealed class InputState
 
     /// The key pressed this frame, by the host's name, or null.
     public string? KeyPressedThisFrame { get; private set; }
+
+    /// How the device the player used last names a button's key ("Esc", or "Start" on a gamepad),
+    /// for the hints on the buttons; null where no host says.
+    public string? GetButtonHint(string name) => _hints.TryGetValue(name, out string? hint) ? hint : null;
+
+    public void SetButtonHint(string name, string? hint)
+    {
+        if (hint is null) _hints.Remove(name);
+        else _hints[name] = hint;
+    }
 
     public bool GetButton(string name) => _buttons.TryGetValue(name, out var button) && button.Held;
 

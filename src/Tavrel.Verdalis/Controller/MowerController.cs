@@ -46,7 +46,7 @@ public class MowerController : MachineController, ITriggerEnterHandler
     protected override void Update()
     {
         float x = Joystick.Instance.Horizontal;
-        if (Steering is not null) TurnSteering(Steering, x, maxTurnAngle);
+        if (Steering is not null) TurnSteering(x);
     }
 
     protected override void FixedUpdate()
@@ -91,6 +91,8 @@ public class MowerController : MachineController, ITriggerEnterHandler
         if (mowerOperateType == MowerOperateType.Stand) SetWalkAnimationTrigger(moving);
         MuteWhileTheStickRests();
     }
+
+    public void TurnSteering(float SteerAxis) => TurnSteering(Steering!, SteerAxis, maxTurnAngle);
 
     public void ApplyLocalPositionToVisuals(WheelCollider collider, Transform wheelMesh)
     {

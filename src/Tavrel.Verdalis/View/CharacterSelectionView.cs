@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using Tavrel.Engine;
+using Tavrel.Engine.Animation;
 using Tavrel.Engine.Routines;
 using Tavrel.Engine.SceneGraph;
 using Tavrel.Engine.UI;
@@ -24,8 +25,9 @@ public class CharacterSelectionView : GarageSelectionView
     public SceneObject CharacterPriceContainer = null!;
     public SceneObject UnlockPanel = null!;
     public VehicleSelectionView vehicleSelectionView = null!;
-    public CharacterModel characterModel = null!;
+    public CharacterModel characterModel { get; private set; } = null!;
     public Routine? LoadVehicleSelectionRoutine;
+    protected Animator? animator;
     private readonly int[] NotAllowedToBy = [4];
 
     protected override int LastSelected => CharacterManager.Instance.LastSelected;
@@ -50,6 +52,7 @@ public class CharacterSelectionView : GarageSelectionView
     {
         SetCircularCenterBtnID();
         characterModel = CharacterManager.Instance.GetCharacterModel(centerCircularBtnID);
+        animator = characterModel.modelObject.GetComponentInChildren<Animator>(includeInactive: true);
         SetCharacterModel(centerCircularBtnID);
         IsAvailable = characterModel.characterProperty.IsAvailable;
         CharacterPriceText.Content = characterModel.characterProperty.price.ToString(CultureInfo.InvariantCulture);
@@ -64,6 +67,7 @@ public class CharacterSelectionView : GarageSelectionView
         if (IsAvailable)
         {
             CharacterManager.Instance.LastSelected = CharacterManager.Instance.SelectedCharacter;
+            animator?.SetTrigger("trigSelected");
             LoadVehicleSelectionRoutine = StartRoutine(WaitAndLoadVehicleSelection(0.85f));
             return;
         }
@@ -75,6 +79,7 @@ public class CharacterSelectionView : GarageSelectionView
     {
         var character = characterModel.characterProperty;
         if (!CanAfford(character.price)) return;
+        animator?.SetTrigger("trigUnlocked");
         Pay(character.price);
         character.IsAvailable = true;
         UpdateStatsPanelView();

@@ -28,7 +28,7 @@ public abstract class GarageSelectionView : Component
     public int centerCircularBtnID;
     public bool IsAvailable;
     public Routine? OrbitRoutine;
-    public int updatedplayerMoney;
+    private CashCounter _cashCounter = null!;
 
     /// The stored last selection of this screen's catalogue.
     protected abstract int LastSelected { get; }
@@ -52,6 +52,20 @@ public abstract class GarageSelectionView : Component
 
     public abstract void OnBackClick();
 
+    // Counts on the HUD and stores the new total when it ends.
+    protected override void Awake() => _cashCounter = CashCounter.StoringInWallet(hudDisplayView);
+
+    /// Left while the counter counts (start, back, home): the purchase or reward still lands in
+    /// the wallet, or a bought machine would have cost nothing.
+    protected override void OnDisable()
+    {
+        if (!_cashCounter._isMoneyEffectRunning) return;
+        _cashCounter._isMoneyEffectRunning = false;
+        _cashCounter._lastMoneyValue = _cashCounter.updatedplayerMoney;
+        if (ProgressManager.Instance is { } wallet) wallet.TotalPlayerMoney = _cashCounter.updatedplayerMoney;
+        if (AudioManager.Instance is { } audio) audio.StopCashAddSound();
+    }
+
     protected override void Start()
     {
         SetViewActive(true);
@@ -74,14 +88,32 @@ public abstract class GarageSelectionView : Component
     public void OnWatchAdBtnClick()
     {
         AudioManager.Instance.PlayButtonClickSound();
+        AdManager.Instance.ShowRewardedAd();
+        StartRoutine(WaitForCompleteAd());
         NoCoinsPanel.SetActive(false);
     }
 
-    public void OnCompleteRewardAdWatched(int rewardAmount)
+    /// Polls the advertising service once a frame for the reward, and pays it if it still stands
+    /// a frame later. An advertisement closed without a reward ends the wait: a poll left running
+    /// would pay out the next advertisement's reward a second time.
+    public IEnumerator WaitForCompleteAd()
     {
-        updatedplayerMoney = ProgressManager.Instance.TotalPlayerMoney + rewardAmount;
-        CountCashTo(updatedplayerMoney);
+        while (true)
+        {
+            // Closed is read first: the network reports the reward before the close.
+            bool closed = AdManager.Instance.IsRewardedAdClosed();
+            bool earned = AdManager.Instance.IsRewardEarnded();
+            yield return null;
+            if (earned)
+            {
+                if (AdManager.Instance.IsRewardEarnded()) OnCompleteRewardAdWatched(RewardAdCash);
+                yield break;
+            }
+            if (closed) yield break;
+        }
     }
+
+    public void OnCompleteRewardAdWatched(int rewardAmount) => CountCashTo(ProgressManager.Instance.TotalPlayerMoney + rewardAmount);
 
     public void OnNoThanksClick()
     {
@@ -108,19 +140,15 @@ public abstract class GarageSelectionView : Component
     }
 
     /// Takes `price` off the wallet through the cash counter.
-    protected void Pay(int price)
-    {
-        updatedplayerMoney = ProgressManager.Instance.TotalPlayerMoney - price;
-        CountCashTo(updatedplayerMoney);
-    }
+    protected void Pay(int price) => CountCashTo(ProgressManager.Instance.TotalPlayerMoney - price);
 
-    private void SetWatchAdButtonState() => WatchAdBtn.Interactable = false;
+    private void SetWatchAdButtonState() => WatchAdBtn.Interactable = AdManager.Instance.IsRewardedAdLoaded();
 
-    // Until the shared cash counter is here, the new total is shown and stored at once.
+    /// The counter runs from the wallet to `total` on the HUD and stores `total` when it ends.
     private void CountCashTo(int total)
     {
-        hudDisplayView.SetCashText(total);
-        ProgressManager.Instance.TotalPlayerMoney = total;
+        _cashCounter.updatedplayerMoney = total;
+        StartRoutine(_cashCounter.HuDmoneyChangeEffect(ProgressManager.Instance.TotalPlayerMoney, total));
     }
 
     /// Scrolls the wheel to the stored selection; entered from the menu, once more half a second later.

@@ -170,7 +170,7 @@ public class JobDoneView : Component
 
     private void Open(int reward)
     {
-        Engine.Log.Info("Job done: the lawn pays " + Digits(reward));
+        Engine.Log.Info("Job done: the lawn pays " + Digits(reward) + " cash");
         SceneObject.SetActive(true);
         RewardedCashText.Content = "X " + Digits(reward);
         rewardedCash = reward;
@@ -203,7 +203,9 @@ public class JobDoneView : Component
         RewardedCashText.Content = "X " + Digits(reward);
         rewardedCash = reward;
         ProgressManager.Instance.TotalPlayerMoney += rewardedCash;
-        hudDisplayView.SetCashText(ProgressManager.Instance.TotalPlayerMoney);
+        int cash = ProgressManager.Instance.TotalPlayerMoney;
+        hudDisplayView.SetCashText(cash);
+        if (rewardedCash != 0) Engine.Log.Info("Job done: paid " + Digits(rewardedCash) + ", the wallet holds " + Digits(cash));
         Tween.Cancel(NoThanksText);
         Tween.Cancel(RayImage.SceneObject);
     }

@@ -21,7 +21,7 @@ public class VehicleSelectionView : GarageSelectionView
     public CharacterSelectionView characterSelectionView = null!;
     public EquipmentStatPanelView equipmentStatPanelView = null!;
     public GamePlayView gamePlayView = null!;
-    public LawnMowerModel lawnMowerModel = null!;
+    public LawnMowerModel lawnMowerModel { get; private set; } = null!;
     private readonly int[] NotAllowedToBy = [0, 1];
 
     protected override int LastSelected => EquipmentManager.Instance.LastSelected;
@@ -124,6 +124,7 @@ public class VehicleSelectionView : GarageSelectionView
     {
         GameManager.Instance.SetGarageActive(false);
         SetViewActive(false);
+        gamePlayView.SetViewActive(true);
     }
 
     private bool IsAllowedToBuy(int index) => Array.IndexOf(NotAllowedToBy, index) < 0;

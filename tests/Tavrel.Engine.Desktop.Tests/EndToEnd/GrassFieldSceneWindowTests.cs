@@ -14,7 +14,7 @@ public class GrassFieldSceneWindowTests : WindowTest
     public void TheLawnIsDrawnUnderTheSkyFromBehindAndFromTheSeatInAnyWindowShape(bool firstPerson, int width, int height)
     {
         Runtime.Scenes.Register("lawn", scene => GrassFieldScene.Build(scene, new GrassFieldSettings(200, 200, FirstPerson: firstPerson, GrowMillisecondsPerFrame: 10_000f)));
-        using var host = new DesktopHost(Runtime, new HostOptions(Width: width, Height: height));
+        using var host = new DesktopHost(Runtime, new HostOptions(Display: new DisplaySettings(Width: width, Height: height)));
         Runtime.Scenes.LoadImmediately("lawn");
 
         var shot = Frames(host, 90);

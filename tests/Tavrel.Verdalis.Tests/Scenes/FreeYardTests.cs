@@ -102,7 +102,7 @@ public class FreeYardTests
         var kinds = new List<string>();
         for (int i = 0; i < 3; i++)
         {
-            yard.Player.Tap("YardHud/StickKind");
+            yard.Player.Tap("GamePlayCanvas/StickKind");
             kinds.Add(yard.Driver.hud.stickLabel.Content + "/" + yard.Joystick.joystickType);
         }
 

@@ -20,7 +20,8 @@ public class JobDoneViewTests
         Assert.Equal(before + 200, game.Wallet);
         Assert.Equal((before + 200).ToString(), game.HudCash);
         Assert.Equal("X 0", game.Screen.Reward.Content);
-        Assert.Contains("All grass is cut ... Set level complete Or load new level ... ", game.Game.Infos);
+        // The lab has one lawn: the next one is the first again.
+        Assert.Contains("No More Enviroment available in Game!! You completed all", game.Game.Infos);
     }
 
     [Fact]

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Tavrel.Engine;
+using Tavrel.Engine.Animation;
+using Tavrel.Engine.FirstPerson;
 using Tavrel.Engine.Mathematics;
 using Tavrel.Engine.Physics;
 using Tavrel.Engine.Rendering;
@@ -8,15 +10,20 @@ using Tavrel.Engine.UI;
 using Tavrel.Vehicles;
 using Tavrel.Verdalis.Cameras.Controller;
 using Tavrel.Verdalis.Character.Core;
+using Tavrel.Verdalis.Content.Characters;
 using Tavrel.Verdalis.Controller;
 using Tavrel.Verdalis.Manager;
+using Tavrel.Verdalis.Settings;
 using Tavrel.Verdalis.View;
+
 
 namespace Tavrel.Verdalis.Scenes.FreeYard;
 
-/// The free yard's flow: the character walks under the follow camera (or in first person), takes
+/// The free yard's flow: the character walks under the follow camera (or in first person, where the
+/// platform's first-person walker moves it and the look component turns it), takes
 /// a mower nearby with Submit or the on-screen button and becomes its operator, gets off with
-/// Cancel; Cancel on foot goes back to the menu. The HUD's stick button cycles the joystick kind.
+/// Cancel; Cancel on foot, or the pause panel's home, goes back to the menu. The camera button
+/// switches views; the HUD's stick button cycles the joystick kind.
 public class FreeYardDriver : Component
 {
     public const string MainMenuScene = "00_MainMenu";
@@ -29,8 +36,11 @@ public class FreeYardDriver : Component
     public Camera trackerCamera = null!;
     public VehicleCamera machineCamera = null!;
     public RigidbodyFPC firstPerson = null!;
+    public RigidbodyFirstPersonController firstPersonWalk = null!;
     public JoyStickRig joystick = null!;
     public FreeYardHud hud = null!;
+
+    private int _loggedPercent;
 
     public MachineController? Operating { get; private set; }
 
@@ -44,6 +54,7 @@ public class FreeYardDriver : Component
         // Every machine reads the one joystick: only the one operated may listen to it.
         foreach (var machine in machines) Park(machine);
         GameManager.Instance.LoadEnviroment(0);
+        GameManager.Instance.gamePlayView.SetViewActive(true);
         GameManager.Instance.gamePlayView.SetHUDProgressbar(0f);
         hud.ShowStickKind(joystick.joystickType);
         ShowCamera();
@@ -54,14 +65,25 @@ public class FreeYardDriver : Component
     {
         if (Operating is null)
         {
-            NearMachine = NearestMachine();
+            var near = NearestMachine();
+            if (near is not null && near != NearMachine) Log.Info("Free yard: the " + near.SceneObject.Name + " is within reach");
+            NearMachine = near;
             if (Input.GetButtonDown("Submit") && NearMachine is not null) Take(NearMachine);
             else if (Input.GetButtonDown("Cancel")) GoHome();
-            else if (Input.GetButtonDown("Camera")) SetFirstPerson(!IsFirstPerson);
         }
         else if (Input.GetButtonDown("Cancel")) Leave();
-        else if (Input.GetButtonDown("Camera")) machineCamera.ChangeFPS_TPS();
         Refresh();
+        LogShareCut();
+    }
+
+    // Each whole percent once: the log tells how the mowing goes.
+    private void LogShareCut()
+    {
+        var game = GameManager.Instance;
+        int percent = game.totalGrassToCut == 0 ? 0 : game.currentGrassCutCount * 100 / game.totalGrassToCut;
+        if (percent <= _loggedPercent) return;
+        _loggedPercent = percent;
+        Log.Info("Free yard: " + percent + "% cut");
     }
 
     /// The on-screen action: take the machine in reach, or get off the one operated.
@@ -76,9 +98,16 @@ public class FreeYardDriver : Component
         var next = (JoystickType)(((int)joystick.joystickType + 1) % 3);
         joystick.SetMode(next);
         hud.ShowStickKind(next);
+        // The player's choice of stick, kept with the other options.
+        GameOptions.Set(GameOptions.Current with { Joystick = next });
     }
 
-    public void OnHomeClick() => GoHome();
+    /// On foot between the follow camera and first person; on a machine between its two views.
+    public void ToggleCamera()
+    {
+        if (Operating is not null) machineCamera.ChangeFPS_TPS();
+        else SetFirstPerson(!IsFirstPerson);
+    }
 
     public void Take(MachineController machine)
     {
@@ -93,6 +122,7 @@ public class FreeYardDriver : Component
         SetParkingBrake(machine, 0f);
         machine.Enabled = true;
         machine.SetCharacterMechanics();
+        SetSitting(machine is MowerController { mowerOperateType: MowerOperateType.Sit });
         machineCamera.SetTarget(machine.CameraTarget());
         ShowCamera();
         Log.Info("Free yard: took the " + machine.SceneObject.Name);
@@ -113,6 +143,7 @@ public class FreeYardDriver : Component
         character.Transform.SetParent(walker.Transform, worldPositionStays: false);
         character.Transform.LocalPosition = Vector3.Zero;
         character.Transform.LocalRotation = Quaternion.Identity;
+        SetSitting(false);
         ShowCamera();
         Log.Info("Free yard: left the " + machine.SceneObject.Name);
     }
@@ -123,10 +154,15 @@ public class FreeYardDriver : Component
         ShowCamera();
     }
 
+    private void SetSitting(bool sitting) =>
+        character.GetComponent<Animator>()?.SetBool(CharacterAnimation.IsSit, sitting);
+
     private void ShowCamera()
     {
         bool onFoot = Operating is null;
         firstPerson.Enabled = onFoot && IsFirstPerson;
+        firstPersonWalk.Enabled = onFoot && IsFirstPerson;
+        walker.Enabled = !(onFoot && IsFirstPerson);
         firstPerson.cam.Enabled = onFoot && IsFirstPerson;
         trackerCamera.Enabled = onFoot && !IsFirstPerson;
         tracker.Enabled = onFoot && !IsFirstPerson;
@@ -165,9 +201,9 @@ public class FreeYardDriver : Component
         return nearest;
     }
 
-    private void Refresh() => hud.ShowAction(Operating, NearMachine);
+    private void Refresh() => hud.ShowAction(Operating, NearMachine, IsFirstPerson);
 
-    private void GoHome()
+    public void GoHome()
     {
         // Opened on its own (--scene FreeYard) before the menu exists, there is nowhere to go.
         if (Tavrel.Engine.Runtime.EngineRuntime.Current.Scenes.Contains(MainMenuScene)) Tavrel.Engine.Scenes.Load(MainMenuScene);

@@ -15,6 +15,7 @@ public class FreeYardHud : Component
     public Text hints = null!;
 
     public const string OnFootHints = "WASD walk   Space jump   Right mouse look   Wheel zoom   C first person   Backspace menu";
+    public const string FirstPersonHints = "WASD walk   Mouse look   Esc frees the mouse   C follow camera   Backspace menu";
     public const string OperatingHints = "WASD drive   Pull back to reverse   C camera   Backspace get off";
 
     public const string MowedHint = "The whole yard is mowed. Lovely!";
@@ -24,11 +25,11 @@ public class FreeYardHud : Component
 
     public void ShowStickKind(JoystickType kind) => stickLabel.Content = "STICK: " + kind.ToString().ToUpperInvariant();
 
-    public void ShowAction(MachineController? operating, MachineController? near)
+    public void ShowAction(MachineController? operating, MachineController? near, bool firstPerson)
     {
         var shown = operating ?? near;
         if (actionButton.ActiveSelf != (shown is not null)) actionButton.SetActive(shown is not null);
-        hints.Content = IsMowed ? MowedHint : operating is null ? OnFootHints : OperatingHints;
+        hints.Content = IsMowed ? MowedHint : operating is not null ? OperatingHints : firstPerson ? FirstPersonHints : OnFootHints;
         if (shown is null) return;
         actionLabel.Content = operating is not null ? "GET OFF" : near is MowerController ? "RIDE THE TRACTOR" : "PUSH THE MOWER";
         actionKey.Content = operating is not null ? "Backspace" : "Enter";

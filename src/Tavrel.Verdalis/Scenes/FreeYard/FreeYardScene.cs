@@ -1,5 +1,7 @@
 using System.Numerics;
 using Tavrel.Engine;
+using Tavrel.Engine.Animation;
+using Tavrel.Engine.FirstPerson;
 using Tavrel.Engine.Physics;
 using Tavrel.Engine.Rendering;
 using Tavrel.Engine.SceneGraph;
@@ -16,6 +18,7 @@ using Tavrel.Verdalis.Generic.Mathematical;
 using Tavrel.Verdalis.Manager;
 using Tavrel.Verdalis.Scenes.Builders;
 using Tavrel.Verdalis.Scenes.Screens;
+using Tavrel.Verdalis.Settings;
 using Tavrel.Verdalis.View;
 using Tavrel.Verdalis.View.Controls;
 
@@ -75,16 +78,18 @@ public static class FreeYardScene
         machineCamera.Distance = 4.5f;
         machineCamera.Height = 2.6f;
 
-        var screens = FreeYardHudScreen.Build(JoystickType.Floating);
-        var view = screens.Hud.Canvas.SceneObject.AddComponent<FreeYardView>();
-        view.yardHud = screens.View;
-        view.hudDisplayView = screens.Hud.View;
+        var screens = FreeYardHudScreen.Build(GameOptions.Current.Joystick);
+        var view = screens.View;
         var managers = LawnOnlyManagers.Build(lawn, view, grassMaterial, standard).SceneObject;
         managers.AddComponent<PolygonPointChecker>();
         AudioBuilder.Build(managers.Transform);
-        var joystick = (JoyStickRig)screens.Stick.Joystick;
+        var joystick = (JoyStickRig)screens.Overlay.Joystick.Joystick;
         var keys = managers.AddComponent<JoystickKeys>();
         keys.joystick = joystick;
+        keys.blockingPanel = view.PausePanel;
+        managers.AddComponent<GamePlayKeys>().gamePlayView = view;
+        joystick.TouchedDown += () => GameManager.Instance.SetJoystickIsTouched(true);
+        joystick.TouchedUp += () => GameManager.Instance.SetJoystickIsTouched(false);
 
         var driver = managers.AddComponent<FreeYardDriver>();
         driver.walker = walker.GetComponent<WalkerController>()!;
@@ -94,11 +99,12 @@ public static class FreeYardScene
         driver.trackerCamera = trackerCamera;
         driver.machineCamera = machineCamera;
         driver.firstPerson = walker.GetComponent<RigidbodyFPC>()!;
+        driver.firstPersonWalk = walker.GetComponent<RigidbodyFirstPersonController>()!;
         driver.joystick = joystick;
-        driver.hud = screens.View;
+        driver.hud = screens.Hud;
+        view.driver = driver;
         screens.Action.Button.Clicked += driver.OnActionClick;
         screens.StickKind.Button.Clicked += driver.OnStickKindClick;
-        screens.Home.Button.Clicked += driver.OnHomeClick;
     }
 
     /// The lawn in the middle of the garden, its patches' triggers on the grass layer that the
@@ -126,8 +132,9 @@ public static class FreeYardScene
         capsule.Height = 1.7f;
         capsule.Center = new Vector3(0f, 0.85f, 0f);
         var walk = walker.AddComponent<WalkerController>();
-        // A stroll and a hop.
+        // A stroll, eased in and out over a few steps, and a hop.
         walk.speed = 3.2f;
+        walk.maxVelocityChange = 0.6f;
         walk.jumpHeight = 0.6f;
         walk.gravity = 20f;
 
@@ -140,10 +147,21 @@ public static class FreeYardScene
         var look = walker.AddComponent<RigidbodyFPC>();
         look.cam = headCamera;
         look.Enabled = false;
+        // In first person the platform's walker moves the body, on the same stick.
+        var firstPersonWalk = walker.AddComponent<RigidbodyFirstPersonController>();
+        firstPersonWalk.MoveInput = () => Joystick.Instance.Direction;
+        firstPersonWalk.ForwardSpeed = walk.speed;
+        firstPersonWalk.StrafeSpeed = walk.speed * 0.8f;
+        firstPersonWalk.BackwardSpeed = walk.speed * 0.6f;
+        firstPersonWalk.Enabled = false;
 
         int selected = Preferences.GetInt("lastSelectedCharac", 0);
         if (selected < 0 || selected >= CharacterTemplates.Count) selected = 0;
         var character = CharacterTemplates.Operator(selected).Instantiate(walker.Transform);
+        var animation = walker.AddComponent<WalkerAnimation>();
+        animation.walker = walk;
+        animation.model = character.Transform;
+        animation.animator = character.GetComponent<Animator>()!;
         return (walker, character);
     }
 }

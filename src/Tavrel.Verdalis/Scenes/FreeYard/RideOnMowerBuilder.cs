@@ -70,15 +70,20 @@ public sealed record RideOnMower(SceneObject Root, MowerController Controller, R
         return new RideOnMower(root, mower, body);
     }
 
-    private static AxleInfo Axle(SceneObject root, float z, float radius, bool motor, bool steering) => new()
+    private static AxleInfo Axle(SceneObject root, float z, float radius, bool motor, bool steering)
     {
-        leftWheel = Wheel(root, -0.5f, z, radius),
-        leftWheelMesh = WheelMesh(root, "WheelMeshLeft", radius),
-        rightWheel = Wheel(root, 0.5f, z, radius),
-        rightWheelMesh = WheelMesh(root, "WheelMeshRight", radius),
-        motor = motor,
-        steering = steering,
-    };
+        var left = Wheel(root, -0.5f, z, radius);
+        var right = Wheel(root, 0.5f, z, radius);
+        return new AxleInfo
+        {
+            leftWheel = left,
+            leftWheelMesh = WheelMesh(root, "WheelMeshLeft", left),
+            rightWheel = right,
+            rightWheelMesh = WheelMesh(root, "WheelMeshRight", right),
+            motor = motor,
+            steering = steering,
+        };
+    }
 
     private static WheelCollider Wheel(SceneObject root, float x, float z, float radius)
     {
@@ -91,8 +96,9 @@ public sealed record RideOnMower(SceneObject Root, MowerController Controller, R
         return wheel;
     }
 
-    private static Transform WheelMesh(SceneObject root, string name, float radius) =>
-        Shapes.Model(name, root.Transform, Vector3.Zero,
-            Shapes.Wheel(radius, 0.16f, Vector3.Zero, Rubber),
-            Shapes.Wheel(radius * 0.5f, 0.17f, Vector3.Zero, Hub)).Transform;
+    /// The wheel's visual, where the wheel hangs until the controller first moves it.
+    private static Transform WheelMesh(SceneObject root, string name, WheelCollider wheel) =>
+        Shapes.Model(name, root.Transform, wheel.Transform.LocalPosition - new Vector3(0f, wheel.SuspensionDistance * 0.6f, 0f),
+            Shapes.Wheel(wheel.Radius, 0.16f, Vector3.Zero, Rubber),
+            Shapes.Wheel(wheel.Radius * 0.5f, 0.17f, Vector3.Zero, Hub)).Transform;
 }

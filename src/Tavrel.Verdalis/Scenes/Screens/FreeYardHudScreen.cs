@@ -1,42 +1,44 @@
-using Tavrel.Engine.SceneGraph;
+using System.Numerics;
 using Tavrel.Engine.UI;
 using Tavrel.Verdalis.Content.Looks;
 using Tavrel.Verdalis.Scenes.FreeYard;
 using Tavrel.Verdalis.Scenes.Kit;
-using Tavrel.Verdalis.View;
 
 namespace Tavrel.Verdalis.Scenes.Screens;
 
-/// The free yard's screens: the game's HUD showing only the share of grass cut, and over it the
-/// menu button, the joystick kind, the action button at the lower right, key hints along the
-/// bottom and the configurable joystick at the lower left.
-public sealed record FreeYardHudScreen(HudScreen Hud, FreeYardHud View, UiButton Home, UiButton StickKind, UiButton Action, JoystickScreen Stick)
+/// The free yard's screens: the gameplay overlay (pause panel, camera button, fader) with the
+/// configurable joystick, its HUD showing only the share of grass cut; over it the joystick
+/// kind, the action button at the lower right and a line of key hints along the bottom.
+public sealed record FreeYardHudScreen(GamePlayScreen Overlay, FreeYardView View, FreeYardHud Hud, UiButton StickKind, UiButton Action)
 {
     public static FreeYardHudScreen Build(JoystickType stickKind)
     {
-        var hud = HudScreen.Build();
-        // No pay, no fuel, no damage in the yard: only the share cut.
+        var overlay = GamePlayScreen.Build<FreeYardView>(canvas => JoystickScreen.BuildRig(canvas, stickKind));
+        var hud = overlay.Hud;
+        // No pay, no fuel, no damage in the yard: only the share cut. The yard's hints say more than the drive hint.
         foreach (var unused in new[] { hud.Rp.Frame.SceneObject, hud.Fuel.Frame.SceneObject, hud.Damage.Frame.SceneObject,
-                     hud.Canvas.Transform.Find("Cash")!.SceneObject, hud.Canvas.Transform.Find("RpTextPlate")!.SceneObject })
+                     hud.View.CashText.Transform.Parent!.SceneObject, hud.View.RpText.Transform.Parent!.SceneObject,
+                     overlay.DriveHint.SceneObject })
             unused.SetActive(false);
 
-        var canvas = UiKit.Canvas("YardHud", sortOrder: 1);
-        var view = canvas.SceneObject.AddComponent<FreeYardHud>();
-        var home = UiKit.Button(canvas, "Home", "MENU", Look.Quiet, Anchor.TopLeft, at: (30f, -30f), size: (220f, 84f));
+        var canvas = overlay.View;
+        var view = (FreeYardView)overlay.View;
+        var yardHud = canvas.SceneObject.AddComponent<FreeYardHud>();
+        view.yardHud = yardHud;
         var stick = UiKit.Button(canvas, "StickKind", "", Look.Quiet, Anchor.TopRight, at: (-30f, -30f), size: (440f, 84f));
-        view.stickLabel = stick.Label;
+        yardHud.stickLabel = stick.Label;
 
-        var action = UiKit.Button(canvas, "Action", "", Look.Primary, Anchor.BottomRight, at: (-40f, 110f), size: (600f, 130f));
-        view.actionButton = action.Face.SceneObject;
-        view.actionLabel = action.Label;
-        var keyPlate = UiKit.Panel(canvas, "ActionKey", Anchor.BottomRight, Look.Plate, at: (-40f, 30f), size: (600f, 64f), catchesTouches: false);
-        keyPlate.Transform.SetParent(action.Face.Transform, worldPositionStays: true);
-        view.actionKey = UiKit.Text(keyPlate, "Key", "", Look.Caption, Anchor.Stretch);
+        var action = UiKit.Button(canvas, "Action", "", Look.Primary, Anchor.BottomRight, at: (-40f, 110f), size: (600f, 150f));
+        yardHud.actionButton = action.Face.SceneObject;
+        yardHud.actionLabel = action.Label;
+        // The label in the upper part, the key that does the same under it.
+        action.Label.RectTransform!.Place(new Vector2(0f, 0.4f), Vector2.One, Vector2.Zero, new Vector2(-16f, -8f));
+        yardHud.actionKey = UiKit.Text(action.Face, "Key", "", Look.Caption with { Color = Palette.Ink }, Anchor.StretchBottom, at: (0f, 12f), size: (0f, 44f));
 
-        var hintPlate = UiKit.Panel(canvas, "Hints", Anchor.Bottom, Look.Plate, at: (0f, 24f), size: (1500f, 56f), catchesTouches: false);
-        view.hints = UiKit.Text(hintPlate, "HintText", "", Look.Caption, Anchor.Stretch, size: (-24f, 0f));
-
-        var joystick = JoystickScreen.BuildRig(canvas, stickKind);
-        return new FreeYardHudScreen(hud, view, home, stick, action, joystick);
+        var hintPlate = UiKit.Panel(canvas, "Hints", Anchor.Bottom, Look.Plate, at: (0f, 24f), size: (1480f, 56f), catchesTouches: false);
+        yardHud.hints = UiKit.Text(hintPlate, "HintText", "", Look.Caption, Anchor.Stretch, size: (-24f, 0f));
+        // The pause panel stays on top of all of it.
+        overlay.PausePanel.Transform.SetAsLastSibling();
+        return new FreeYardHudScreen(overlay, view, yardHud, stick, action);
     }
 }

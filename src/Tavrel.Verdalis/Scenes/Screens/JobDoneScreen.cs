@@ -6,7 +6,8 @@ using Tavrel.Verdalis.View;
 
 namespace Tavrel.Verdalis.Scenes.Screens;
 
-/// The job-done screen on a canvas above the HUD, closed until a lawn is finished: the headline,
+/// The job-done screen on a canvas above the HUD and the overlay (under the fader that covers
+/// the next lawn's loading), closed until a lawn is finished: the headline,
 /// the reward under its bundle of banknotes on turning rays, the cash at the top right where the
 /// banknotes fly to, and the three ways on. Built closed, as the gameplay scene starts.
 public sealed record JobDoneScreen(Canvas Canvas, JobDoneView View, UiButton Watch, UiButton NoThanks, UiButton Next, Text Reward, Text Cash)
@@ -15,7 +16,7 @@ public sealed record JobDoneScreen(Canvas Canvas, JobDoneView View, UiButton Wat
 
     public static JobDoneScreen Build(HudDisplayView hud, Transform? parent = null)
     {
-        var canvas = UiKit.Canvas("JobDoneCanvas", sortOrder: 20, parent: parent);
+        var canvas = UiKit.Canvas("JobDoneCanvas", sortOrder: 10, parent: parent);
         var root = UiKit.Panel(canvas, "JobDone", Anchor.Stretch, Look.RewardScrim);
         var view = root.SceneObject.AddComponent<JobDoneView>();
         view.hudDisplayView = hud;

@@ -1,0 +1,15 @@
+using Tavrel.Engine;
+using Tavrel.Engine.SceneGraph;
+
+namespace Tavrel.Verdalis.View;
+
+/// The menu on the keyboard or a gamepad: Enter plays, once.
+public class MainMenuKeys : Component
+{
+    public MainMenuView view = null!;
+
+    protected override void Update()
+    {
+        if (Input.GetButtonDown(GarageKeys.SubmitButton) && !view.LoadingPanel.ActiveSelf) view.OnTapToPlayClick();
+    }
+}
