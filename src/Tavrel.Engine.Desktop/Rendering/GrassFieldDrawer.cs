@@ -28,13 +28,23 @@ internal sealed unsafe class GrassFieldDrawer : IDisposable
     /// Mask cells sent to the GPU in the last frame, all fields together.
     public int UploadedCells { get; private set; }
 
-    public void BeginFrame() => UploadedCells = 0;
+    /// Sends the fields' changed cells before anything of the frame is drawn: a texture changed
+    /// while draws that read it are queued makes the software renderer finish them first.
+    public void BeginFrame(IReadOnlyList<CustomRenderer> renderers)
+    {
+        UploadedCells = 0;
+        foreach (var renderer in renderers)
+        {
+            if (renderer is not GrassField field || field.Mask.IsEmpty) continue;
+            var mask = _masks.Get(field.Mask);
+            mask.Refresh();
+            UploadedCells += mask.LastUploadedCells;
+        }
+    }
 
     public void Draw(GrassField field, in FrameView frame)
     {
         var mask = _masks.Get(field.Mask);
-        mask.Refresh();
-        UploadedCells += mask.LastUploadedCells;
         var material = field.Material;
         var blades = _textures.Get(material?.MainTexture ?? _white).Refresh();
 

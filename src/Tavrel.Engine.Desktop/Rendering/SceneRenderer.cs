@@ -37,7 +37,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     public void Draw(RenderList list, int width, int height)
     {
         DrawCalls = 0;
-        _grass.BeginFrame();
+        _grass.BeginFrame(list.CustomRenderers);
         var camera = list.ActiveCamera;
         if (camera is null)
         {
