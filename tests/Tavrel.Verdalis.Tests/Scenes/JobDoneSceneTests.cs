@@ -36,17 +36,21 @@ public class JobDoneSceneTests : IDisposable
 
     private int Wallet => Preferences.GetInt("TotalPlayerMoney", 4500);
 
-    /// Cuts patches as a machine does until the lawn counts as done and the screen opens.
+    /// Cuts patches as a machine does until the lawn counts as done, which the HUD shows first;
+    /// the screen opens a moment later.
     private void FinishTheLawn()
     {
         var manager = _game.Scene.Managers.Game;
-        while (!JobDone.SceneObject.ActiveSelf)
+        var hud = _game.Scene.Screen.Hud.View;
+        while (hud.ProgressText.Content != HudDisplayView.LawnDoneInstruction)
         {
             var patch = manager.interactableGrassComponents[0];
             manager.CountCuttedGrass(1);
             patch.SceneObject.SetActive(false);
             manager.RemoveCuttedInteractableGrass(patch);
         }
+        Assert.Equal((1f, HudDisplayView.LawnDoneInstruction, false), (hud.ProgressBar.FillAmount, hud.InstructionText.Content, JobDone.SceneObject.ActiveSelf));
+        _game.Player.WaitUntil(() => JobDone.SceneObject.ActiveSelf, 200, "the job-done screen");
         _game.Player.RunFrames(1);
     }
 
