@@ -6,6 +6,7 @@ using Tavrel.Engine.Runtime;
 using Tavrel.Testing;
 using Tavrel.Verdalis.Scenes.Builders;
 using Tavrel.Verdalis.Scenes.GamePlay;
+using Tavrel.Verdalis.View;
 
 namespace Tavrel.Verdalis.Soak;
 
@@ -58,13 +59,16 @@ internal sealed class SoakRun : IDisposable
     {
         var jobDone = _scene.JobDone;
         var manager = _scene.Managers.Game;
-        while (!jobDone.View.SceneObject.ActiveSelf)
+        var hud = _scene.Screen.Hud.View;
+        // The HUD shows the lawn done at once; the screen opens a moment later.
+        while (hud.ProgressText.Content != HudDisplayView.LawnDoneInstruction)
         {
             var patch = manager.interactableGrassComponents[0];
             manager.CountCuttedGrass(1);
             patch.SceneObject.SetActive(false);
             manager.RemoveCuttedInteractableGrass(patch);
         }
+        Run(() => jobDone.View.SceneObject.ActiveSelf, 50 * 5, "the job-done screen");
         Run(1);
         _network.WaitForDelivery();
 
