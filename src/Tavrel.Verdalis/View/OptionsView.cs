@@ -17,6 +17,7 @@ public class OptionsView : Component
     public OptionRow[] Rows = [];
     public KeyRow[] KeyRows = [];
     public Text StatusText = null!;
+    private int _keyTakenFrame = -1;
 
     /// The key row waiting for its new key, if any.
     public KeyRow? Listening { get; private set; }
@@ -75,6 +76,7 @@ public class OptionsView : Component
     {
         if (Listening is not { } row || Input.KeyPressedThisFrame is not { } key) return;
         Listening = null;
+        _keyTakenFrame = Time.FrameCount;
         if (key == "Escape")
         {
             StatusText.Content = "";
@@ -87,6 +89,13 @@ public class OptionsView : Component
             StatusText.Content = refusal ?? row.Action + " is now " + key;
         }
         Refresh();
+    }
+
+    /// Escape (or the pause key) goes back, as "Back" does, unless it just ended listening for a key.
+    /// After every update, so the pause panel's keys see the screen still open in this frame.
+    protected override void LateUpdate()
+    {
+        if (Listening is null && _keyTakenFrame != Time.FrameCount && Input.GetButtonDown("Pause")) OnBackClick();
     }
 
     private void Refresh()
