@@ -1,6 +1,7 @@
 #!/usr/bin/env bash
 # The grass field's figures in one run under a virtual display: growth time and memory of the
-# million-patch lawn, then frame times per lawn size. Arguments: mode (all), frames per case (240), picture folder or "-".
+# million-patch lawn, then frame times per lawn size. Arguments: mode (all),
+# frames per slice (60), slices per lawn (6), picture folder or "-".
 set -euo pipefail
 cd "$(dirname "$0")"
 dotnet build -c Release -v quiet -nologo >/dev/null

@@ -9,14 +9,17 @@ using Tavrel.Verdalis.Manager;
 namespace Tavrel.Verdalis.View;
 
 /// The menu: a pulsing play button that loads the gameplay scene in the background while the
-/// loading bar shows how far the load has come; rate us and more only click.
+/// loading bar shows how far the load has come; free mow loads the free yard the same way; rate
+/// us and more only click.
 public class MainMenuView : Component
 {
     public const string GamePlaySceneName = "XX_GamePlay";
+    public const string FreeYardSceneName = "FreeYard";
 
     public SceneObject LoadingPanel = null!;
     public SceneObject PlayBtn = null!;
     public Image LoadingBar = null!;
+    public Text? LoadingText;
 
     /// True when the gameplay scene was entered from the menu and the garage screens have not yet
     /// made their second, delayed scroll to the stored selection. It outlives scene loads.
@@ -35,6 +38,14 @@ public class MainMenuView : Component
         IsLoadFromMain = true;
         AudioManager.Instance.PlayButtonClickSound();
         LoadScene(GamePlaySceneName);
+    }
+
+    /// To the free yard, which is not the garage's way in: the garage's first-entry flag stays as it is.
+    public void OnFreeMowClick()
+    {
+        AudioManager.Instance.PlayButtonClickSound();
+        if (LoadingText is not null) LoadingText.Content = "OUT TO THE YARD...";
+        LoadScene(FreeYardSceneName);
     }
 
     public void OnRateUsClick() => AudioManager.Instance.PlayButtonClickSound();

@@ -19,6 +19,7 @@ public class MainMenuTests : IDisposable
         // A gameplay scene built in five steps, one a frame: no time to build more than a chunk.
         _game.Runtime.Scenes.BuildBudget = TimeSpan.Zero;
         _game.Runtime.Scenes.Register(MainMenuView.GamePlaySceneName, SlowScene);
+        _game.Runtime.Scenes.Register(MainMenuView.FreeYardSceneName, SlowScene);
         _game.Load(scene => menu = MainMenuScene.Build(scene), MainMenuScene.Name);
         _menu = menu!;
         _player = new ScriptedPlayer(_game.Runtime);
@@ -76,6 +77,18 @@ public class MainMenuTests : IDisposable
         Assert.InRange(sizes.Max(), 0.97f, 1f);
         // Full size 0.8 s after the start, half again 0.8 s later.
         Assert.InRange(sizes.IndexOf(sizes.Max()), 45, 49);
+    }
+
+    [Fact]
+    public void FreeMowLoadsTheFreeYardAndLeavesTheGaragesFirstEntryFlagAlone()
+    {
+        MainMenuView.IsLoadFromMain = false;
+
+        _player.Tap(_menu.FreeMow.Button);
+        Assert.Equal("OUT TO THE YARD...", _menu.View.LoadingText!.Content);
+        _player.WaitUntil(() => _game.Runtime.Scenes.Active.Name == MainMenuView.FreeYardSceneName, what: "the free yard");
+
+        Assert.False(MainMenuView.IsLoadFromMain);
     }
 
     [Fact]

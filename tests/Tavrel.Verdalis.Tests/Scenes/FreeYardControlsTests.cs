@@ -76,4 +76,21 @@ public class FreeYardControlsTests
         Assert.False(yard.Driver.firstPerson.Enabled);
         Assert.True(yard.Driver.trackerCamera.Enabled);
     }
+
+    [Fact]
+    public void InFirstPersonThePlatformsWalkerMovesTheBodyOnTheStick()
+    {
+        using var yard = new FreeYardFixture();
+        yard.Player.Press("Camera");
+        Assert.True(yard.Driver.firstPersonWalk.Enabled);
+        Assert.False(yard.Driver.walker.Enabled);
+        var start = yard.Driver.walker.Transform.Position;
+
+        yard.Stick(0f, 1f, 1f);
+
+        float walked = yard.Driver.walker.Transform.Position.Z - start.Z;
+        Assert.InRange(walked, 2.5f, 3.6f);
+        yard.Player.Press("Camera");
+        Assert.False(yard.Driver.walker.rigidbody.UseGravity);
+    }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tavrel.Engine;
 using Tavrel.Engine.Animation;
+using Tavrel.Engine.FirstPerson;
 using Tavrel.Engine.Mathematics;
 using Tavrel.Engine.Physics;
 using Tavrel.Engine.Rendering;
@@ -18,7 +19,8 @@ using Tavrel.Verdalis.View;
 
 namespace Tavrel.Verdalis.Scenes.FreeYard;
 
-/// The free yard's flow: the character walks under the follow camera (or in first person), takes
+/// The free yard's flow: the character walks under the follow camera (or in first person, where the
+/// platform's first-person walker moves it and the look component turns it), takes
 /// a mower nearby with Submit or the on-screen button and becomes its operator, gets off with
 /// Cancel; Cancel on foot, or the pause panel's home, goes back to the menu. The camera button
 /// switches views; the HUD's stick button cycles the joystick kind.
@@ -34,6 +36,7 @@ public class FreeYardDriver : Component
     public Camera trackerCamera = null!;
     public VehicleCamera machineCamera = null!;
     public RigidbodyFPC firstPerson = null!;
+    public RigidbodyFirstPersonController firstPersonWalk = null!;
     public JoyStickRig joystick = null!;
     public FreeYardHud hud = null!;
 
@@ -158,6 +161,8 @@ public class FreeYardDriver : Component
     {
         bool onFoot = Operating is null;
         firstPerson.Enabled = onFoot && IsFirstPerson;
+        firstPersonWalk.Enabled = onFoot && IsFirstPerson;
+        walker.Enabled = !(onFoot && IsFirstPerson);
         firstPerson.cam.Enabled = onFoot && IsFirstPerson;
         trackerCamera.Enabled = onFoot && !IsFirstPerson;
         tracker.Enabled = onFoot && !IsFirstPerson;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tavrel.Engine;
 using Tavrel.Engine.Animation;
+using Tavrel.Engine.FirstPerson;
 using Tavrel.Engine.Physics;
 using Tavrel.Engine.Rendering;
 using Tavrel.Engine.SceneGraph;
@@ -98,6 +99,7 @@ public static class FreeYardScene
         driver.trackerCamera = trackerCamera;
         driver.machineCamera = machineCamera;
         driver.firstPerson = walker.GetComponent<RigidbodyFPC>()!;
+        driver.firstPersonWalk = walker.GetComponent<RigidbodyFirstPersonController>()!;
         driver.joystick = joystick;
         driver.hud = screens.Hud;
         view.driver = driver;
@@ -145,6 +147,13 @@ public static class FreeYardScene
         var look = walker.AddComponent<RigidbodyFPC>();
         look.cam = headCamera;
         look.Enabled = false;
+        // In first person the platform's walker moves the body, on the same stick.
+        var firstPersonWalk = walker.AddComponent<RigidbodyFirstPersonController>();
+        firstPersonWalk.MoveInput = () => Joystick.Instance.Direction;
+        firstPersonWalk.ForwardSpeed = walk.speed;
+        firstPersonWalk.StrafeSpeed = walk.speed * 0.8f;
+        firstPersonWalk.BackwardSpeed = walk.speed * 0.6f;
+        firstPersonWalk.Enabled = false;
 
         int selected = Preferences.GetInt("lastSelectedCharac", 0);
         if (selected < 0 || selected >= CharacterTemplates.Count) selected = 0;

@@ -17,7 +17,7 @@ public sealed record FreeYardHudScreen(GamePlayScreen Overlay, FreeYardView View
         var hud = overlay.Hud;
         // No pay, no fuel, no damage in the yard: only the share cut. The yard's hints say more than the drive hint.
         foreach (var unused in new[] { hud.Rp.Frame.SceneObject, hud.Fuel.Frame.SceneObject, hud.Damage.Frame.SceneObject,
-                     hud.Canvas.Transform.Find("Cash")!.SceneObject, hud.View.RpText.Transform.Parent!.SceneObject,
+                     hud.View.CashText.Transform.Parent!.SceneObject, hud.View.RpText.Transform.Parent!.SceneObject,
                      overlay.DriveHint.SceneObject })
             unused.SetActive(false);
 

@@ -6,9 +6,10 @@ using Tavrel.Verdalis.View;
 
 namespace Tavrel.Verdalis.Scenes.Screens;
 
-/// The menu: the game's name, the pulsing play button in the middle, rate us and more at the
-/// bottom corners, and the loading panel with its bar over everything once play is pressed.
-public sealed record MainMenuScreen(MainMenuView View, UiButton Play, UiButton RateUs, UiButton More, Image LoadingPanel, UiBar LoadingBar)
+/// The menu: the game's name, the pulsing play button in the middle with free mow under it, rate
+/// us and more at the bottom corners, and the loading panel with its bar over everything once play
+/// or free mow is pressed.
+public sealed record MainMenuScreen(MainMenuView View, UiButton Play, UiButton FreeMow, UiButton RateUs, UiButton More, Image LoadingPanel, UiBar LoadingBar)
 {
     public static MainMenuScreen Build(Transform? parent = null)
     {
@@ -22,16 +23,17 @@ public sealed record MainMenuScreen(MainMenuView View, UiButton Play, UiButton R
         var play = UiKit.Button(canvas, "PlayButton", "PLAY", Look.Accent with { Label = Look.Accent.Label with { Size = TypeScale.Display } },
             Anchor.Middle, at: (0f, -120f), size: (560f, 220f), onClick: view.OnTapToPlayClick);
         view.PlayBtn = play.Face.SceneObject;
+        var freeMow = UiKit.Button(canvas, "FreeMowButton", "FREE MOW", Look.Primary, Anchor.Middle, at: (0f, -300f), size: (420f, 110f), onClick: view.OnFreeMowClick);
         var rateUs = UiKit.Button(canvas, "RateUsButton", "RATE US", Look.Quiet, Anchor.BottomLeft, at: (50f, 50f), size: (300f, 100f), onClick: view.OnRateUsClick);
         var more = UiKit.Button(canvas, "MoreButton", "MORE", Look.Quiet, Anchor.BottomRight, at: (-50f, 50f), size: (300f, 100f), onClick: view.OnMoreClick);
         UiKit.Text(canvas, "KeysHint", "Click play or press Enter", Look.Caption, Anchor.Bottom, at: (0f, 70f), size: (900f, 44f));
 
         var loading = UiKit.Panel(canvas, "LoadingPanel", Anchor.Stretch, Look.Scrim);
-        UiKit.Text(loading, "LoadingText", "LOADING THE GARAGE...", Look.Title, Anchor.Middle, at: (0f, 90f), size: (1200f, 100f));
+        view.LoadingText = UiKit.Text(loading, "LoadingText", "LOADING THE GARAGE...", Look.Title, Anchor.Middle, at: (0f, 90f), size: (1200f, 100f));
         var bar = UiKit.Bar(loading, "LoadingBar", Look.Progress, Anchor.Middle, at: (0f, -40f), size: (1000f, 60f));
         view.LoadingPanel = loading.SceneObject;
         view.LoadingBar = bar.Fill;
         canvas.SceneObject.AddComponent<MainMenuKeys>().view = view;
-        return new MainMenuScreen(view, play, rateUs, more, loading, bar);
+        return new MainMenuScreen(view, play, freeMow, rateUs, more, loading, bar);
     }
 }
