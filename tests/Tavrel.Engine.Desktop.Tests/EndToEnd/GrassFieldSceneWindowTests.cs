@@ -13,13 +13,14 @@ public class GrassFieldSceneWindowTests : WindowTest
     [InlineData(true, 1600, 500)]
     public void TheLawnIsDrawnUnderTheSkyFromBehindAndFromTheSeatInAnyWindowShape(bool firstPerson, int width, int height)
     {
-        Runtime.Scenes.Register("lawn", scene => GrassFieldScene.Build(scene, new GrassFieldSettings(200, 200, FirstPerson: firstPerson, GrowMillisecondsPerFrame: 10_000f)));
+        Runtime.Scenes.Register("lawn", scene => GrassFieldScene.Build(scene, new GrassFieldSettings(200, 200, MowerSpeed: 0.5f, FirstPerson: firstPerson, GrowMillisecondsPerFrame: 10_000f)));
         using var host = new DesktopHost(Runtime, new HostOptions(Display: new DisplaySettings(Width: width, Height: height)));
         Runtime.Scenes.LoadImmediately("lawn");
 
         var shot = Frames(host, 90);
 
-        // Straight ahead of the mower, below the horizon, always on its lane.
+        // Straight ahead of the mower, below the horizon: on its first lane, which it keeps to at
+        // this speed however slowly the frames come (in a turn it could face off the lawn).
         var ground = shot[width / 2, height * 3 / 4];
         var sky = shot[width / 10, height / 8];
         Assert.True(ground.G > ground.R + 15 && ground.G > ground.B + 25, $"no grass under the view: {ground}");
