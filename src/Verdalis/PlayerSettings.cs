@@ -29,6 +29,21 @@ public sealed class PlayerSettings : IDisposable
         _log = log;
         GameOptions.Set(_file.Load());
         GameOptions.Changed += OnChanged;
+        log.Info(Describe(GameOptions.Current));
+    }
+
+    /// What the player has changed from the defaults, for a log from a player's machine.
+    public static string Describe(GameSettings settings)
+    {
+        var defaults = new GameSettings();
+        var values = typeof(GameSettings).GetProperties()
+            .Where(p => p.Name != nameof(GameSettings.KeyBindings) && !Equals(p.GetValue(settings), p.GetValue(defaults)))
+            .Select(p => p.Name + " " + p.GetValue(settings));
+        var keys = settings.KeyBindings
+            .Where(b => !KeyBindingDefaults.All.TryGetValue(b.Key, out var keys) || !keys.SequenceEqual(b.Value))
+            .Select(b => b.Key + " " + string.Join("/", b.Value));
+        string changed = string.Join(", ", values.Concat(keys));
+        return "settings: " + (changed.Length == 0 ? "the defaults" : changed);
     }
 
     /// The window as the options would open it.

@@ -29,6 +29,7 @@ public class OptionsView : Component
     {
         SceneObject.SetActive(isActive);
         if (!isActive) return;
+        Log.Info("Options opened");
         Listening = null;
         StatusText.Content = "";
         ShowPage(0);
@@ -59,6 +60,7 @@ public class OptionsView : Component
     public void Step(OptionRow row, int direction)
     {
         GameOptions.Set(row.Option.Step(GameOptions.Current, direction));
+        Log.Info("Options: " + row.Option.Label + " " + row.Option.Describe(GameOptions.Current));
         // Heard at once: a click at the effects volume just chosen (the music follows by itself).
         AudioManager.Instance.PlayButtonClickSound();
         Refresh();
@@ -87,6 +89,7 @@ public class OptionsView : Component
             if (refusal is null) GameOptions.Set(settings);
             else AudioManager.Instance.PlayAlertPanel_Error();
             StatusText.Content = refusal ?? row.Action + " is now " + key;
+            Log.Info("Options: " + StatusText.Content);
         }
         Refresh();
     }

@@ -61,10 +61,10 @@ public sealed record GamePlayScreen(
         var card = UiKit.Panel(panel, "Card", Anchor.Middle, Look.Card, size: (720f, 870f));
         UiKit.Text(card, "Title", "Paused", Look.Title with { Color = Palette.Ink }, Anchor.Top, at: (0f, -60f), size: (600f, 100f));
         var resume = UiKit.Button(card, "ResumeButton", "Resume", Look.Accent, Anchor.Top, at: (0f, -175f), size: (520f, 110f), onClick: view.OnResumeClick);
-        var options = UiKit.Button(card, "OptionsButton", "Options", Look.Quiet, Anchor.Top, at: (0f, -305f), size: (520f, 110f), onClick: view.OnOptionsClick);
+        var options = UiKit.Button(card, "OptionsButton", "Options", Look.Settings, Anchor.Top, at: (0f, -305f), size: (520f, 110f), onClick: view.OnOptionsClick);
         var restart = UiKit.Button(card, "RestartButton", "Restart", Look.Primary, Anchor.Top, at: (0f, -435f), size: (520f, 110f), onClick: view.OnRestartClick);
         var home = UiKit.Button(card, "HomeButton", "Home", Look.Primary, Anchor.Top, at: (0f, -565f), size: (520f, 110f), onClick: view.OnHomeClick);
-        var quit = UiKit.Button(card, "QuitButton", "Quit", Look.Danger, Anchor.Top, at: (0f, -695f), size: (520f, 110f), onClick: view.OnQuitClick);
+        var quit = UiKit.Button(card, "QuitButton", "Quit", Look.Danger with { Label = Look.Danger.Label with { Size = TypeScale.Heading } }, Anchor.Top, at: (0f, -695f), size: (520f, 110f), onClick: view.OnQuitClick);
         panel.SceneObject.SetActive(false);
         view.PausePanel = panel.SceneObject;
         var optionsScreen = OptionsScreen.Build(parent);
