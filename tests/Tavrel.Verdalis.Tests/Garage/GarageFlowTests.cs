@@ -26,6 +26,22 @@ public class GarageFlowTests
         Assert.True(garage.Scene.Garage.Equipments.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(0, 4500, "Wave")]   // unlocked: selected, the character waves
+    [InlineData(1, 4500, "Jump")]   // locked: unlocked with yes, the character jumps
+    public void TheCentredCharacterCheersWhenChosenAndJumpsWhenUnlocked(int character, int wallet, string state)
+    {
+        using var garage = new GarageGame(prepare: prefs => prefs.SetInt("TotalPlayerMoney", wallet));
+        garage.Centre(garage.Characters, character);
+
+        garage.Player.Tap(garage.Garage.CharacterScreen.Parts.Main.Button);
+        if (state == "Jump") garage.Player.Tap(garage.Garage.CharacterScreen.Parts.Yes.Button);
+        garage.Player.RunFrames(12);
+
+        var animator = CharacterManager.Instance.GetCharacterModel(character).modelObject.GetComponentInChildren<Engine.Animation.Animator>()!;
+        Assert.Equal(state, animator.CurrentStateName);
+    }
+
     [Fact]
     public void TheMachineScreenShowsTheCentredMachineAndItsStats()
     {
