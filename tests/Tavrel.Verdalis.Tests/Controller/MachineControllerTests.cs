@@ -1,5 +1,4 @@
 using System.Numerics;
-using Tavrel.Engine.Animation;
 using Tavrel.Verdalis.Controller;
 using Tavrel.Verdalis.Tests.Scenes;
 
