@@ -18,14 +18,17 @@ internal static class OldPatchDrawing
             Rotations.FromEuler(16f * MathF.Cos(angle), 0f, -16f * MathF.Sin(angle)));
     }));
 
-    public static void Dress(Transform grassHolder)
+    public static List<MeshRenderer> Dress(Transform grassHolder)
     {
         var material = grassHolder.SceneObject.GetComponent<GrassField>()!.Material;
+        var renderers = new List<MeshRenderer>();
         foreach (var patch in grassHolder.Children)
         {
             var renderer = patch.SceneObject.AddComponent<MeshRenderer>();
             renderer.Mesh = Tuft;
             renderer.Material = material;
+            renderers.Add(renderer);
         }
+        return renderers;
     }
 }

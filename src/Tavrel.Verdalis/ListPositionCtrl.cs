@@ -1,3 +1,4 @@
+using System.Numerics;
 using Tavrel.Engine;
 using Tavrel.Engine.Curves;
 using Tavrel.Engine.SceneGraph;
@@ -35,6 +36,7 @@ public class ListPositionCtrl : Component, IBeginDragHandler, IDragHandler, IEnd
     public float upperBoundPos { get; private set; }
     private IMovementCtrl _movementCtrl = null!;
     private float _deltaInputPos;
+    private bool _draggedThisFrame;
     private float _deltaDistanceToCenter;
     private PositionState _positionState = PositionState.Middle;
     internal int numOfUpperDisabledBoxes;
@@ -85,6 +87,7 @@ public class ListPositionCtrl : Component, IBeginDragHandler, IDragHandler, IEnd
         if (controlMode != ControlMode.Drag) return;
         _deltaInputPos = (direction == Direction.Vertical ? pointer.Delta.Y : pointer.Delta.X) / _parentCanvas.ScaleFactor;
         _movementCtrl.SetMovement(_deltaInputPos, true);
+        _draggedThisFrame = true;
         NotifyDragging();
     }
 
@@ -114,6 +117,11 @@ public class ListPositionCtrl : Component, IBeginDragHandler, IDragHandler, IEnd
 
     protected override void LateUpdate()
     {
+        // A finger that has come to rest lets go without a fling: the release takes the last
+        // frame's step, and a frame without one is a step of nothing.
+        if (!_draggedThisFrame) _deltaInputPos = 0f;
+        _draggedThisFrame = false;
+
         var centered = NearestActiveBox();
         _deltaDistanceToCenter = centered is null ? float.PositiveInfinity : -centered.MajorPosition;
         if (listType != ListType.Linear) return;
@@ -167,9 +175,9 @@ public class ListPositionCtrl : Component, IBeginDragHandler, IDragHandler, IEnd
 
     public int GetCenteredContentID() => GetCenteredBox().GetContentID();
 
-    public System.Numerics.Vector3 GetContetnPostion(int contentID) => listBoxes[contentID].GetComponent<RectTransform>()!.Position;
+    public Vector3 GetContetnPostion(int contentID) => listBoxes[contentID].GetComponent<RectTransform>()!.Position;
 
-    public System.Numerics.Vector3 GetContentSize(int contentID) => listBoxes[contentID].Transform.LocalScale;
+    public Vector3 GetContentSize(int contentID) => listBoxes[contentID].Transform.LocalScale;
 
     private ListBox? NearestActiveBox()
     {

@@ -31,6 +31,20 @@ public sealed class PlayerSettings : IDisposable
         GameOptions.Changed += OnChanged;
     }
 
+    /// What the player has changed from the defaults, for a log from a player's machine.
+    public static string Describe(GameSettings settings)
+    {
+        var defaults = new GameSettings();
+        var values = typeof(GameSettings).GetProperties()
+            .Where(p => p.Name != nameof(GameSettings.KeyBindings) && !Equals(p.GetValue(settings), p.GetValue(defaults)))
+            .Select(p => p.Name + " " + p.GetValue(settings));
+        var keys = settings.KeyBindings
+            .Where(b => !KeyBindingDefaults.All.TryGetValue(b.Key, out var keys) || !keys.SequenceEqual(b.Value))
+            .Select(b => b.Key + " " + string.Join("/", b.Value));
+        string changed = string.Join(", ", values.Concat(keys));
+        return "settings: " + (changed.Length == 0 ? "the defaults" : changed);
+    }
+
     /// The window as the options would open it.
     public static DisplaySettings DisplayOf(GameSettings settings) =>
         new(settings.Fullscreen, settings.WindowWidth, settings.WindowHeight, settings.WindowX, settings.WindowY, settings.FrameCap, settings.ShowFramesPerSecond);

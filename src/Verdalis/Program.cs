@@ -64,6 +64,7 @@ try
     runtime.Log.Info($"Verdalis {version} on .NET {Environment.Version}, {RuntimeInformation.OSDescription} ({RuntimeInformation.OSArchitecture}){(options.Headless ? ", headless" : "")}");
     runtime.Log.Info($"data folder: {dataFolder}");
     runtime.Log.Info($"opening scene '{scene}'");
+    runtime.Log.Info(PlayerSettings.Describe(GameOptions.Current));
 
     string ending;
     if (options.Headless)

@@ -52,11 +52,12 @@ internal sealed class GrassFieldShader : IDisposable
 
         const int Steps = 16;
 
-        float hash(vec2 p)
+        // Three independent values in 0..1 for a blade's cell: its offset across and along, and its height.
+        vec3 hash3(vec2 p)
         {
-            p = fract(p * vec2(443.897, 441.423));
-            p += dot(p, p.yx + 19.19);
-            return fract((p.x + p.y) * p.x);
+            vec3 q = fract(vec3(p.xyx) * vec3(0.1031, 0.1030, 0.0973));
+            q += dot(q, q.yxz + 33.33);
+            return fract((q.xxy + q.yzz) * q.zyx);
         }
 
         vec4 cellAt(vec2 p)
@@ -96,6 +97,9 @@ internal sealed class GrassFieldShader : IDisposable
                 // The mask where the ray enters the grass and where it meets the ground, blended
                 // down the ray: two lookups instead of one a step, and a ray seldom crosses more
                 // than a cell or two before it meets a blade.
+                // The wind's push where the ray enters; a ray crosses too little grass for it to change.
+                vec2 breeze = wind * vec2(sin(clock * 1.9 + fieldPosition.x * 0.7 + fieldPosition.z * 0.4),
+                                          cos(clock * 1.4 + fieldPosition.z * 0.6 - fieldPosition.x * 0.2));
                 vec4 entering = cellAt(fieldPosition.xz);
                 vec4 leaving = cellAt((fieldPosition + ray * (fieldPosition.y / -ray.y)).xz);
                 // Over stubble the air above it holds nothing: start at the tallest grass on the way.
@@ -108,18 +112,18 @@ internal sealed class GrassFieldShader : IDisposable
                     float top = mix(stubbleHeight, grassHeight, cell.r);
                     float rise = p.y / top;
                     if (rise >= 1.0) continue;
-                    vec2 sway = wind * rise * rise * (0.025 * cell.r + 0.004) * vec2(
-                        sin(clock * 1.9 + p.x * 0.7 + p.z * 0.4), cos(clock * 1.4 + p.z * 0.6 - p.x * 0.2));
+                    vec2 sway = breeze * rise * rise * (0.025 * cell.r + 0.004);
                     vec2 q = (p.xz - sway) * bladesPerMetre;
                     vec2 id = floor(q);
-                    vec2 offset = fract(q) - 0.5 - (vec2(hash(id), hash(id + 17.3)) - 0.5) * 0.5;
-                    float height = 0.6 + 0.4 * hash(id + 3.7);
+                    vec3 blade = hash3(id);
+                    vec2 offset = fract(q) - 0.5 - (blade.xy - 0.5) * 0.5;
+                    float height = 0.6 + 0.4 * blade.z;
                     float taper = 1.0 - rise / height;
                     // Stubble stands thicker, so a cut strip reads as a short carpet, not speckles.
                     if (taper <= 0.0 || dot(offset, offset) > mix(0.55, 0.45, cell.r) * taper * taper) continue;
                     found = true;
                     hit = p;
-                    float shade = hash(id + 9.1);
+                    float shade = fract(blade.x * 7.13 + blade.z * 3.71);
                     vec3 tall = texture(blades, vec2(shade, 1.0 - rise / height)).rgb * tallTint.rgb;
                     vec3 stubble = stubbleColor * (0.85 + 0.3 * shade) * mix(0.8, 1.05, rise) * stripeShade(cell, view);
                     vec3 albedo = mix(stubble, tall, cell.r);

@@ -1,4 +1,5 @@
 using Tavrel.Engine.SceneGraph;
+using Tavrel.Verdalis.Autopilot;
 using Tavrel.Verdalis.Scenes.Builders;
 using Tavrel.Verdalis.Scenes.FreeYard;
 using Tavrel.Verdalis.Scenes.GamePlay;
@@ -13,10 +14,21 @@ namespace Tavrel.Verdalis.Scenes;
 /// Every scene the game can open, by name; the first registered opens at start.
 public static class GameScenes
 {
-    public static void Register(SceneManager scenes)
+    /// With `autopilot` the menu and the garage are passed through with the stored choices.
+    public static void Register(SceneManager scenes, bool autopilot = false)
     {
-        scenes.Register(MainMenuScene.Name, scene => { MainMenuScene.Build(scene); });
-        scenes.Register(GamePlayScene.Name, _ => GamePlayScene.Build(EquipmentControllerBuilder.PlayMachines()));
+        scenes.Register(MainMenuScene.Name, scene =>
+        {
+            var menu = MainMenuScene.Build(scene);
+            if (autopilot) new SceneObject("GaragePilot").AddComponent<GaragePilot>().menu = menu.View;
+        });
+        scenes.Register(GamePlayScene.Name, _ => GamePlayScene.Steps(EquipmentControllerBuilder.PlayMachines(), built =>
+        {
+            if (!autopilot) return;
+            var pilot = new SceneObject("GaragePilot").AddComponent<GaragePilot>();
+            pilot.characters = built.GarageScreens.CharacterScreen.View;
+            pilot.machines = built.GarageScreens.VehicleScreen.View;
+        }));
         scenes.Register(ShowcaseScene.Name, ShowcaseScene.Build);
         GrassLabScene.Register(scenes);
         scenes.Register(ModelsScene.Name, ModelsScene.Build);

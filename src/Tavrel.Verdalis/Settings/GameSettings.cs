@@ -31,6 +31,9 @@ public sealed record GameSettings
     /// Percent, 90–130.
     public int UiScale { get; init; } = 100;
 
+    /// Whether the first lawn's hint on how to drive has been seen (it goes at the first move, for good).
+    public bool DriveHintSeen { get; init; }
+
     /// The keys of each named button and drive direction; unlisted ones keep their defaults.
     public IReadOnlyDictionary<string, string[]> KeyBindings { get; init; } = KeyBindingDefaults.All;
 

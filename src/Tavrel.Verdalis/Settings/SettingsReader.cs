@@ -26,6 +26,7 @@ internal sealed class SettingsReader(JsonObject root, Action<string> report)
             EffectsVolume = Int(nameof(GameSettings.EffectsVolume), defaults.EffectsVolume, 0, 10),
             Joystick = Kind(nameof(GameSettings.Joystick), defaults.Joystick),
             UiScale = Int(nameof(GameSettings.UiScale), defaults.UiScale, 90, 130),
+            DriveHintSeen = Bool(nameof(GameSettings.DriveHintSeen), defaults.DriveHintSeen),
             KeyBindings = Bindings(nameof(GameSettings.KeyBindings)),
         };
     }

@@ -16,6 +16,7 @@ public class GamePlayView : Component
     private const float FadeOutSeconds = 1.5f;
     // Long enough for the click to be heard before the window closes.
     private const float QuitAfterClickSeconds = 0.15f;
+    private const float LawnDoneShownSeconds = 1.2f;
 
     public CanvasGroup FadeImageGroup = null!;
     public CanvasGroup JoyStickUiGroup = null!;
@@ -25,6 +26,7 @@ public class GamePlayView : Component
     public SceneObject PausePanel = null!;
     public SceneObject? GameOverPanel;
     public HudDisplayView hudDisplayView = null!;
+    public OptionsView optionsView = null!;
     // A lawn without a garage (the lab scenes) has no character screen to go home to.
     public CharacterSelectionView? characterSelectionView;
 
@@ -44,6 +46,16 @@ public class GamePlayView : Component
         AudioManager.Instance.PlayButtonClickSound();
         PausePanel.SetActive(false);
     }
+
+    public void OnOptionsClick()
+    {
+        AudioManager.Instance.PlayButtonClickSound();
+        PausePanel.SetActive(false);
+        optionsView.SetViewActive(true);
+    }
+
+    /// Back from the options: the pause panel again.
+    public void OnOptionsClosed() => PausePanel.SetActive(true);
 
     // Restart, home and the camera are the free yard's own there.
     public virtual void OnRestartClick()
@@ -99,8 +111,12 @@ public class GamePlayView : Component
         FadeImageGroup.Alpha = 1f;
     }
 
+    /// The lawn is uncovered: it starts at nothing cut, and the banner says what to do.
     public void ScreenFadeOut()
     {
+        hudDisplayView.UpdateProgressBar(0f);
+        hudDisplayView.SetRpText(0f);
+        hudDisplayView.ShowInstruction(HudDisplayView.LawnStartInstruction);
         FadeImageGroup.SceneObject.SetActive(true);
         FadeImageGroup.Alpha = 1f;
         Tween.Fade(FadeImageGroup, 0f, FadeOutSeconds).Ease(Easing.Linear)
@@ -114,6 +130,24 @@ public class GamePlayView : Component
     // Virtual for the registry's tests, which count completions themselves, and for the free yard,
     // which pays nothing.
     public virtual void SetJobDonePanel(int rewardedCash, bool isActive)
+    {
+        if (!isActive)
+        {
+            OpenJobDonePanel(rewardedCash, false);
+            return;
+        }
+        // The lawn done shows on the HUD for a moment before the reward screen covers it.
+        hudDisplayView.ShowLawnDone();
+        StartRoutine(OpenJobDonePanelLater(rewardedCash));
+    }
+
+    private IEnumerator OpenJobDonePanelLater(int rewardedCash)
+    {
+        yield return new WaitForSeconds(LawnDoneShownSeconds);
+        OpenJobDonePanel(rewardedCash, true);
+    }
+
+    private void OpenJobDonePanel(int rewardedCash, bool isActive)
     {
         if (jobDoneView) jobDoneView!.SetViewActive(rewardedCash, isActive);
         else if (isActive) Log.Info("Job done: the lawn pays " + rewardedCash + " cash");

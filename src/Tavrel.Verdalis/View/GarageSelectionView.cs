@@ -55,6 +55,17 @@ public abstract class GarageSelectionView : Component
     // Counts on the HUD and stores the new total when it ends.
     protected override void Awake() => _cashCounter = CashCounter.StoringInWallet(hudDisplayView);
 
+    /// Left while the counter counts (start, back, home): the purchase or reward still lands in
+    /// the wallet, or a bought machine would have cost nothing.
+    protected override void OnDisable()
+    {
+        if (!_cashCounter._isMoneyEffectRunning) return;
+        _cashCounter._isMoneyEffectRunning = false;
+        _cashCounter._lastMoneyValue = _cashCounter.updatedplayerMoney;
+        if (ProgressManager.Instance is { } wallet) wallet.TotalPlayerMoney = _cashCounter.updatedplayerMoney;
+        if (AudioManager.Instance is { } audio) audio.StopCashAddSound();
+    }
+
     protected override void Start()
     {
         SetViewActive(true);

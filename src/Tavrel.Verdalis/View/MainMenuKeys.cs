@@ -10,6 +10,7 @@ public class MainMenuKeys : Component
 
     protected override void Update()
     {
-        if (Input.GetButtonDown(GarageKeys.SubmitButton) && !view.LoadingPanel.ActiveSelf) view.OnTapToPlayClick();
+        // Not under the options screen: Enter there is a key being bound, or nothing.
+        if (Input.GetButtonDown(GarageKeys.SubmitButton) && !view.LoadingPanel.ActiveSelf && !view.optionsView.SceneObject.ActiveSelf) view.OnTapToPlayClick();
     }
 }

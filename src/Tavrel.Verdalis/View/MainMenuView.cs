@@ -20,6 +20,7 @@ public class MainMenuView : Component
     public SceneObject PlayBtn = null!;
     public Image LoadingBar = null!;
     public Text? LoadingText;
+    public OptionsView optionsView = null!;
 
     /// True when the gameplay scene was entered from the menu and the garage screens have not yet
     /// made their second, delayed scroll to the stored selection. It outlives scene loads.
@@ -31,6 +32,13 @@ public class MainMenuView : Component
     {
         PlayBtn.Transform.LocalScale = new Vector3(0.5f);
         Tween.Scale(PlayBtn.Transform, Vector3.One, 0.8f).Ease(Easing.Linear).Loop(TweenLoop.PingPongForever);
+    }
+
+    /// Over the menu, which waits below until "Back".
+    public void OnOptionsClick()
+    {
+        AudioManager.Instance.PlayButtonClickSound();
+        optionsView.SetViewActive(true);
     }
 
     public void OnTapToPlayClick()

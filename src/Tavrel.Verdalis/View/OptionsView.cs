@@ -17,6 +17,7 @@ public class OptionsView : Component
     public OptionRow[] Rows = [];
     public KeyRow[] KeyRows = [];
     public Text StatusText = null!;
+    private int _keyTakenFrame = -1;
 
     /// The key row waiting for its new key, if any.
     public KeyRow? Listening { get; private set; }
@@ -28,6 +29,7 @@ public class OptionsView : Component
     {
         SceneObject.SetActive(isActive);
         if (!isActive) return;
+        Log.Info("Options opened");
         Listening = null;
         StatusText.Content = "";
         ShowPage(0);
@@ -58,6 +60,7 @@ public class OptionsView : Component
     public void Step(OptionRow row, int direction)
     {
         GameOptions.Set(row.Option.Step(GameOptions.Current, direction));
+        Log.Info("Options: " + row.Option.Label + " " + row.Option.Describe(GameOptions.Current));
         // Heard at once: a click at the effects volume just chosen (the music follows by itself).
         AudioManager.Instance.PlayButtonClickSound();
         Refresh();
@@ -75,6 +78,7 @@ public class OptionsView : Component
     {
         if (Listening is not { } row || Input.KeyPressedThisFrame is not { } key) return;
         Listening = null;
+        _keyTakenFrame = Time.FrameCount;
         if (key == "Escape")
         {
             StatusText.Content = "";
@@ -85,8 +89,16 @@ public class OptionsView : Component
             if (refusal is null) GameOptions.Set(settings);
             else AudioManager.Instance.PlayAlertPanel_Error();
             StatusText.Content = refusal ?? row.Action + " is now " + key;
+            Log.Info("Options: " + StatusText.Content);
         }
         Refresh();
+    }
+
+    /// Escape (or the pause key) goes back, as "Back" does, unless it just ended listening for a key.
+    /// After every update, so the pause panel's keys see the screen still open in this frame.
+    protected override void LateUpdate()
+    {
+        if (Listening is null && _keyTakenFrame != Time.FrameCount && Input.GetButtonDown("Pause")) OnBackClick();
     }
 
     private void Refresh()

@@ -30,4 +30,24 @@ public class CommandLineTests
         var error = Assert.Throws<CommandLineException>(() => VerdalisCommandLine.Parse(args));
         Assert.StartsWith(reason, error.Message);
     }
+
+    [Theory]
+    [InlineData("freeyard", "FreeYard")]
+    [InlineData("XX_GAMEPLAY", "XX_GamePlay")]
+    [InlineData("Showcase", "Showcase")]
+    [InlineData("showcase", "showcase")] // the exact name first, where two differ only in case
+    [InlineData("Nowhere", null)]
+    public void ASceneIsFoundWhateverTheCaseItIsGivenIn(string given, string? found)
+    {
+        string[] scenes = ["XX_GamePlay", "Showcase", "showcase", "FreeYard"];
+        Assert.Equal(found, VerdalisCommandLine.FindScene(scenes, given));
+    }
+
+    [Fact]
+    public void TheHelpListsTheScenes()
+    {
+        string help = VerdalisCommandLine.UsageWithScenes(["00_MainMenu", "XX_GamePlay"]);
+        Assert.StartsWith(VerdalisCommandLine.Usage, help);
+        Assert.EndsWith("scenes: 00_MainMenu, XX_GamePlay", help);
+    }
 }

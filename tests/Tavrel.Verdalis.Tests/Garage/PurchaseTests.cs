@@ -92,6 +92,23 @@ public class PurchaseTests : IDisposable
     }
 
     [Fact]
+    public void StartingWhileTheCounterStillCountsStillPaysForTheMachine()
+    {
+        using var garage = Open(3000);
+        garage.GoToMachines();
+        garage.Centre(garage.Machines, 2);
+        garage.Player.Tap(garage.Garage.VehicleScreen.Parts.Main.Button);
+        garage.Player.Tap(garage.Garage.VehicleScreen.Parts.Yes.Button);
+
+        // Well inside the 34 frames of the count.
+        garage.Player.RunFrames(8);
+        garage.Player.Tap(garage.Garage.VehicleScreen.Parts.Main.Button);
+
+        Assert.False(garage.Machines.SceneObject.ActiveSelf);
+        Assert.Equal(500, garage.Wallet);
+    }
+
+    [Fact]
     public void AnUnlockAndTheWalletAreReadBackByTheNextRun()
     {
         using (var first = Open(5000))

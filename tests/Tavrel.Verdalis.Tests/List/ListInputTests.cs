@@ -27,6 +27,22 @@ public class ListInputTests
         Assert.Equal(wheel.Majors.Select(m => MathF.Round(m)).Order().ToArray(), new[] { -400f, -200f, 0f, 200f, 400f });
     }
 
+    [Fact]
+    public void AFingerThatComesToRestBeforeLiftingDoesNotFling()
+    {
+        using var wheel = new WheelScene(contents: 7);
+        var start = wheel.Middle;
+
+        wheel.Player.Touch(0, start);
+        for (int i = 1; i <= 9; i++) wheel.Player.Touch(0, start + new Vector2(0f, 20f * i));
+        wheel.Player.RunFrames(3);
+        wheel.Player.Lift();
+        wheel.Settle();
+
+        // 180 dragged, then the snap to the nearest box: one unit on, no further.
+        Assert.Equal(1, wheel.List.GetCenteredContentID());
+    }
+
     [Theory]
     [InlineData(7, 0)]
     [InlineData(7, 2)]

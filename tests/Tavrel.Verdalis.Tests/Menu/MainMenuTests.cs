@@ -64,6 +64,20 @@ public class MainMenuTests : IDisposable
     }
 
     [Fact]
+    public void OptionsOpenOverTheMenuWhereEnterPlaysNothingAndEscapeGoesBack()
+    {
+        _player.Tap(_menu.Options.Face);
+        Assert.True(_menu.OptionsScreen.Canvas.SceneObject.ActiveSelf);
+
+        _player.Press("Submit");
+        Assert.False(_menu.LoadingPanel.SceneObject.ActiveSelf);
+        _player.Press("Pause");
+
+        Assert.False(_menu.OptionsScreen.Canvas.SceneObject.ActiveSelf);
+        Assert.Equal(MainMenuScene.Name, _game.Runtime.Scenes.Active.Name);
+    }
+
+    [Fact]
     public void ThePlayButtonPulsesBetweenHalfAndFullSize()
     {
         var sizes = new List<float>();

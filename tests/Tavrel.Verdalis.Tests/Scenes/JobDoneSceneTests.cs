@@ -6,19 +6,21 @@ using Tavrel.Verdalis.View;
 
 namespace Tavrel.Verdalis.Tests.Scenes;
 
-/// The reward loop on the real gameplay scene: the lawn finished, the screen played through its
-/// buttons and the advertisement's, the payout and the next lawn.
+/// The reward loop on the real gameplay scene: play started from the garage, the lawn finished,
+/// the screen played through its buttons and the advertisement's, the payout and the next lawn.
 public class JobDoneSceneTests : IDisposable
 {
     private static readonly AdSettings QuickAds = JobDoneGame.AlwaysFill;
 
     private AdNetwork _network = null!;
-    private GamePlayGame _game = null!;
+    private GarageGame _game = null!;
 
     private void Start(AdSettings ads)
     {
         _network = AdNetwork.Use(ads);
-        _game = new GamePlayGame();
+        _game = new GarageGame();
+        _game.GoToMachines();
+        _game.Player.Tap(_game.Garage.VehicleScreen.Parts.Main.Button);
         // The first advertisements have arrived by the time a lawn is done.
         _game.Player.RunSeconds(0.5f);
         _network.WaitForDelivery();
@@ -34,17 +36,21 @@ public class JobDoneSceneTests : IDisposable
 
     private int Wallet => Preferences.GetInt("TotalPlayerMoney", 4500);
 
-    /// Cuts patches as a machine does until the lawn counts as done and the screen opens.
+    /// Cuts patches as a machine does until the lawn counts as done, which the HUD shows first;
+    /// the screen opens a moment later.
     private void FinishTheLawn()
     {
-        var manager = _game.Manager;
-        while (!JobDone.SceneObject.ActiveSelf)
+        var manager = _game.Scene.Managers.Game;
+        var hud = _game.Scene.Screen.Hud.View;
+        while (hud.ProgressText.Content != HudDisplayView.LawnDoneInstruction)
         {
             var patch = manager.interactableGrassComponents[0];
             manager.CountCuttedGrass(1);
             patch.SceneObject.SetActive(false);
             manager.RemoveCuttedInteractableGrass(patch);
         }
+        Assert.Equal((1f, HudDisplayView.LawnDoneInstruction, false), (hud.ProgressBar.FillAmount, hud.InstructionText.Content, JobDone.SceneObject.ActiveSelf));
+        _game.Player.WaitUntil(() => JobDone.SceneObject.ActiveSelf, 200, "the job-done screen");
         _game.Player.RunFrames(1);
     }
 

@@ -24,6 +24,7 @@ public class SettingsFileTests : IDisposable
         {
             Fullscreen = true, WindowWidth = 1600, WindowHeight = 900, WindowX = -40, WindowY = 12, FrameCap = 0,
             ShowFramesPerSecond = true, MusicVolume = 0, EffectsVolume = 10, Joystick = JoystickType.Dynamic, UiScale = 130,
+            DriveHintSeen = true,
         };
 
         File.Save(chosen);

@@ -33,6 +33,8 @@ public static class Look
     public static readonly ButtonStyle Accent = new(new PanelStyle(Palette.Leaf, UiSprites.Raised), new TextStyle(TypeScale.Heading, Palette.Paper));
     public static readonly ButtonStyle Quiet = new(new PanelStyle(Palette.Plate, UiSprites.Flat), new TextStyle(TypeScale.Label, Palette.Paper));
     public static readonly ButtonStyle Danger = new(new PanelStyle(Palette.Berry, UiSprites.Raised), new TextStyle(TypeScale.Label, Palette.Paper));
+    /// The way to the options, on the menu and the pause card: sky blue, apart from play and quit.
+    public static readonly ButtonStyle Settings = new(new PanelStyle(Palette.Sky, UiSprites.Raised), new TextStyle(TypeScale.Heading, Palette.Paper));
 
     public static readonly BarStyle Progress = new(Plate, Palette.Leaf, Inset: 8f);
     public static readonly BarStyle Rp = new(Plate, Palette.Sun);

@@ -12,7 +12,9 @@ using Tavrel.Verdalis.Character.Core;
 using Tavrel.Verdalis.Content.Characters;
 using Tavrel.Verdalis.Controller;
 using Tavrel.Verdalis.Manager;
+using Tavrel.Verdalis.Settings;
 using Tavrel.Verdalis.View;
+
 
 namespace Tavrel.Verdalis.Scenes.FreeYard;
 
@@ -95,6 +97,8 @@ public class FreeYardDriver : Component
         var next = (JoystickType)(((int)joystick.joystickType + 1) % 3);
         joystick.SetMode(next);
         hud.ShowStickKind(next);
+        // The player's choice of stick, kept with the other options.
+        GameOptions.Set(GameOptions.Current with { Joystick = next });
     }
 
     /// On foot between the follow camera and first person; on a machine between its two views.

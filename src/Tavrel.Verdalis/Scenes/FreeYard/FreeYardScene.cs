@@ -16,6 +16,7 @@ using Tavrel.Verdalis.Generic.Mathematical;
 using Tavrel.Verdalis.Manager;
 using Tavrel.Verdalis.Scenes.Builders;
 using Tavrel.Verdalis.Scenes.Screens;
+using Tavrel.Verdalis.Settings;
 using Tavrel.Verdalis.View;
 using Tavrel.Verdalis.View.Controls;
 
@@ -75,7 +76,7 @@ public static class FreeYardScene
         machineCamera.Distance = 4.5f;
         machineCamera.Height = 2.6f;
 
-        var screens = FreeYardHudScreen.Build(JoystickType.Floating);
+        var screens = FreeYardHudScreen.Build(GameOptions.Current.Joystick);
         var view = screens.View;
         var managers = LawnOnlyManagers.Build(lawn, view, grassMaterial, standard).SceneObject;
         managers.AddComponent<PolygonPointChecker>();

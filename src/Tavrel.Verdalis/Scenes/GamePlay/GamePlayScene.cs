@@ -26,9 +26,21 @@ public sealed record GamePlayScene(
     /// `machines` are the play templates in machine catalogue order.
     public static GamePlayScene Build(IReadOnlyList<Template> machines)
     {
+        GamePlayScene? scene = null;
+        foreach (float _ in Steps(machines, built => scene = built)) { }
+        return scene!;
+    }
+
+    /// The same build in steps, each yielding the share done, lawn by lawn: the menu's loading
+    /// bar follows them while the scene loads in the background. `built` gets the scene at the end.
+    public static IEnumerable<float> Steps(IReadOnlyList<Template> machines, Action<GamePlayScene> built)
+    {
         var garage = GarageHolders.Build();
         var managers = GamePlayManagers.Build(garage);
-        var lawns = GamePlayLawns.Build();
+        yield return 0.1f;
+        GamePlayLawns? builtLawns = null;
+        foreach (float share in GamePlayLawns.Steps(done => builtLawns = done)) yield return 0.1f + 0.7f * share;
+        var lawns = builtLawns!;
         var cameras = GamePlayCameras.Build();
         var screen = GamePlayScreen.Build();
         var jobDone = JobDoneScreen.Build(screen.Hud.View);
@@ -63,7 +75,9 @@ public sealed record GamePlayScene(
         // The scene opens in the garage, on the character screen.
         lawns.Holder.SetActive(false);
         cameras.Vehicle.SceneObject.SetActive(false);
-        var garageScreens = GarageScreens.Build(garage, managers, screen);
-        return new GamePlayScene(managers, screen, lawns, cameras, garage, bridge, jobDone, garageScreens);
+        yield return 0.85f;
+        GarageScreens? garageScreens = null;
+        foreach (float share in GarageScreens.Steps(garage, managers, screen, done => garageScreens = done)) yield return 0.85f + 0.15f * share;
+        built(new GamePlayScene(managers, screen, lawns, cameras, garage, bridge, jobDone, garageScreens!));
     }
 }

@@ -11,24 +11,29 @@ namespace Tavrel.Verdalis.Scenes.Garage;
 /// character screen shown first, the machine screen waiting for it.
 public sealed record GarageScreens(GarageSet Set, CharacterSelectionScreen CharacterScreen, VehicleSelectionScreen VehicleScreen)
 {
-    public static GarageScreens Build(GarageHolders holders, GamePlayManagers managers, GamePlayScreen gamePlay)
+    /// Built in steps, each yielding the share done, for the scene's loading bar; `built` gets the
+    /// garage at the end.
+    public static IEnumerable<float> Steps(GarageHolders holders, GamePlayManagers managers, GamePlayScreen gamePlay, Action<GarageScreens> built)
     {
         var set = GarageSet.Build(holders.Camera, holders.Characters, holders.Equipments);
         var characters = managers.Characters.characterModels;
         for (int i = 0; i < characters.Length; i++) CharacterTemplates.DisplayModel(i, characters[i].modelObject.Transform);
+        yield return 0.3f;
         var machines = managers.Equipment.lawnMowerModels;
         for (int i = 0; i < machines.Length; i++) MachineTemplates.DisplayModel(i, machines[i].modelObject.Transform);
         holders.Equipments.SetActive(false);
+        yield return 0.6f;
 
         var hud = gamePlay.Hud.View;
         var characterScreen = CharacterSelectionScreen.Build(Bank(managers.Root, "CharacterNames", characters.Select(c => c.characterProperty.Name)), hud, set.QuadBg);
+        yield return 0.8f;
         var vehicleScreen = VehicleSelectionScreen.Build(Bank(managers.Root, "MachineNames", machines.Select(m => m.lawnMowerProperty.modelName)), hud, set.QuadBg);
         characterScreen.View.vehicleSelectionView = vehicleScreen.View;
         vehicleScreen.View.characterSelectionView = characterScreen.View;
         vehicleScreen.View.gamePlayView = gamePlay.View;
         gamePlay.View.characterSelectionView = characterScreen.View;
         vehicleScreen.View.SceneObject.SetActive(false);
-        return new GarageScreens(set, characterScreen, vehicleScreen);
+        built(new GarageScreens(set, characterScreen, vehicleScreen));
     }
 
     private static NameListBank Bank(SceneObject managers, string name, IEnumerable<string> names)

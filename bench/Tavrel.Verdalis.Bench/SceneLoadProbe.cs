@@ -3,7 +3,7 @@ using Tavrel.Engine.Runtime;
 using Tavrel.Verdalis.Scenes;
 using Tavrel.Verdalis.Scenes.MainMenu;
 
-namespace Tavrel.Garage.Bench;
+namespace Tavrel.Verdalis.Bench;
 
 /// The menu's play, timed on the wall clock in a headless runtime that runs frames as fast as it
 /// can: how long the asynchronous load of a scene takes from the tap to the switch, and the
@@ -24,6 +24,7 @@ public static class SceneLoadProbe
             var load = runtime.Scenes.LoadSceneAsync(sceneName) ?? throw new ArgumentException($"no scene '{sceneName}'");
             double lastChange = 0, longestGap = 0;
             float lastProgress = -1f;
+            var steps = new List<string>();
             int frames = 0;
             while (!load.IsDone)
             {
@@ -33,12 +34,13 @@ public static class SceneLoadProbe
                 double now = clock.Elapsed.TotalMilliseconds;
                 if (load.Progress != lastProgress)
                 {
+                    steps.Add($"{now - lastChange:0} ms to {load.Progress:0.00}");
                     longestGap = Math.Max(longestGap, now - lastChange);
                     lastChange = now;
                     lastProgress = load.Progress;
                 }
             }
-            Console.WriteLine($"  run {run + 1}: {clock.Elapsed.TotalMilliseconds,7:0} ms over {frames} frames; the bar moved at least every {longestGap:0} ms");
+            Console.WriteLine($"  run {run + 1}: {clock.Elapsed.TotalMilliseconds,7:0} ms over {frames} frames; the bar moved at least every {longestGap:0} ms ({string.Join(", ", steps)})");
         }
     }
 }

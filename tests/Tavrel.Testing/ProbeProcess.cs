@@ -1,8 +1,9 @@
 using System.Diagnostics;
 
-namespace Tavrel.Engine.Tests.Fixtures;
+namespace Tavrel.Testing;
 
-/// The engine probe run as a child process of its own, for what only a separate launch shows.
+/// The probe (tests/Tavrel.EngineProbe) run as a child process of its own, for what only a separate
+/// launch shows; the test project references the probe, so it is built beside the tests.
 public sealed class ProbeProcess : IDisposable
 {
     public static readonly TimeSpan Timeout = TimeSpan.FromSeconds(60);
@@ -11,9 +12,13 @@ public sealed class ProbeProcess : IDisposable
 
     public Process Process { get; }
 
-    public static ProbeProcess Start(params string[] arguments)
+    /// The engine's probe.
+    public static ProbeProcess Start(params string[] arguments) => StartProbe("Tavrel.EngineProbe", arguments);
+
+    /// The probe built as `assemblyName` beside the tests.
+    public static ProbeProcess StartProbe(string assemblyName, params string[] arguments)
     {
-        string probe = Path.Combine(AppContext.BaseDirectory, "Tavrel.EngineProbe.dll");
+        string probe = Path.Combine(AppContext.BaseDirectory, assemblyName + ".dll");
         // The SDK tells child processes which dotnet runs them; fall back to the one on PATH.
         var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
         {
