@@ -70,6 +70,7 @@ public class OptionsView : Component
     {
         AudioManager.Instance.PlayButtonClickSound();
         Listening = row;
+        Log.Info("Options: waiting for the new key of " + row.Action);
         StatusText.Content = "Press the new key for " + row.Action + " (Escape keeps it)";
         Refresh();
     }
