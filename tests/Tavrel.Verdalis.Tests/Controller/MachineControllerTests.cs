@@ -1,5 +1,4 @@
 using System.Numerics;
-using Tavrel.Engine.Animation;
 using Tavrel.Verdalis.Controller;
 using Tavrel.Verdalis.Tests.Scenes;
 
@@ -84,6 +83,44 @@ public class MachineControllerTests
         yard.Player.RunSeconds(0.6f);
 
         Assert.False(yard.PushMower.GrassMachineParticles.ActiveSelf);
+    }
+
+    [Fact]
+    public void PushMowerJumpsOnJumpWhileDrivenAndLandsAgain()
+    {
+        using var yard = new FreeYardFixture();
+        yard.Operate(yard.PushMower);
+        yard.Hold(0f, 0.5f);
+        yard.Player.RunFrames(10);
+
+        yard.Game.Runtime.Input.SetButton("Jump", true);
+        yard.Player.RunFrames(1);
+        yard.Game.Runtime.Input.SetButton("Jump", false);
+        float highest = 0f;
+        for (int frame = 0; frame < 60; frame++)
+        {
+            yard.Player.RunFrames(1);
+            highest = MathF.Max(highest, yard.PushMower.Transform.Position.Y);
+        }
+        yard.Player.Lift();
+
+        // 8 up against 20 down: about 1.6 high.
+        Assert.InRange(highest, 1.2f, 1.7f);
+        Assert.InRange(yard.PushMower.Transform.Position.Y, -0.05f, 0.05f);
+    }
+
+    [Fact]
+    public void CuttingBoxLeavesWhatIsNotGrass()
+    {
+        using var yard = new FreeYardFixture();
+        var patches = yard.Manager.interactableGrassComponents.ToList();
+        foreach (var patch in patches) patch.interactable = Tavrel.Verdalis.Generic.Interactable.None;
+        yard.Operate(yard.PushMower);
+
+        yard.Stick(0f, 1f, 1f);
+
+        Assert.Equal(0, yard.Manager.currentGrassCutCount);
+        Assert.All(patches, p => Assert.True(p.SceneObject.ActiveSelf));
     }
 
     [Theory]

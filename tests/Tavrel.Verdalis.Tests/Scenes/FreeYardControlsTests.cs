@@ -1,5 +1,4 @@
 using System.Numerics;
-using Tavrel.Verdalis.Scenes.FreeYard;
 
 namespace Tavrel.Verdalis.Tests.Scenes;
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Tavrel.Testing;
 using Tavrel.Verdalis.Controller;
 using Tavrel.Verdalis.Manager;
 using Tavrel.Verdalis.Scenes;

@@ -3,7 +3,6 @@ using Tavrel.Engine;
 using Tavrel.Engine.Physics;
 using Tavrel.Engine.Rendering;
 using Tavrel.Engine.SceneGraph;
-using Tavrel.Testing;
 using Tavrel.Verdalis.Controller;
 using Tavrel.Verdalis.Scenes.Kit;
 using Tavrel.Verdalis.Scenes.Screens;

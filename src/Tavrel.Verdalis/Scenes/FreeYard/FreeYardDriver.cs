@@ -6,7 +6,6 @@ using Tavrel.Engine.Mathematics;
 using Tavrel.Engine.Physics;
 using Tavrel.Engine.Rendering;
 using Tavrel.Engine.SceneGraph;
-using Tavrel.Engine.UI;
 using Tavrel.Vehicles;
 using Tavrel.Verdalis.Cameras.Controller;
 using Tavrel.Verdalis.Character.Core;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Tavrel.Engine.UI;
 using Tavrel.Verdalis.Content.Looks;
 using Tavrel.Verdalis.Scenes.FreeYard;
 using Tavrel.Verdalis.Scenes.Kit;
