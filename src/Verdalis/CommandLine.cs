@@ -15,6 +15,7 @@ public static class CommandLine
           --frames N          quit after N frames
           --headless          run without a window, 60 frames per simulated second
           --screenshot FILE   save a PNG of the window at the last frame (with --frames)
+          --autopilot         the autopilot mows every lawn in turn, through the joystick
           --help              show this text
         in the window: F11 fullscreen, F12 screenshot, F3 frame rate
         """;
@@ -32,6 +33,7 @@ public static class CommandLine
                 "--frames" => options with { Frames = PositiveCount(Value(args, ref i), arg) },
                 "--headless" => options with { Headless = true },
                 "--screenshot" => options with { Screenshot = Value(args, ref i) },
+                "--autopilot" => options with { Autopilot = true },
                 "--help" or "-h" => options with { ShowHelp = true },
                 _ => throw new CommandLineException($"unknown option '{arg}'"),
             };

@@ -7,4 +7,5 @@ public sealed record LaunchOptions(
     int? Frames = null,
     bool Headless = false,
     string? Screenshot = null,
+    bool Autopilot = false,
     bool ShowHelp = false);

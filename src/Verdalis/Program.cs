@@ -39,7 +39,7 @@ using var signals = new StopSignals();
 var runtime = new EngineRuntime(new RuntimeOptions(DataFolder: dataFolder));
 try
 {
-    GameScenes.Register(runtime.Scenes);
+    GameScenes.Register(runtime.Scenes, options.Autopilot);
     string? scene = options.Scene ?? runtime.Scenes.Names.FirstOrDefault();
     if (scene is null || !runtime.Scenes.Contains(scene))
     {

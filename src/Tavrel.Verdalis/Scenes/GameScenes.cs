@@ -10,10 +10,11 @@ namespace Tavrel.Verdalis.Scenes;
 /// Every scene the game can open, by name; the first registered opens at start.
 public static class GameScenes
 {
-    public static void Register(SceneManager scenes)
+    /// With `autopilot` the gameplay scene is played by the autopilot, lawn after lawn.
+    public static void Register(SceneManager scenes, bool autopilot = false)
     {
-        scenes.Register(GamePlayScene.Name, _ => GamePlayScene.Build(EquipmentControllerBuilder.PlayMachines()));
         scenes.Register(ShowcaseScene.Name, ShowcaseScene.Build);
+        scenes.Register(GamePlayScene.Name, _ => GamePlayScene.Build(EquipmentControllerBuilder.PlayMachines(), autopilot));
         GrassLabScene.Register(scenes);
         scenes.Register(ModelsScene.Name, ModelsScene.Build);
     }

@@ -1,5 +1,6 @@
 using Tavrel.Engine.SceneGraph;
 using Tavrel.Vehicles;
+using Tavrel.Verdalis.Autopilot;
 using Tavrel.Verdalis.Content.Characters;
 using Tavrel.Verdalis.Controller;
 using Tavrel.Verdalis.Scenes.Screens;
@@ -16,12 +17,14 @@ public sealed record GamePlayScene(
     GamePlayLawns Lawns,
     GamePlayCameras Cameras,
     GarageHolders Garage,
-    VehicleJoystickInput Bridge)
+    VehicleJoystickInput Bridge,
+    LawnAutopilot Autopilot)
 {
     public const string Name = "XX_GamePlay";
 
-    /// `machines` are the play templates in machine catalogue order.
-    public static GamePlayScene Build(IReadOnlyList<Template> machines)
+    /// `machines` are the play templates in machine catalogue order. With `autopilot` the
+    /// autopilot drives from the start and plays on from lawn to lawn.
+    public static GamePlayScene Build(IReadOnlyList<Template> machines, bool autopilot = false)
     {
         var garage = GarageHolders.Build();
         var managers = GamePlayManagers.Build(garage);
@@ -55,10 +58,16 @@ public sealed record GamePlayScene(
         drive.blockingPanel = screen.View.PausePanel;
         keys.AddComponent<GamePlayKeys>().gamePlayView = screen.View;
 
+        var pilot = keys.AddComponent<LawnAutopilot>();
+        pilot.joystick = joystick;
+        pilot.blockingPanel = screen.View.PausePanel;
+        pilot.playsOn = autopilot;
+        if (autopilot) pilot.StartDriving();
+
         // In the garage until play starts.
         lawns.Holder.SetActive(false);
         cameras.Vehicle.SceneObject.SetActive(false);
         keys.AddComponent<GamePlayStarter>().gamePlayView = screen.View;
-        return new GamePlayScene(managers, screen, lawns, cameras, garage, bridge);
+        return new GamePlayScene(managers, screen, lawns, cameras, garage, bridge, pilot);
     }
 }

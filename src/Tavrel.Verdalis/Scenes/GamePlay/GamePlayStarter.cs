@@ -23,6 +23,8 @@ public class GamePlayStarter : Component
         EquipmentManager.Instance.SetActiveLawnMowerModel(EquipmentManager.Instance.LastSelected);
         GameManager.Instance.SetCharacterHolderActive(false);
         gamePlayView.SetViewActive(true);
+        gamePlayView.hudDisplayView.UpdateProgressBar(0f);
+        gamePlayView.hudDisplayView.UpdateRpBar(0f);
         GameManager.Instance.SetGarageActive(false);
     }
 }

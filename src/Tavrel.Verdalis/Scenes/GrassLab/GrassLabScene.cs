@@ -5,7 +5,9 @@ using Tavrel.Verdalis.Content;
 using Tavrel.Verdalis.Enviroment.Core;
 using Tavrel.Verdalis.Enviroment.Manager;
 using Tavrel.Verdalis.Manager;
+using Tavrel.Vehicles;
 using Tavrel.Verdalis.Scenes.Builders;
+using Tavrel.Verdalis.Scenes.GamePlay;
 using Tavrel.Verdalis.Scenes.Screens;
 using Tavrel.Verdalis.View;
 
@@ -32,7 +34,8 @@ public static class GrassLabScene
         var sky = SkyLook.Morning();
 
         var lawnProperties = new LawnEnviroment { name = "Lab Lawn", size = columns * rows * 0.0625f, rewardPrice = 200 };
-        var lawn = GrassLawnBuilder.Build(lawnProperties, columns, rows, grassMaterial, sky);
+        var lawns = new SceneObject("EnviromentHolder");
+        var lawn = GrassLawnBuilder.Build(lawnProperties, columns, rows, grassMaterial, sky, parent: lawns.Transform);
 
         var sun = new SceneObject("Sun");
         sun.Transform.EulerAngles = new Vector3(50f, -30f, 0f);
@@ -41,16 +44,25 @@ public static class GrassLabScene
         var camera = new SceneObject("Camera");
         camera.AddComponent<Camera>().FieldOfView = 55f;
         camera.AddComponent<Sky>().Material = sky;
+        // Without a target it stays where it is put: the gameplay manager only needs one there.
+        var vehicleCamera = camera.AddComponent<VehicleCamera>();
         camera.Transform.Position = new Vector3(0f, rows * 0.25f * 0.7f, -rows * 0.25f * 0.95f);
         camera.Transform.LookAt(new Vector3(0f, 0f, rows * 0.25f * 0.08f));
 
-        var hud = HudScreen.Build().View;
-        var view = hud.SceneObject.AddComponent<GamePlayView>();
-        view.hudDisplayView = hud;
+        var screen = GamePlayScreen.Build();
+        var hud = screen.Hud.View;
+        var view = screen.View;
+        var garage = GarageHolders.Build();
+        garage.Camera.SceneObject.SetActive(false);
 
         var managers = new SceneObject("Managers");
         var game = managers.AddComponent<GameManager>();
         game.gamePlayView = view;
+        game.CharactersHolder = garage.Characters;
+        game.EquipmentsHolder = garage.Equipments;
+        game.GarageCameraObj = garage.Camera.SceneObject;
+        game.EnviromentHolder = lawns;
+        game.m_VehicleCamera = vehicleCamera;
         game.TallGrassStandardMat = grassMaterial;
         game.TallGrassStandardTex = standard;
         game.TallGrassGlowTex = GrassLook.GlowTexture();
