@@ -48,7 +48,10 @@ public class GamePlayEndToEndTests : IDisposable
     {
         window.XDoTool("key", "Escape");
         window.WaitFor(() => Regex.Matches(window.Log, @"Paused with \d+ of").Count >= time, "the pause panel");
+        // A player's pace: the panel is up for a moment before it is closed again.
+        Thread.Sleep(300);
         window.XDoTool("key", "Escape");
+        Thread.Sleep(300);
         return int.Parse(Regex.Matches(window.Log, @"Paused with (\d+) of")[time - 1].Groups[1].Value);
     }
 

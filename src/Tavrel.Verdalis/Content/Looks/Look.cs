@@ -22,6 +22,7 @@ public static class Look
     public static readonly ButtonStyle Accent = new(new PanelStyle(Palette.Leaf, UiSprites.Raised), new TextStyle(TypeScale.Heading, Palette.Paper));
     public static readonly ButtonStyle Quiet = new(new PanelStyle(Palette.Plate, UiSprites.Flat), new TextStyle(TypeScale.Label, Palette.Paper));
     public static readonly ButtonStyle Danger = new(new PanelStyle(Palette.Berry, UiSprites.Raised), new TextStyle(TypeScale.Label, Palette.Paper));
+    public static readonly ButtonStyle DangerLarge = Danger with { Label = new TextStyle(TypeScale.Heading, Palette.Paper) };
 
     public static readonly BarStyle Progress = new(Plate, Palette.Leaf, Inset: 8f);
     public static readonly BarStyle Rp = new(Plate, Palette.Sun);

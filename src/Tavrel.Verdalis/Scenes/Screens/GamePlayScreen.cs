@@ -46,7 +46,7 @@ public sealed record GamePlayScreen(
         var resume = UiKit.Button(card, "ResumeButton", "Resume", Look.Accent, Anchor.Top, at: (0f, -190f), size: (520f, 110f), onClick: view.OnResumeClick);
         var restart = UiKit.Button(card, "RestartButton", "Restart", Look.Primary, Anchor.Top, at: (0f, -320f), size: (520f, 110f), onClick: view.OnRestartClick);
         var home = UiKit.Button(card, "HomeButton", "Home", Look.Primary, Anchor.Top, at: (0f, -450f), size: (520f, 110f), onClick: view.OnHomeClick);
-        var quit = UiKit.Button(card, "QuitButton", "Quit", Look.Danger, Anchor.Top, at: (0f, -580f), size: (520f, 110f), onClick: view.OnQuitClick);
+        var quit = UiKit.Button(card, "QuitButton", "Quit", Look.DangerLarge, Anchor.Top, at: (0f, -580f), size: (520f, 110f), onClick: view.OnQuitClick);
         panel.SceneObject.SetActive(false);
         view.PausePanel = panel.SceneObject;
 
