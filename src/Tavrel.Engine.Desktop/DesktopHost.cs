@@ -14,15 +14,26 @@ namespace Tavrel.Engine.Desktop;
 
 /// The native window that runs the engine's frames: reads input, draws the scene and the UI,
 /// plays the mixer's sound, saves screenshots. Host keys: F11 fullscreen (borderless), F12 screenshot, F3 frame-rate overlay.
+/// Its display settings apply while it runs; a change the player makes through the window itself
+/// (a host key, moving or resizing it) is told through `DisplayChanged`. Every other key pressed
+/// goes to the input's `PressKey` by its `Key` name. The pointer hides while the keys or a gamepad drive.
 /// Escape is left to the game (it pauses), so it never closes the window. A window destroyed
 /// from outside or a lost display ends the frames instead of the process, so the game still
 /// saves and says why it ended.
 public sealed class DesktopHost : IFrameHost, IDisposable
 {
     private const int DesktopFrameRate = 60;
+    // A window moved or resized counts once it has kept still this long: a drag is one change, not hundreds.
+    private const int SettleFrames = 30;
+    private static readonly Key[] HostKeys = [Key.F3, Key.F11, Key.F12];
     private readonly EngineRuntime _runtime;
     private readonly HostOptions _options;
     private readonly InputReader _input;
+    private bool _cursorCaptured;
+    private bool _cursorHidden;
+    private DisplaySettings _display;
+    private (int X, int Y, int Width, int Height) _placementSeen;
+    private int _placementStill;
     // Scene textures tile; UI sprites stop at their edges, so a sprite's border never blends in its opposite side.
     private readonly GpuCache<Tavrel.Engine.Rendering.Texture, GpuTexture> _sceneTextures = GpuTexture.Cache(TextureWrap.Repeat);
     private readonly GpuCache<Tavrel.Engine.Rendering.Texture, GpuTexture> _uiTextures = GpuTexture.Cache(TextureWrap.Clamp);
@@ -42,15 +53,17 @@ public sealed class DesktopHost : IFrameHost, IDisposable
         _options = options ?? new HostOptions();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-        Raylib.InitWindow(_options.Width, _options.Height, _options.Title);
+        _display = _options.Display ?? new DisplaySettings();
+        Raylib.InitWindow(_display.Width, _display.Height, _options.Title ?? runtime.App.Name);
         if (!Raylib.IsWindowReady()) throw new WindowUnavailableException("the window could not be opened (is there a display?)");
+        if (_options.Icon is { } icon) SetIcon(icon);
         X11Errors.Install();
         X11Errors.OtherError = error => runtime.Log.Warning(error);
         X11Errors.ConnectionLost = EndWithoutDisplay;
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(160, 90);
         _input = new InputReader(_options.Buttons ?? []);
-        if (!_input.CatchesQuickClicks) runtime.Log.Warning("the mouse button is read once per frame here: a click shorter than a frame may be missed");
+        if (!_input.CatchesQuickClicks) runtime.Log.Warning("the mouse is read once per frame here: a click shorter than a frame may be missed, quick wheel notches count as one");
         _scene = new SceneRenderer(_sceneTextures);
         _fonts = new FontLibrary(runtime.Log, _options.FontFaces ?? []);
         _ui = new UiRenderer(_uiTextures, _fonts);
@@ -58,7 +71,26 @@ public sealed class DesktopHost : IFrameHost, IDisposable
         // Without a sound device the game runs silent; TryOpen has said so in the log.
         _audio = AudioDevice.TryOpen(runtime.Log, runtime.Audio);
         runtime.Host = this;
+        // A position saved on a monitor that is gone now would open the window out of sight.
+        Display = _display is { X: { } x, Y: { } y } && !OnSomeMonitor(x, y) ? _display with { X = null, Y = null } : _display;
+        _placementSeen = WindowPlacement();
     }
+
+    /// The window's mode, size, place, frame cap and overlay; set, it applies at once.
+    public DisplaySettings Display
+    {
+        get => _display;
+        set => Apply(value);
+    }
+
+    /// After the player changed the display through the window: F11, F3, or a window moved or resized.
+    public event Action<DisplaySettings>? DisplayChanged;
+
+    /// Gives a named button these keys in place of its own; its gamepad buttons stay.
+    public void SetButtonKeys(string name, Key[] keys) => _input.SetButtonKeys(name, keys);
+
+    /// Gives a named axis these keys (-1 and +1) in place of its own; the gamepad's stick stays.
+    public void SetAxisKeys(string name, Key[] negative, Key[] positive) => _input.SetAxisKeys(name, negative, positive);
 
     /// Instanced draw calls of the last frame.
     public int DrawCalls => _scene.DrawCalls;
@@ -90,19 +122,23 @@ public sealed class DesktopHost : IFrameHost, IDisposable
     /// Fills the monitor with a borderless window, or goes back to the window it was. The video
     /// mode stays as it is: raylib's own fullscreen asks for a mode of the window's size, and where
     /// the monitor cannot switch, the picture and the UI end up laid out for different sizes.
-    public void ToggleFullscreen() => Raylib.ToggleBorderlessWindowed();
+    public void ToggleFullscreen() => Display = _display with { Fullscreen = !_display.Fullscreen };
 
     void IFrameHost.PollInput(InputState input)
     {
         _runtime.Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         _runtime.Ui.Events.HoverPosition = Raylib.IsCursorOnScreen() ? Raylib.GetMousePosition() : null;
-        _input.Read(input);
+        ApplyCursor(_runtime.Cursor.Locked);
+        _input.Read(input, _cursorCaptured);
+        ApplyPointerVisibility(_input.DrivingWithoutMouse && !_cursorCaptured);
         foreach (var key in _input.PressedKeys)
         {
-            if (key == Key.F11) ToggleFullscreen();
-            if (key == Key.F3) _overlay.Visible = !_overlay.Visible;
+            if (key == Key.F11) ChangedByPlayer(_display with { Fullscreen = !_display.Fullscreen });
+            if (key == Key.F3) ChangedByPlayer(_display with { ShowFrameRate = !_display.ShowFrameRate });
             if (key == Key.F12) _pendingScreenshot = NextScreenshotPath();
+            if (Array.IndexOf(HostKeys, key) < 0) input.PressKey(key.ToString());
         }
+        NoticeWindowMoved();
     }
 
     void IFrameHost.Render(Scene scene)
@@ -126,6 +162,96 @@ public sealed class DesktopHost : IFrameHost, IDisposable
         _uiTextures.EndFrame();
     }
 
+    private void ChangedByPlayer(DisplaySettings display)
+    {
+        Display = display;
+        DisplayChanged?.Invoke(_display);
+    }
+
+    private void Apply(DisplaySettings wanted)
+    {
+        bool fullscreen = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+        // Leaving fullscreen first and going there last: size and place are those of the window it returns to.
+        if (!wanted.Fullscreen && fullscreen)
+        {
+            Raylib.ToggleBorderlessWindowed();
+            fullscreen = false;
+        }
+        if (!fullscreen)
+        {
+            var (x, y, width, height) = WindowPlacement();
+            if ((wanted.Width, wanted.Height) != (width, height)) Raylib.SetWindowSize(wanted.Width, wanted.Height);
+            if (wanted is { X: { } wantedX, Y: { } wantedY } && (wantedX, wantedY) != (x, y)) Raylib.SetWindowPosition(wantedX, wantedY);
+        }
+        if (wanted.Fullscreen && !fullscreen) Raylib.ToggleBorderlessWindowed();
+        _overlay.Visible = wanted.ShowFrameRate;
+        _display = wanted;
+        _placementSeen = WindowPlacement();
+        _placementStill = SettleFrames;
+    }
+
+    /// A window the player moved or resized is told once it has kept still for a moment.
+    private void NoticeWindowMoved()
+    {
+        if (_display.Fullscreen || Raylib.IsWindowMinimized()) return;
+        var placement = WindowPlacement();
+        if (placement != _placementSeen)
+        {
+            _placementSeen = placement;
+            _placementStill = 0;
+            return;
+        }
+        if (++_placementStill != SettleFrames) return;
+        var (x, y, width, height) = placement;
+        var moved = _display with { Width = width, Height = height, X = x, Y = y };
+        if (moved == _display) return;
+        _display = moved;
+        DisplayChanged?.Invoke(_display);
+    }
+
+    private static (int X, int Y, int Width, int Height) WindowPlacement()
+    {
+        var position = Raylib.GetWindowPosition();
+        return ((int)position.X, (int)position.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+    }
+
+    private static bool OnSomeMonitor(int x, int y)
+    {
+        for (int monitor = 0; monitor < Raylib.GetMonitorCount(); monitor++)
+        {
+            var corner = Raylib.GetMonitorPosition(monitor);
+            if (x >= corner.X && y >= corner.Y && x < corner.X + Raylib.GetMonitorWidth(monitor) - 64 && y < corner.Y + Raylib.GetMonitorHeight(monitor) - 64)
+                return true;
+        }
+        return false;
+    }
+
+    private static unsafe void SetIcon(Tavrel.Engine.Rendering.Texture icon)
+    {
+        var image = Raylib.GenImageColor(icon.Width, icon.Height, Color.Blank);
+        for (int y = 0; y < icon.Height; y++)
+            for (int x = 0; x < icon.Width; x++)
+                Raylib.ImageDrawPixel(ref image, x, y, icon.GetPixel(x, y).ToRaylib());
+        Raylib.SetWindowIcon(image);
+        Raylib.UnloadImage(image);
+    }
+
+    private void ApplyPointerVisibility(bool hidden)
+    {
+        if (hidden == _cursorHidden) return;
+        if (hidden) Raylib.HideCursor();
+        else Raylib.ShowCursor();
+        _cursorHidden = hidden;
+    }
+
+    private void ApplyCursor(bool locked)
+    {
+        if (locked == _cursorCaptured) return;
+        if (locked) Raylib.DisableCursor();
+        else Raylib.EnableCursor();
+        _cursorCaptured = locked;
+    }
+
     private string? WhyStop() =>
         X11Errors.WindowLost ?? Volatile.Read(ref _stopRequest)
         ?? (Raylib.WindowShouldClose() ? "the window was closed" : _runtime.QuitRequested ? "the game quit" : null);
@@ -139,7 +265,7 @@ public sealed class DesktopHost : IFrameHost, IDisposable
 
     private void ApplyFrameRate()
     {
-        int target = !_options.Paced ? 0 : _runtime.Time.TargetFrameRate > 0 ? _runtime.Time.TargetFrameRate : DesktopFrameRate;
+        int target = !_options.Paced ? 0 : _display.FrameCap ?? (_runtime.Time.TargetFrameRate > 0 ? _runtime.Time.TargetFrameRate : DesktopFrameRate);
         if (target == _appliedFrameRate) return;
         Raylib.SetTargetFPS(target);
         _appliedFrameRate = target;
@@ -148,7 +274,7 @@ public sealed class DesktopHost : IFrameHost, IDisposable
     private string NextScreenshotPath()
     {
         string folder = _options.ScreenshotFolder ?? Path.Combine(Environment.CurrentDirectory, "screenshots");
-        return Path.Combine(folder, $"verdalis-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png");
+        return Path.Combine(folder, $"{_runtime.App.Name.ToLowerInvariant()}-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png");
     }
 
     public void Dispose()

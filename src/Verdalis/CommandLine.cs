@@ -11,11 +11,13 @@ public static class CommandLine
     public const string Usage = """
         usage: verdalis [options]
           --data-dir DIR      where preferences, the log and screenshots live
-          --scene NAME        open this scene instead of the first one
+          --scene NAME        open this scene instead of the first one (any case)
           --frames N          quit after N frames
           --headless          run without a window, 60 frames per simulated second
           --screenshot FILE   save a PNG of the window at the last frame (with --frames)
-          --autopilot         the autopilot mows every lawn in turn, through the joystick
+          --ad-fill RATE      the ad network fills this share of requests, 0 to 1 (0.9)
+          --ad-seed N         the ad network draws the same fills every run
+          --autopilot         the autopilot plays: menu, garage, then every lawn in turn
           --help              show this text
         in the window: F11 fullscreen, F12 screenshot, F3 frame rate
         """;
@@ -33,6 +35,8 @@ public static class CommandLine
                 "--frames" => options with { Frames = PositiveCount(Value(args, ref i), arg) },
                 "--headless" => options with { Headless = true },
                 "--screenshot" => options with { Screenshot = Value(args, ref i) },
+                "--ad-fill" => options with { AdFillRate = Share(Value(args, ref i), arg) },
+                "--ad-seed" => options with { AdSeed = WholeNumber(Value(args, ref i), arg) },
                 "--autopilot" => options with { Autopilot = true },
                 "--help" or "-h" => options with { ShowHelp = true },
                 _ => throw new CommandLineException($"unknown option '{arg}'"),
@@ -44,6 +48,15 @@ public static class CommandLine
             throw new CommandLineException("--screenshot needs --frames N: the picture is taken at the last frame");
         return options;
     }
+
+    /// The usage with the scenes `--scene` can open.
+    public static string UsageWithScenes(IEnumerable<string> scenes) =>
+        Usage + "\nscenes: " + string.Join(", ", scenes);
+
+    /// The registered scene a name given on the command line means, whatever its case; the exact
+    /// name wins where two differ only in case.
+    public static string? FindScene(IReadOnlyList<string> scenes, string name) =>
+        scenes.FirstOrDefault(s => s == name) ?? scenes.FirstOrDefault(s => string.Equals(s, name, StringComparison.OrdinalIgnoreCase));
 
     private static string Value(IReadOnlyList<string> args, ref int i)
     {
@@ -57,4 +70,14 @@ public static class CommandLine
         int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out int count) && count > 0
             ? count
             : throw new CommandLineException($"{option} needs a whole number above 0, not '{text}'");
+
+    private static double Share(string text, string option) =>
+        double.TryParse(text, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out double share) && share <= 1
+            ? share
+            : throw new CommandLineException($"{option} needs a share from 0 to 1, not '{text}'");
+
+    private static int WholeNumber(string text, string option) =>
+        int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out int number)
+            ? number
+            : throw new CommandLineException($"{option} needs a whole number, not '{text}'");
 }

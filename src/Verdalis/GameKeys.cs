@@ -1,5 +1,6 @@
 using Tavrel.Engine.Desktop.Input;
 using Tavrel.Verdalis.Scenes.GrassLab;
+using Tavrel.Verdalis.View;
 
 namespace Verdalis;
 
@@ -13,5 +14,8 @@ public static class GameKeys
         new(GrassLabDriver.CutManyButton, [Key.Digit2, Key.Keypad2]),
         new(GrassLabDriver.RestartButton, [Key.R]),
         new(GrassLabDriver.SoundCheckButton, [Key.M]),
+        // The garage wheels: the arrow keys turn them through "Horizontal", the d-pad through these.
+        new(GarageKeys.PreviousButton, [], [PadButton.DpadLeft]),
+        new(GarageKeys.NextButton, [], [PadButton.DpadRight]),
     };
 }

@@ -7,5 +7,7 @@ public sealed record LaunchOptions(
     int? Frames = null,
     bool Headless = false,
     string? Screenshot = null,
-    bool Autopilot = false,
-    bool ShowHelp = false);
+    bool ShowHelp = false,
+    double? AdFillRate = null,
+    int? AdSeed = null,
+    bool Autopilot = false);

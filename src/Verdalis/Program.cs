@@ -1,11 +1,14 @@
 using System.Diagnostics;
 using System.Reflection;
 using System.Runtime.InteropServices;
+using Tavrel.Ads;
 using Tavrel.Engine.Desktop;
 using Tavrel.Engine.Runtime;
 using Tavrel.Engine.Storage;
+using Tavrel.Verdalis;
 using Tavrel.Verdalis.Content.Looks;
 using Tavrel.Verdalis.Scenes;
+using Tavrel.Verdalis.Settings;
 using Verdalis;
 
 LaunchOptions options;
@@ -21,29 +24,38 @@ catch (CommandLineException e)
 }
 if (options.ShowHelp)
 {
-    Console.WriteLine(CommandLine.Usage);
+    // A runtime without a data folder: asking for help writes nothing anywhere.
+    using var registry = new EngineRuntime(new RuntimeOptions(LogToStandardError: false));
+    GameScenes.Register(registry.Scenes);
+    Console.WriteLine(CommandLine.UsageWithScenes(registry.Scenes.Names));
     return 0;
 }
 
 string dataFolder;
 try
 {
-    dataFolder = DataFolder.Resolve(options.DataDirectory);
+    dataFolder = DataFolder.Resolve(options.DataDirectory, VerdalisApp.Identity.Name);
 }
 catch (DataFolderException e)
 {
     Console.Error.WriteLine($"verdalis: {e.Message}");
     return 2;
 }
+if (options.AdFillRate is not null || options.AdSeed is not null)
+{
+    var defaults = new AdSettings();
+    AdNetwork.Current = new AdNetwork(defaults with { FillRate = options.AdFillRate ?? defaults.FillRate, Seed = options.AdSeed });
+}
 using var signals = new StopSignals();
-var runtime = new EngineRuntime(new RuntimeOptions(DataFolder: dataFolder));
+var runtime = new EngineRuntime(new RuntimeOptions(DataFolder: dataFolder, App: VerdalisApp.Identity));
+using var settings = new PlayerSettings(dataFolder, runtime.Log);
 try
 {
     GameScenes.Register(runtime.Scenes, options.Autopilot);
-    string? scene = options.Scene ?? runtime.Scenes.Names.FirstOrDefault();
-    if (scene is null || !runtime.Scenes.Contains(scene))
+    string? scene = options.Scene is { } asked ? CommandLine.FindScene(runtime.Scenes.Names, asked) : runtime.Scenes.Names.FirstOrDefault();
+    if (scene is null)
     {
-        Console.Error.WriteLine($"verdalis: {runtime.Scenes.UnknownSceneMessage(scene ?? "(none)")}");
+        Console.Error.WriteLine($"verdalis: {runtime.Scenes.UnknownSceneMessage(options.Scene ?? "(none)")}");
         return 2;
     }
 
@@ -52,6 +64,7 @@ try
     runtime.Log.Info($"Verdalis {version} on .NET {Environment.Version}, {RuntimeInformation.OSDescription} ({RuntimeInformation.OSArchitecture}){(options.Headless ? ", headless" : "")}");
     runtime.Log.Info($"data folder: {dataFolder}");
     runtime.Log.Info($"opening scene '{scene}'");
+    runtime.Log.Info(PlayerSettings.Describe(GameOptions.Current));
 
     string ending;
     if (options.Headless)
@@ -61,7 +74,10 @@ try
     }
     else
     {
-        using var host = new DesktopHost(runtime, new HostOptions(ScreenshotFolder: Path.Combine(dataFolder, "screenshots"), Buttons: GameKeys.Buttons, FontFaces: FontFaces.Preferred));
+        using var host = new DesktopHost(runtime, new HostOptions(
+            Display: PlayerSettings.DisplayOf(GameOptions.Current), Icon: WindowIcon.Paint(), ScreenshotFolder: Path.Combine(dataFolder, "screenshots"),
+            Buttons: GameKeys.Buttons, FontFaces: FontFaces.Preferred));
+        settings.Follow(host);
         signals.Arrived += host.Stop;
         if (signals.Received is { } early) host.Stop(early);
         runtime.Scenes.LoadImmediately(scene);

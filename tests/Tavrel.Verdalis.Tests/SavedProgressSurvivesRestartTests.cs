@@ -40,4 +40,29 @@ public class SavedProgressSurvivesRestartTests : IDisposable
         Assert.Equal(3, EnviromentManager.Instance.LastSelected);
         Assert.Empty(second.Errors);
     }
+
+    /// The engine no longer names the game: the game passes its names, and they are the ones
+    /// earlier releases wrote, so an update finds the player's progress and log where they were.
+    [Fact]
+    public void TheGameKeepsItsFilesUnderTheNamesEarlierReleasesUsed()
+    {
+        string xdgDataHome = Path.Combine(_dataFolder, "xdg");
+        string? before = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+        Environment.SetEnvironmentVariable("XDG_DATA_HOME", xdgDataHome);
+        string folder;
+        try
+        {
+            folder = Engine.Storage.DataFolder.Resolve(null, VerdalisApp.Identity.Name);
+        }
+        finally
+        {
+            Environment.SetEnvironmentVariable("XDG_DATA_HOME", before);
+        }
+        using (var game = new GameRuntime(folder).Load(CatalogueScene.Build(4)))
+            ProgressManager.Instance.TotalPlayerMoney = 3300;
+
+        if (OperatingSystem.IsLinux()) Assert.Equal(Path.Combine(xdgDataHome, "verdalis"), folder);
+        Assert.Equal(["verdalis-preferences 1", "int\tTotalPlayerMoney\t3300", "end\t1"], File.ReadAllLines(Path.Combine(folder, "preferences.txt")));
+        Assert.True(File.Exists(Path.Combine(folder, "verdalis.log")));
+    }
 }

@@ -6,8 +6,9 @@ using Tavrel.Engine.SceneGraph;
 
 namespace Tavrel.Engine.Bench.Audio;
 
-/// What the sound device costs a frame: taking up the voices and mixing one frame's samples
-/// (735 at 60 fps) of 1 and of 16 looping voices, against the 16.7 ms a frame has.
+/// What sound costs a frame: handing the voices over (the game's thread) and mixing one frame's
+/// samples (735 at 60 fps; the device's thread) of 1 and of 16 looping voices, against the 16.7 ms
+/// a frame has. Neither side may allocate.
 [MemoryDiagnoser]
 public class AudioMixerBench
 {

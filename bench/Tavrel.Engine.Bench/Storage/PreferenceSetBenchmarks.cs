@@ -20,8 +20,8 @@ public class PreferenceSetBenchmarks
     {
         _folder = Path.Combine(Path.GetTempPath(), "tavrel-bench-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(_folder);
-        _memory = new PreferenceStore(null, _log);
-        _file = new PreferenceStore(Path.Combine(_folder, "preferences.txt"), _log);
+        _memory = new PreferenceStore(null, _log, "tavrel-preferences");
+        _file = new PreferenceStore(Path.Combine(_folder, "preferences.txt"), _log, "tavrel-preferences");
         foreach (var store in new[] { _memory, _file })
         {
             store.SetInt("TotalPlayerMoney", 4500);

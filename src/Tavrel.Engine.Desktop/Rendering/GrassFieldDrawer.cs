@@ -19,6 +19,9 @@ internal sealed unsafe class GrassFieldDrawer : IDisposable
     private readonly GpuCache<GrassMask, GrassMaskTexture> _masks = new(m => new GrassMaskTexture(m), t => t.Free());
     private readonly GpuCache<EngineTexture, GpuTexture> _textures;
     private readonly EngineTexture _white = new EngineTexture("white", 1, 1).Fill((_, _) => EngineColor.White);
+    private EngineTexture? _averaged;
+    private int _averagedVersion;
+    private Vector3 _average;
 
     public GrassFieldDrawer(GpuCache<EngineTexture, GpuTexture> textures) => _textures = textures;
 
@@ -29,7 +32,6 @@ internal sealed unsafe class GrassFieldDrawer : IDisposable
 
     public void Draw(GrassField field, in FrameView frame)
     {
-        if (field.Mask.IsEmpty) return;
         var mask = _masks.Get(field.Mask);
         mask.Refresh();
         UploadedCells += mask.LastUploadedCells;
@@ -48,6 +50,7 @@ internal sealed unsafe class GrassFieldDrawer : IDisposable
         Set(_shader.Clock, field.Clock);
         Set(_shader.Wind, field.Wind);
         Set(_shader.TallTint, (material?.Color ?? EngineColor.White).ToVector4());
+        Set(_shader.TallAverage, Average(material?.MainTexture ?? _white));
         Set(_shader.StubbleColor, Rgb(field.StubbleColor));
         Set(_shader.SoilColor, Rgb(field.SoilColor));
         Set(_shader.TowardSun, Vector3.Normalize(Vector3.TransformNormal(frame.TowardSun, toField)));
@@ -76,6 +79,17 @@ internal sealed unsafe class GrassFieldDrawer : IDisposable
     }
 
     public void EndFrame() => _masks.EndFrame();
+
+    /// The mean colour of a texture, for grass too far away to show its blades; worked out again
+    /// only when the texture (or its pixels) change.
+    private Vector3 Average(EngineTexture texture)
+    {
+        if (ReferenceEquals(texture, _averaged) && texture.Version == _averagedVersion) return _average;
+        var sum = Vector3.Zero;
+        foreach (var pixel in texture.Pixels) sum += new Vector3(pixel.R, pixel.G, pixel.B);
+        (_averaged, _averagedVersion, _average) = (texture, texture.Version, sum / texture.Pixels.Length);
+        return _average;
+    }
 
     /// Billboards through raylib's own batch, with the frame's camera on its matrix stack.
     private static void DrawClippings(GrassClippings clippings, in FrameView frame)

@@ -40,6 +40,7 @@ internal sealed class GrassFieldShader : IDisposable
         uniform sampler2D mask;
         uniform sampler2D blades;
         uniform vec4 tallTint;
+        uniform vec3 tallAverage;
         uniform vec3 stubbleColor;
         uniform vec3 soilColor;
         uniform vec3 towardSun;
@@ -51,11 +52,12 @@ internal sealed class GrassFieldShader : IDisposable
 
         const int Steps = 16;
 
-        float hash(vec2 p)
+        // Three independent values in 0..1 for a blade's cell: its offset across and along, and its height.
+        vec3 hash3(vec2 p)
         {
-            p = fract(p * vec2(443.897, 441.423));
-            p += dot(p, p.yx + 19.19);
-            return fract((p.x + p.y) * p.x);
+            vec3 q = fract(vec3(p.xyx) * vec3(0.1031, 0.1030, 0.0973));
+            q += dot(q, q.yxz + 33.33);
+            return fract((q.xxy + q.yzz) * q.zyx);
         }
 
         vec4 cellAt(vec2 p)
@@ -81,11 +83,10 @@ internal sealed class GrassFieldShader : IDisposable
             vec3 ray = normalize(fieldPosition - cameraInField);
             if (ray.y > -0.0005) discard;
             vec2 view = normalize(ray.xz + vec2(1e-5));
-            vec3 tallAverage = textureLod(blades, vec2(0.5, 0.5), 10.0).rgb * tallTint.rgb;
 
             // Blades per pixel here: past about one, single blades cannot be drawn without noise.
             float crowding = length(fwidth(fieldPosition.xz)) * bladesPerMetre;
-            float flatness = smoothstep(0.45, 1.1, crowding);
+            float flatness = smoothstep(0.3, 0.9, crowding);
 
             vec3 colour = vec3(0.0);
             vec3 hit = vec3(0.0);
@@ -93,25 +94,36 @@ internal sealed class GrassFieldShader : IDisposable
             if (flatness < 1.0)
             {
                 vec3 stepDown = ray * (grassHeight / float(Steps) / -ray.y);
-                for (int i = 0; i < Steps && !found; i++)
+                // The mask where the ray enters the grass and where it meets the ground, blended
+                // down the ray: two lookups instead of one a step, and a ray seldom crosses more
+                // than a cell or two before it meets a blade.
+                // The wind's push where the ray enters; a ray crosses too little grass for it to change.
+                vec2 breeze = wind * vec2(sin(clock * 1.9 + fieldPosition.x * 0.7 + fieldPosition.z * 0.4),
+                                          cos(clock * 1.4 + fieldPosition.z * 0.6 - fieldPosition.x * 0.2));
+                vec4 entering = cellAt(fieldPosition.xz);
+                vec4 leaving = cellAt((fieldPosition + ray * (fieldPosition.y / -ray.y)).xz);
+                // Over stubble the air above it holds nothing: start at the tallest grass on the way.
+                float skip = floor((1.0 - mix(stubbleHeight, grassHeight, max(entering.r, leaving.r)) / grassHeight) * float(Steps));
+                for (int i = int(skip); i < Steps && !found; i++)
                 {
                     vec3 p = fieldPosition + stepDown * (float(i) + 0.5);
-                    vec4 cell = cellAt(p.xz);
+                    vec4 cell = mix(entering, leaving, 1.0 - p.y / grassHeight);
                     if (cell.g < 0.5) continue;
                     float top = mix(stubbleHeight, grassHeight, cell.r);
                     float rise = p.y / top;
                     if (rise >= 1.0) continue;
-                    vec2 sway = wind * rise * rise * (0.025 * cell.r + 0.004) * vec2(
-                        sin(clock * 1.9 + p.x * 0.7 + p.z * 0.4), cos(clock * 1.4 + p.z * 0.6 - p.x * 0.2));
+                    vec2 sway = breeze * rise * rise * (0.025 * cell.r + 0.004);
                     vec2 q = (p.xz - sway) * bladesPerMetre;
                     vec2 id = floor(q);
-                    vec2 offset = fract(q) - 0.5 - (vec2(hash(id), hash(id + 17.3)) - 0.5) * 0.5;
-                    float height = 0.6 + 0.4 * hash(id + 3.7);
+                    vec3 blade = hash3(id);
+                    vec2 offset = fract(q) - 0.5 - (blade.xy - 0.5) * 0.5;
+                    float height = 0.6 + 0.4 * blade.z;
                     float taper = 1.0 - rise / height;
-                    if (taper <= 0.0 || dot(offset, offset) > 0.3 * taper * taper) continue;
+                    // Stubble stands thicker, so a cut strip reads as a short carpet, not speckles.
+                    if (taper <= 0.0 || dot(offset, offset) > mix(0.55, 0.45, cell.r) * taper * taper) continue;
                     found = true;
                     hit = p;
-                    float shade = hash(id + 9.1);
+                    float shade = fract(blade.x * 7.13 + blade.z * 3.71);
                     vec3 tall = texture(blades, vec2(shade, 1.0 - rise / height)).rgb * tallTint.rgb;
                     vec3 stubble = stubbleColor * (0.85 + 0.3 * shade) * mix(0.8, 1.05, rise) * stripeShade(cell, view);
                     vec3 albedo = mix(stubble, tall, cell.r);
@@ -123,7 +135,7 @@ internal sealed class GrassFieldShader : IDisposable
                     hit = fieldPosition + ray * (fieldPosition.y / -ray.y);
                     vec4 cell = cellAt(hit.xz);
                     if (cell.g < 0.5) discard;
-                    colour = lit(mix(soilColor, stubbleColor * 0.55, 0.5), 0.6, vec3(0.0, 1.0, 0.0));
+                    colour = lit(mix(stubbleColor * 0.7 * stripeShade(cell, view), soilColor, cell.r), 0.75, vec3(0.0, 1.0, 0.0));
                 }
             }
             if (flatness > 0.0)
@@ -131,10 +143,10 @@ internal sealed class GrassFieldShader : IDisposable
                 // The far layer: the mask's mix of tall and cut at the height the blades would show.
                 vec4 cell = cellAt(fieldPosition.xz);
                 vec3 farHit = fieldPosition + ray * ((fieldPosition.y - mix(stubbleHeight, grassHeight, cell.r) * 0.8) / -ray.y);
-                cell = cellAt(farHit.xz);
                 if (cell.g < 0.5 && !found) discard;
                 vec3 stubble = stubbleColor * 0.95 * stripeShade(cell, view);
-                vec3 far = lit(mix(stubble, tallAverage * 0.9, cell.r), 0.85, vec3(0.0, 1.0, 0.0));
+                // A little lighter than the blades' mean: from afar one sees their lit upper halves.
+                vec3 far = lit(mix(stubble, tallAverage * tallTint.rgb * 1.02, cell.r), 0.82, vec3(0.0, 1.0, 0.0));
                 colour = found ? mix(colour, far, flatness) : far;
                 if (!found) hit = farHit;
             }
@@ -164,6 +176,7 @@ internal sealed class GrassFieldShader : IDisposable
         Mask = At("mask");
         Blades = At("blades");
         TallTint = At("tallTint");
+        TallAverage = At("tallAverage");
         StubbleColor = At("stubbleColor");
         SoilColor = At("soilColor");
         TowardSun = At("towardSun");
@@ -186,6 +199,7 @@ internal sealed class GrassFieldShader : IDisposable
     public int Mask { get; }
     public int Blades { get; }
     public int TallTint { get; }
+    public int TallAverage { get; }
     public int StubbleColor { get; }
     public int SoilColor { get; }
     public int TowardSun { get; }

@@ -109,7 +109,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         bool drawn = false;
         foreach (var renderer in renderers)
         {
-            if (renderer is not GrassField field) continue;
+            if (renderer is not GrassField field || field.Mask.IsEmpty) continue;
             _grass.Draw(field, frame);
             DrawCalls++;
             drawn = true;

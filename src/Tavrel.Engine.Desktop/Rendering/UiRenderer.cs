@@ -91,17 +91,24 @@ internal sealed class UiRenderer
             quad.Size.X / MathF.Max(1f, (border.Left + border.Right) * unitsToPixels),
             quad.Size.Y / MathF.Max(1f, (border.Top + border.Bottom) * unitsToPixels)));
         float scale = unitsToPixels * fit;
+        // The edges and the middle stretch one texel from the middle of the sprite: sliced sprites
+        // are even along their edges, and squeezing a wider band into a few pixels would blur the
+        // transparent margin into it.
+        float middleX = (border.Left + texture.Width - border.Right) / 2f, middleY = (border.Top + texture.Height - border.Bottom) / 2f;
         float[] sourceX = [0f, border.Left, texture.Width - border.Right, texture.Width];
         float[] sourceY = [0f, border.Top, texture.Height - border.Bottom, texture.Height];
+        float[] bandX = [0f, middleX - 0.5f, middleX + 0.5f, texture.Width];
+        float[] bandY = [0f, middleY - 0.5f, middleY + 0.5f, texture.Height];
         float[] targetX = [0f, border.Left * scale, quad.Size.X - border.Right * scale, quad.Size.X];
         float[] targetY = [0f, border.Top * scale, quad.Size.Y - border.Bottom * scale, quad.Size.Y];
         for (int row = 0; row < 3; row++)
             for (int column = 0; column < 3; column++)
             {
                 var size = new Vector2(targetX[column + 1] - targetX[column], targetY[row + 1] - targetY[row]);
-                var sourceSize = new Vector2(sourceX[column + 1] - sourceX[column], sourceY[row + 1] - sourceY[row]);
-                if (size.X <= 0f || size.Y <= 0f || sourceSize.X <= 0f || sourceSize.Y <= 0f) continue;
-                var source = new Rectangle(new Vector2(sourceX[column], sourceY[row]), sourceSize);
+                if (size.X <= 0f || size.Y <= 0f || sourceX[column + 1] <= sourceX[column] || sourceY[row + 1] <= sourceY[row]) continue;
+                float left = column == 1 ? bandX[1] : sourceX[column], right = column == 1 ? bandX[2] : sourceX[column + 1];
+                float top = row == 1 ? bandY[1] : sourceY[row], bottom = row == 1 ? bandY[2] : sourceY[row + 1];
+                var source = new Rectangle(left, top, right - left, bottom - top);
                 var destination = new Rectangle(quad.Origin, size);
                 var offset = quad.OriginOffset - new Vector2(targetX[column], targetY[row]);
                 Raylib.DrawTexturePro(texture, source, destination, offset, quad.Rotation, color);

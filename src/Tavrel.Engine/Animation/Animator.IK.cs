@@ -32,7 +32,7 @@ public sealed partial class Animator
 
     private void RunIKPass(HumanRig rig)
     {
-        var lifecycle = SceneObject.Scene.Runtime.Lifecycle;
+        var lifecycle = Runtime.Lifecycle;
         foreach (var component in SceneObject.Components)
         {
             if (component is not IAnimatorIKHandler handler || !component.IsActiveAndEnabled) continue;

@@ -49,9 +49,9 @@ public sealed partial class Animator : Component
 
     public bool IsInTransition => _fadeTime < _fadeLength;
 
-    protected internal override void OnEnable() => SceneObject.Scene.Runtime.Animators.Add(this);
+    protected internal override void OnEnable() => Runtime.Animators.Add(this);
 
-    protected internal override void OnDisable() => SceneObject.Scene.Runtime.Animators.Remove(this);
+    protected internal override void OnDisable() => Runtime.Animators.Remove(this);
 
     public void SetBool(string name, bool value) => Set(name, AnimatorParameterType.Bool, value ? 1f : 0f);
 
@@ -156,7 +156,7 @@ public sealed partial class Animator : Component
         if (_warned.Add(name))
         {
             string what = index < 0 ? "does not define" : $"defines another kind of parameter than {type} as";
-            SceneObject.Scene.Runtime.Log.Warning($"Animator of {Name}: {_controller?.Name ?? "no controller"} {what} '{name}'");
+            Runtime.Log.Warning($"Animator of {Name}: {_controller?.Name ?? "no controller"} {what} '{name}'");
         }
         return -1;
     }

@@ -46,7 +46,7 @@ public sealed class AudioMixer
         (_listed, _listedBefore) = (_listedBefore, _listed);
         _listed.Clear();
         foreach (var source in _sources)
-            foreach (var voice in source.Voices)
+            foreach (var voice in source.LiveVoices)
             {
                 _listed.Add(voice);
                 if (!_listedBefore.Contains(voice) && !_handOver.TryAdd(voice)) DroppedVoices++;

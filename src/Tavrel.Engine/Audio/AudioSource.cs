@@ -26,11 +26,14 @@ public sealed class AudioSource : Component
     public bool PlayOnAwake { get; set; }
 
     /// Everything sounding now, in the order it started.
-    public IReadOnlyList<AudioVoice> Voices
+    public IReadOnlyList<AudioVoice> Voices => LiveVoices;
+
+    /// The same as a list, which the mixer walks every frame without allocating an enumerator.
+    internal List<AudioVoice> LiveVoices
     {
         get
         {
-            _voices.RemoveAll(_isFinished); // the mixer reads every source's voices each frame
+            _voices.RemoveAll(_isFinished);
             return _voices;
         }
     }
@@ -69,15 +72,15 @@ public sealed class AudioSource : Component
         if (PlayOnAwake) Play();
     }
 
-    protected internal override void OnEnable() => SceneObject.Scene.Runtime.Audio.Add(this);
+    protected internal override void OnEnable() => Runtime.Audio.Add(this);
 
     protected internal override void OnDisable()
     {
         Stop();
-        SceneObject.Scene.Runtime.Audio.Remove(this);
+        Runtime.Audio.Remove(this);
     }
 
-    private static double Now => Tavrel.Engine.Runtime.EngineRuntime.Current.Time.UnscaledTime;
+    private double Now => Runtime.Time.UnscaledTime;
 
     private bool IsFinished(AudioVoice voice) =>
         !(Loop && !voice.IsOneShot) && Now - voice.StartedAt >= voice.Clip.Length;

@@ -17,6 +17,9 @@ public readonly struct ListView<T> : IReadOnlyList<T>
 
     public List<T>.Enumerator GetEnumerator() => _items.GetEnumerator();
 
+    /// A copy to walk while the list changes; one array copy, where LINQ's would enumerate.
+    public T[] ToArray() => _items.ToArray();
+
     IEnumerator<T> IEnumerable<T>.GetEnumerator() => GetEnumerator();
 
     IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();

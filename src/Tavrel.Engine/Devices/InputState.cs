@@ -18,11 +18,24 @@ public sealed class InputState
     private readonly Dictionary<int, FingerTrack> _fingers = new();
     private readonly List<Touch> _touches = new();
     private readonly List<Touch> _onScreen = new();
+    private readonly Queue<string> _keysPressed = new();
+    private readonly Dictionary<string, string> _hints = new();
+    private bool _suspended;
+    private bool _suspendedThisFrame;
 
     /// Set while an overlay has the player's whole attention (a full-screen advertisement): the
     /// game, reading through `Input`, then sees no button held, every axis at 0 and no finger.
-    /// The overlay and the event system read this state itself and still see everything.
-    public bool IsSuspendedForGame { get; set; }
+    /// The overlay and the event system read this state itself and still see everything. A frame
+    /// suspended at any moment stays so to its end: the key that closes the overlay is its own.
+    public bool IsSuspendedForGame
+    {
+        get => _suspended || _suspendedThisFrame;
+        set
+        {
+            _suspended = value;
+            _suspendedThisFrame |= value;
+        }
+    }
 
     /// The button is held now, or not. A change from what was last set is kept for a frame to show.
     public void SetButton(string name, bool held)
@@ -39,6 +52,23 @@ public sealed class InputState
     {
         if (!_fingers.TryGetValue(fingerId, out var finger)) _fingers.Add(fingerId, finger = new FingerTrack());
         finger.Set(position);
+    }
+
+    /// A key went down, by the host's name for it: the options screen binds the next one pressed.
+    /// Like the buttons, each key pressed is seen by a frame of its own.
+    public void PressKey(string keyName) => _keysPressed.Enqueue(keyName);
+
+    /// The key pressed this frame, by the host's name, or null.
+    public string? KeyPressedThisFrame { get; private set; }
+
+    /// How the device the player used last names a button's key ("Esc", or "Start" on a gamepad),
+    /// for the hints on the buttons; null where no host says.
+    public string? GetButtonHint(string name) => _hints.TryGetValue(name, out string? hint) ? hint : null;
+
+    public void SetButtonHint(string name, string? hint)
+    {
+        if (hint is null) _hints.Remove(name);
+        else _hints[name] = hint;
     }
 
     public bool GetButton(string name) => _buttons.TryGetValue(name, out var button) && button.Held;
@@ -62,6 +92,8 @@ public sealed class InputState
 
     internal void BeginFrame()
     {
+        _suspendedThisFrame = _suspended;
+        KeyPressedThisFrame = _keysPressed.TryDequeue(out string? key) ? key : null;
         _down.Clear();
         _up.Clear();
         foreach (var (name, button) in _buttons)

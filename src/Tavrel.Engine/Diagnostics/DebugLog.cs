@@ -45,7 +45,7 @@ public sealed class DebugLog : IDisposable
 
     public long MaxFileBytes { get; }
 
-    /// Where the log of the run before is kept: "verdalis.log" becomes "verdalis.previous.log".
+    /// Where the log of the run before is kept: "game.log" becomes "game.previous.log".
     public static string PreviousFilePath(string filePath) =>
         Path.Combine(Path.GetDirectoryName(filePath) ?? "", Path.GetFileNameWithoutExtension(filePath) + ".previous" + Path.GetExtension(filePath));
 

@@ -51,7 +51,7 @@ public sealed class CharacterController : Collider
     public CollisionFlags Move(Vector3 motion)
     {
         if (!IsActiveAndEnabled) return CollisionFlags.None;
-        var world = PhysicsWorld.Of(SceneObject.Scene);
+        var world = PhysicsWorld.Of(Runtime);
         var start = Transform.Position;
         CollisionFlags = CollisionFlags.None;
 
@@ -66,7 +66,7 @@ public sealed class CharacterController : Collider
         }
 
         IsGrounded = (CollisionFlags & CollisionFlags.Below) != 0;
-        float dt = Time.DeltaTime;
+        float dt = Runtime.Time.DeltaTime;
         Velocity = dt > 0f ? (Transform.Position - start) / dt : Vector3.Zero;
         return CollisionFlags;
     }

@@ -73,14 +73,14 @@ public abstract class Collider : Component
 
     internal bool IsLiveCollider => IsActiveAndEnabled && !SceneObject.IsDestroyed;
 
-    protected internal override void OnEnable() => PhysicsWorld.Of(SceneObject.Scene).Add(this);
+    protected internal override void OnEnable() => PhysicsWorld.Of(Runtime).Add(this);
 
-    protected internal override void OnDisable() => PhysicsWorld.Of(SceneObject.Scene).Remove(this);
+    protected internal override void OnDisable() => PhysicsWorld.Of(Runtime).Remove(this);
 
     /// Subclasses call this when their size changes.
     protected void ShapeChanged()
     {
-        if (IsActiveAndEnabled) PhysicsWorld.Of(SceneObject.Scene).Refresh(this);
+        if (IsActiveAndEnabled) PhysicsWorld.Of(Runtime).Refresh(this);
     }
 }
 

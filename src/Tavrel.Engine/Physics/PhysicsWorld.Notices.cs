@@ -172,7 +172,10 @@ public sealed partial class PhysicsWorld
             foreach (var arbiter in jitterBody.Contacts.ToArray())
             {
                 ref var data = ref arbiter.Handle.Data;
-                int used = (int)data.UsageMask & 0xF;
+                // A slot counts when it is valid now or pushed in this step's solve: a contact that
+                // slides breaks as the bodies move in the very step it held them apart.
+                int mask = (int)data.UsageMask;
+                int used = (mask | mask >> 4) & 0xF;
                 if (used == 0) continue;
                 if (!_shapesById.TryGetValue(data.Key.Key1, out var first) || !_shapesById.TryGetValue(data.Key.Key2, out var second)) continue;
                 var point = (used & 1) != 0 ? data.Contact0 : (used & 2) != 0 ? data.Contact1 : (used & 4) != 0 ? data.Contact2 : data.Contact3;

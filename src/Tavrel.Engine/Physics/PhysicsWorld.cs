@@ -56,8 +56,6 @@ public sealed partial class PhysicsWorld : IFrameStage
         return world;
     }
 
-    internal static PhysicsWorld Of(Scene scene) => Of(scene.Runtime);
-
     public Vector3 Gravity
     {
         get => _world.Gravity.ToEngine();
@@ -150,8 +148,9 @@ public sealed partial class PhysicsWorld : IFrameStage
         for (var node = obj.Transform; node is not null; node = node.Parent)
         {
             // Walked for every collider enabled, tens of thousands at a lawn's start: no lists made.
-            foreach (var component in node.SceneObject.Components)
-                if (component is Rigidbody { Body: not null } body) return body;
+            var components = node.SceneObject.Components;
+            for (int i = 0; i < components.Count; i++)
+                if (components[i] is Rigidbody { Body: not null } body) return body;
         }
         return null;
     }

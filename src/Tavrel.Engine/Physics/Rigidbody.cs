@@ -2,6 +2,7 @@ using System.Numerics;
 using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
+using Tavrel.Engine.Runtime;
 using Tavrel.Engine.SceneGraph;
 
 namespace Tavrel.Engine.Physics;
@@ -157,7 +158,7 @@ public sealed class Rigidbody : Component
         return 1f / (1f / _mass + MathF.Max(0f, turning));
     }
 
-    private static float TimeStep => Runtime.TimeState.FixedDeltaTime;
+    private static float TimeStep => TimeState.FixedDeltaTime;
 
     /// Forces move only an enabled dynamic body; any others would pile up for when it becomes one.
     private bool IsSimulated => Body is not null && !_isKinematic;
@@ -169,9 +170,9 @@ public sealed class Rigidbody : Component
         return JVector.Transform(v.ToJitter(), inverse).ToEngine();
     }
 
-    protected internal override void OnEnable() => PhysicsWorld.Of(SceneObject.Scene).Add(this);
+    protected internal override void OnEnable() => PhysicsWorld.Of(Runtime).Add(this);
 
-    protected internal override void OnDisable() => PhysicsWorld.Of(SceneObject.Scene).Remove(this);
+    protected internal override void OnDisable() => PhysicsWorld.Of(Runtime).Remove(this);
 
     internal void CreateBody(Jitter2.World world)
     {

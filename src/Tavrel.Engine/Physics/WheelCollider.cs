@@ -68,10 +68,10 @@ public sealed class WheelCollider : Component
     protected internal override void OnEnable()
     {
         _suspensionLength = SuspensionDistance;
-        PhysicsWorld.Of(SceneObject.Scene).Add(this);
+        PhysicsWorld.Of(Runtime).Add(this);
     }
 
-    protected internal override void OnDisable() => PhysicsWorld.Of(SceneObject.Scene).Remove(this);
+    protected internal override void OnDisable() => PhysicsWorld.Of(Runtime).Remove(this);
 
     /// Where the simulated wheel is: at the end of the suspension, steered and spun.
     public void GetWorldPose(out Vector3 position, out Quaternion rotation)

@@ -24,7 +24,7 @@ public sealed class Camera : Component
     /// The sky drawn behind the scene, on the camera's own object.
     public Sky? Sky => GetComponent<Sky>();
 
-    protected internal override void OnEnable() => SceneObject.Scene.Runtime.Rendering.Add(this);
+    protected internal override void OnEnable() => Runtime.Rendering.Add(this);
 
-    protected internal override void OnDisable() => SceneObject.Scene.Runtime.Rendering.Remove(this);
+    protected internal override void OnDisable() => Runtime.Rendering.Remove(this);
 }

@@ -7,7 +7,7 @@ namespace Tavrel.Engine.Rendering;
 /// host draws the kinds it knows, after the opaque batches, and passes over the rest.
 public abstract class CustomRenderer : Component
 {
-    protected internal override void OnEnable() => SceneObject.Scene.Runtime.Rendering.Add(this);
+    protected internal override void OnEnable() => Runtime.Rendering.Add(this);
 
-    protected internal override void OnDisable() => SceneObject.Scene.Runtime.Rendering.Remove(this);
+    protected internal override void OnDisable() => Runtime.Rendering.Remove(this);
 }

@@ -13,7 +13,7 @@ public sealed class DirectionalLight : Component
     /// The light that reaches faces turned away from the sun.
     public Color Ambient { get; set; } = new(0.45f, 0.5f, 0.55f);
 
-    protected internal override void OnEnable() => SceneObject.Scene.Runtime.Rendering.Add(this);
+    protected internal override void OnEnable() => Runtime.Rendering.Add(this);
 
-    protected internal override void OnDisable() => SceneObject.Scene.Runtime.Rendering.Remove(this);
+    protected internal override void OnDisable() => Runtime.Rendering.Remove(this);
 }

@@ -88,10 +88,10 @@ public sealed class GrassField : CustomRenderer, IChildActivationHandler
 
     protected internal override void LateUpdate()
     {
-        Clock += Time.DeltaTime;
+        Clock += Runtime.Time.DeltaTime;
         if (_freshCuts.Count > 0) StampFreshCuts();
         Clippings.GroundHeight = Transform.Position.Y;
-        Clippings.Step(Time.DeltaTime);
+        Clippings.Step(Runtime.Time.DeltaTime);
     }
 
     protected internal override void OnDisable()

@@ -13,7 +13,6 @@ public sealed class GrassMask
 
     public GrassMask(int columns, int rows)
     {
-        // An empty field (a lawn where no grass grows) is allowed; it just draws nothing.
         if (columns < 0 || rows < 0) throw new ArgumentOutOfRangeException(nameof(columns), $"a grass field cannot have {columns} x {rows} cells");
         Columns = columns;
         Rows = rows;
@@ -21,14 +20,14 @@ public sealed class GrassMask
         for (int i = 0; i < Texels.Length; i += 4) Texels[i + 2] = Texels[i + 3] = NoHeading;
     }
 
-    public bool IsEmpty => Columns == 0 || Rows == 0;
-
     public int Columns { get; }
 
     public int Rows { get; }
 
     /// Four bytes a cell, as described above; the host reads it, only the mask writes it.
     public byte[] Texels { get; }
+
+    public bool IsEmpty => Texels.Length == 0;
 
     public bool Contains(int column, int row) => (uint)column < (uint)Columns && (uint)row < (uint)Rows;
 

@@ -32,7 +32,7 @@ public abstract class Renderer : Component, ITransformWatcher
 
     void ITransformWatcher.TransformChanged(Transform transform) => Batch?.MarkStale(this);
 
-    private RenderList RenderList => SceneObject.Scene.Runtime.Rendering;
+    private RenderList RenderList => Runtime.Rendering;
 
     private void Change(Action set)
     {

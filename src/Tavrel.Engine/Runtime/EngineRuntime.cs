@@ -11,8 +11,9 @@ using Tavrel.Engine.UI;
 
 namespace Tavrel.Engine.Runtime;
 
-/// Where the runtime keeps its files. Without a data folder nothing is written to disk.
-public sealed record RuntimeOptions(string? DataFolder = null, bool LogToStandardError = true);
+/// Where the runtime keeps its files and what it calls them (`App`, the engine's own names when
+/// null). Without a data folder nothing is written to disk.
+public sealed record RuntimeOptions(string? DataFolder = null, bool LogToStandardError = true, AppIdentity? App = null);
 
 /// The engine: owns time, input, the scenes and every subsystem, and runs one frame in a fixed
 /// order. The process has one current runtime, which the static facades reach.
@@ -21,9 +22,10 @@ public sealed class EngineRuntime : IDisposable
     public EngineRuntime(RuntimeOptions? options = null)
     {
         options ??= new RuntimeOptions();
+        App = options.App ?? AppIdentity.Unnamed;
         string? dataFolder = options.DataFolder;
-        Log = new DebugLog(dataFolder is null ? null : Path.Combine(dataFolder, "verdalis.log"), options.LogToStandardError);
-        Preferences = new PreferenceStore(dataFolder is null ? null : Path.Combine(dataFolder, "preferences.txt"), Log);
+        Log = new DebugLog(dataFolder is null ? null : Path.Combine(dataFolder, App.LogFileName), options.LogToStandardError);
+        Preferences = new PreferenceStore(dataFolder is null ? null : Path.Combine(dataFolder, App.PreferencesFileName), Log, App.PreferencesFormat);
         Routines = new RoutineScheduler(Time, Log);
         Lifecycle = new Lifecycle(Log, Routines);
         Destroyer = new Destroyer(Time, Lifecycle);
@@ -34,12 +36,19 @@ public sealed class EngineRuntime : IDisposable
         Current = this;
     }
 
-    /// The runtime the static facades and new scene objects use: the one created last.
+    /// The runtime the static facades and new scene objects use: the one created or stepped last.
+    /// Engine code asks an object for its runtime instead (Component.Runtime says why).
     public static EngineRuntime Current { get; private set; } = null!;
+
+    /// The application's name and the names of its files; a host titles its window with it.
+    public AppIdentity App { get; }
 
     public TimeState Time { get; } = new();
 
     public InputState Input { get; } = new();
+
+    /// Whether the mouse pointer is captured; the host applies it.
+    public CursorState Cursor { get; } = new();
 
     /// The window's size; the host sets it.
     public ScreenState Screen { get; } = new();

@@ -4,18 +4,26 @@ using Tavrel.Engine.SceneGraph;
 
 namespace Tavrel.Engine.Runtime;
 
+/// One bit per hook kind, in HookKind's order.
+[Flags]
+internal enum HookMask
+{
+    None = 0,
+}
+
 internal enum HookKind
 {
     Update,
     FixedUpdate,
     LateUpdate,
+    Start,
 }
 
 /// The live components whose type overrides one per-frame hook, in the order they were enabled.
 /// Removal leaves a hole that the next run compacts, so enabling and disabling stay O(1).
 internal sealed class HookList
 {
-    private static readonly ConcurrentDictionary<(Type, HookKind), bool> Overrides = new();
+    private static readonly ConcurrentDictionary<Type, HookMask> Overrides = new();
     private readonly HookKind _kind;
     private readonly List<Component?> _items = new();
     private int _holes;
@@ -24,9 +32,9 @@ internal sealed class HookList
 
     public int Count => _items.Count - _holes;
 
-    public void Add(Component c)
+    public void Add(Component c, HookMask hooks)
     {
-        if (!HasHook(c.GetType(), _kind)) return;
+        if ((hooks & (HookMask)(1 << (int)_kind)) == 0) return;
         ref int slot = ref Slot(c);
         if (slot >= 0) return;
         slot = _items.Count;
@@ -91,10 +99,16 @@ internal sealed class HookList
         }
     }
 
-    private static bool HasHook(Type type, HookKind kind) =>
-        Overrides.GetOrAdd((type, kind), key =>
+    /// The hooks a component's type overrides, looked up once per type.
+    public static HookMask HooksOf(Type type) => Overrides.GetOrAdd(type, static t =>
+    {
+        var mask = HookMask.None;
+        foreach (var kind in Enum.GetValues<HookKind>())
         {
-            var method = key.Item1.GetMethod(key.Item2.ToString(), BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes);
-            return method is not null && method.GetBaseDefinition().DeclaringType == typeof(Component) && method.DeclaringType != typeof(Component);
-        });
+            var method = t.GetMethod(kind.ToString(), BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes);
+            if (method is not null && method.GetBaseDefinition().DeclaringType == typeof(Component) && method.DeclaringType != typeof(Component))
+                mask |= (HookMask)(1 << (int)kind);
+        }
+        return mask;
+    });
 }

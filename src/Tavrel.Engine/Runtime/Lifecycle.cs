@@ -14,6 +14,7 @@ internal sealed class Lifecycle
     private readonly HookList _fixedUpdaters = new(HookKind.FixedUpdate);
     private readonly HookList _lateUpdaters = new(HookKind.LateUpdate);
     private List<Component> _pendingStart = new();
+    private List<SceneObject>? _spareChanged = new();
     private int _buildDepth;
 
     public Lifecycle(DebugLog log, RoutineScheduler routines)
@@ -41,10 +42,20 @@ internal sealed class Lifecycle
 
     public void RefreshActivation(SceneObject obj)
     {
-        var changed = new List<SceneObject>();
-        obj.RecomputeActiveInHierarchy(changed);
-        if (changed.Count == 0 || !HooksRun(obj)) return;
-        foreach (var o in changed) SyncObject(o);
+        // One list reused, unless a hook below activates something while it is in use.
+        var changed = _spareChanged ?? new List<SceneObject>();
+        _spareChanged = null;
+        try
+        {
+            obj.RecomputeActiveInHierarchy(changed);
+            if (changed.Count == 0 || !HooksRun(obj)) return;
+            foreach (var o in changed) SyncObject(o);
+        }
+        finally
+        {
+            changed.Clear();
+            _spareChanged = changed;
+        }
     }
 
     public void RefreshEnabled(Component component)
@@ -72,7 +83,23 @@ internal sealed class Lifecycle
     private void SyncObject(SceneObject obj)
     {
         if (!HooksRun(obj)) return;
-        var components = obj.Components.ToArray();
+        // A snapshot, since hooks may add components; rented, since a lawn syncs a million objects.
+        int count = obj.Components.Count;
+        var rented = System.Buffers.ArrayPool<Component>.Shared.Rent(count);
+        for (int i = 0; i < count; i++) rented[i] = obj.Components[i];
+        try
+        {
+            SyncComponents(obj, new ReadOnlySpan<Component>(rented, 0, count));
+        }
+        finally
+        {
+            Array.Clear(rented, 0, count);
+            System.Buffers.ArrayPool<Component>.Shared.Return(rented);
+        }
+    }
+
+    private void SyncComponents(SceneObject obj, ReadOnlySpan<Component> components)
+    {
         if (obj.ActiveInHierarchy)
         {
             foreach (var c in components)
@@ -132,28 +159,31 @@ internal sealed class Lifecycle
     {
         if (c.IsDestroyed) return;
         c.MarkDestroyed();
-        if (c.IsAwake) Guard(c, nameof(Component.OnDestroy), c.OnDestroy);
+        if (c.IsAwake) Guard(c, nameof(Component.OnDestroy), static c => c.OnDestroy());
     }
 
     private void Wake(Component c)
     {
         if (c.IsAwake) return;
         c.IsAwake = true;
-        Guard(c, nameof(Component.Awake), c.Awake);
+        Guard(c, nameof(Component.Awake), static c => c.Awake());
     }
 
     private void Enable(Component c)
     {
         c.IsLive = true;
-        _updaters.Add(c);
-        _fixedUpdaters.Add(c);
-        _lateUpdaters.Add(c);
+        var hooks = HookList.HooksOf(c.GetType());
+        _updaters.Add(c, hooks);
+        _fixedUpdaters.Add(c, hooks);
+        _lateUpdaters.Add(c, hooks);
+        // A component with no Start and no per-frame hook has nothing to wait for.
+        if (!c.IsStarted && hooks == HookMask.None) c.IsStarted = true;
         if (!c.IsStarted && !c.IsStartQueued)
         {
             c.IsStartQueued = true;
             _pendingStart.Add(c);
         }
-        Guard(c, nameof(Component.OnEnable), c.OnEnable);
+        Guard(c, nameof(Component.OnEnable), static c => c.OnEnable());
     }
 
     private void Disable(Component c)
@@ -162,7 +192,7 @@ internal sealed class Lifecycle
         _updaters.Remove(c);
         _fixedUpdaters.Remove(c);
         _lateUpdaters.Remove(c);
-        Guard(c, nameof(Component.OnDisable), c.OnDisable);
+        Guard(c, nameof(Component.OnDisable), static c => c.OnDisable());
     }
 
     /// Start for the components enabled since the last start point. Those enabled by these Starts
@@ -177,7 +207,7 @@ internal sealed class Lifecycle
             c.IsStartQueued = false;
             if (!c.IsLive || c.IsStarted) continue;
             c.IsStarted = true;
-            Guard(c, nameof(Component.Start), c.Start);
+            Guard(c, nameof(Component.Start), static c => c.Start());
         }
     }
 
@@ -186,6 +216,19 @@ internal sealed class Lifecycle
     public void Update() => _updaters.Run(this);
 
     public void LateUpdate() => _lateUpdaters.Run(this);
+
+    // The hooks pass static lambdas, so a call allocates nothing.
+    private void Guard(Component c, string hook, Action<Component> call)
+    {
+        try
+        {
+            call(c);
+        }
+        catch (Exception e)
+        {
+            Report(c, hook, e);
+        }
+    }
 
     internal void Guard(Component c, string hook, Action call)
     {

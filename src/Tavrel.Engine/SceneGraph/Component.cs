@@ -1,5 +1,6 @@
 using System.Collections;
 using Tavrel.Engine.Routines;
+using Tavrel.Engine.Runtime;
 
 namespace Tavrel.Engine.SceneGraph;
 
@@ -22,6 +23,8 @@ namespace Tavrel.Engine.SceneGraph;
 /// 5. OnDisable — when disabled, deactivated (itself or a parent) or destroyed while enabled.
 /// 6. OnDestroy — once, at the end of the frame it is destroyed in, if it was ever awake. Destroying
 ///    an object disables its whole tree before any of it hears OnDestroy.
+/// IK pass: a component on an animator's object that is an IAnimatorIKHandler hears OnAnimatorIK
+/// every frame after the tweens, once the clips have posed the rig, and before LateUpdate.
 /// Routines: StartRoutine runs the first step at once. Deactivating or destroying the object ends
 /// the component's routines (a step that is running finishes); disabling the component does not.
 /// An exception from a hook is logged as an error and the frame goes on.
@@ -31,6 +34,13 @@ public abstract class Component : EngineObject
     private SceneObject? _sceneObject;
 
     public SceneObject SceneObject => _sceneObject ?? throw new InvalidOperationException("component is not attached");
+
+    /// The runtime this component lives in, reached through its object's scene. Engine code takes
+    /// its runtime from here, never from the ambient EngineRuntime.Current: an object belongs to
+    /// one runtime for good, while Current is only the runtime that ran a frame last, which is
+    /// wrong as soon as two exist (tests, tools). Current is left to the game-facing facades and
+    /// to the scene a new object is built into, where there is no object to ask.
+    internal EngineRuntime Runtime => SceneObject.Scene.Runtime;
 
     public Transform Transform => SceneObject.Transform;
 
@@ -43,7 +53,7 @@ public abstract class Component : EngineObject
         {
             if (_enabled == value) return;
             _enabled = value;
-            if (_sceneObject is not null && !IsDestroyed) _sceneObject.Scene.Runtime.Lifecycle.RefreshEnabled(this);
+            if (_sceneObject is not null && !IsDestroyed) Runtime.Lifecycle.RefreshEnabled(this);
         }
     }
 
@@ -54,7 +64,7 @@ public abstract class Component : EngineObject
     internal bool IsStarted { get; set; }
     internal bool IsStartQueued { get; set; }
     internal bool IsLive { get; set; }
-    internal readonly HookSlots Slots = new();
+    internal HookSlots Slots = new();
     internal List<Routine>? RunningRoutines;
 
     internal void Attach(SceneObject sceneObject) => _sceneObject = sceneObject;
@@ -81,18 +91,23 @@ public abstract class Component : EngineObject
         SceneObject.GetComponentsInChildren<T>(includeInactive);
 
     /// Runs the routine's first step now, up to its first wait, and the rest across frames.
-    public Routine StartRoutine(IEnumerator steps) => SceneObject.Scene.Runtime.Routines.Start(this, steps);
+    public Routine StartRoutine(IEnumerator steps) => Runtime.Routines.Start(this, steps);
 
     public void StopRoutine(Routine? routine) => routine?.Stop();
 
-    public void StopAllRoutines() => SceneObject.Scene.Runtime.Routines.StopAll(this);
+    public void StopAllRoutines() => Runtime.Routines.StopAll(this);
 
     public override string ToString() => $"{Name} ({GetType().Name})";
 }
 
-/// Where a component sits in the runtime's per-hook lists; -1 when absent.
-internal sealed class HookSlots
+/// Where a component sits in the runtime's per-hook lists; -1 when absent. Kept inside the
+/// component, not beside it: a lawn has a million components.
+internal struct HookSlots
 {
+    public HookSlots()
+    {
+    }
+
     public int Update = -1;
     public int FixedUpdate = -1;
     public int LateUpdate = -1;

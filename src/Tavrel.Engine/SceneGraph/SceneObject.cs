@@ -64,20 +64,21 @@ public sealed partial class SceneObject : EngineObject
             ActiveInHierarchy = active;
             changed.Add(this);
         }
-        foreach (var child in Transform.Children) child.SceneObject.RecomputeActiveInHierarchy(changed);
+        var children = Transform.Children;
+        for (int i = 0; i < children.Count; i++) children[i].SceneObject.RecomputeActiveInHierarchy(changed);
     }
 
     /// Destroys the object and its children at the end of this frame, or at the end of the frame
     /// in which `delaySeconds` of frame time have passed. Nothing (null) is ignored.
     public static void Destroy(SceneObject? obj, float delaySeconds = 0f)
     {
-        if (obj is not null) EngineRuntime.Current.Destroyer.Schedule(obj, delaySeconds);
+        obj?.Scene.Runtime.Destroyer.Schedule(obj, delaySeconds);
     }
 
     /// Destroys a component as `Destroy(SceneObject, float)` destroys an object.
     public static void Destroy(Component? component, float delaySeconds = 0f)
     {
-        if (component is not null) EngineRuntime.Current.Destroyer.Schedule(component, delaySeconds);
+        component?.Runtime.Destroyer.Schedule(component, delaySeconds);
     }
 
     internal void MarkDestroyed() => IsDestroyed = true;

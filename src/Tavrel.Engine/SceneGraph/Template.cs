@@ -27,6 +27,7 @@ public sealed class Template
 
     private SceneObject Build(Action<SceneObject> place)
     {
+        // The tree does not exist yet, so there is no object to ask: it joins the runtime that new objects join.
         var lifecycle = EngineRuntime.Current.Lifecycle;
         lifecycle.BeginBuild();
         SceneObject root;

@@ -5,15 +5,17 @@ namespace Tavrel.Engine.SceneGraph;
 /// Parent and children, in order.
 public sealed partial class Transform
 {
-    private readonly List<Transform> _children = new();
+    // Made with the first child: most objects (a lawn's patches) never have one.
+    private List<Transform>? _children;
+    private static readonly List<Transform> NoChildren = new();
 
     public Transform? Parent { get; private set; }
 
-    public ListView<Transform> Children => new(_children);
+    public ListView<Transform> Children => new(_children ?? NoChildren);
 
-    public int ChildCount => _children.Count;
+    public int ChildCount => _children?.Count ?? 0;
 
-    public Transform GetChild(int index) => _children[index];
+    public Transform GetChild(int index) => Children[index];
 
     public Transform Root => Parent is null ? this : Parent.Root;
 
@@ -25,18 +27,17 @@ public sealed partial class Transform
         for (var node = parent; node is not null; node = node.Parent)
             if (node == this) throw new InvalidOperationException($"'{Name}' cannot become a child of its own descendant '{parent!.Name}'");
 
-        var position = Position;
-        var rotation = Rotation;
-        var lossyScale = LossyScale;
+        // Only a move that keeps the world placement needs it; a lawn's patches are placed by local values.
+        var (position, rotation, lossyScale) = worldPositionStays ? (Position, Rotation, LossyScale) : default;
 
         if (Parent is null) SceneObject.Scene.RemoveRoot(SceneObject);
-        else Parent._children.Remove(this);
+        else Parent._children!.Remove(this);
 
         Parent = parent;
         if (parent is null) SceneObject.Scene.AddRoot(SceneObject);
         else
         {
-            parent._children.Add(this);
+            (parent._children ??= new List<Transform>()).Add(this);
             if (parent.SceneObject.Scene != SceneObject.Scene) MoveToScene(parent.SceneObject.Scene);
         }
 
@@ -55,13 +56,14 @@ public sealed partial class Transform
         SceneObject.Scene.Runtime.Lifecycle.RefreshActivation(SceneObject);
     }
 
-    public int GetSiblingIndex() => Parent is null ? SceneObject.Scene.RootIndex(SceneObject) : Parent._children.IndexOf(this);
+    public int GetSiblingIndex() => Parent is null ? SceneObject.Scene.RootIndex(SceneObject) : Parent._children!.IndexOf(this);
 
     public void SetSiblingIndex(int index)
     {
         if (Parent is null) return;
-        Parent._children.Remove(this);
-        Parent._children.Insert(Math.Clamp(index, 0, Parent._children.Count), this);
+        var siblings = Parent._children!;
+        siblings.Remove(this);
+        siblings.Insert(Math.Clamp(index, 0, siblings.Count), this);
     }
 
     public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
@@ -74,7 +76,7 @@ public sealed partial class Transform
         var node = this;
         foreach (var part in name.Split('/'))
         {
-            node = node._children.FirstOrDefault(c => c.Name == part);
+            node = node.Children.FirstOrDefault(c => c.Name == part);
             if (node is null) return null;
         }
         return node;
@@ -90,13 +92,13 @@ public sealed partial class Transform
     internal void DetachForDestroy()
     {
         if (Parent is null) SceneObject.Scene.RemoveRoot(SceneObject);
-        else Parent._children.Remove(this);
+        else Parent._children!.Remove(this);
         Parent = null;
     }
 
     private void MoveToScene(Scene scene)
     {
         SceneObject.Scene = scene;
-        foreach (var child in _children) child.MoveToScene(scene);
+        foreach (var child in Children) child.MoveToScene(scene);
     }
 }

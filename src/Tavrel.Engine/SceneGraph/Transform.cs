@@ -159,7 +159,8 @@ public sealed partial class Transform
         _worldDirty = true;
         if (_watchers is { } watchers)
             foreach (var watcher in watchers) watcher.TransformChanged(this);
-        foreach (var child in _children) child.MarkDirty();
+        if (_children is { } children)
+            foreach (var child in children) child.MarkDirty();
     }
 
     private void Refresh()

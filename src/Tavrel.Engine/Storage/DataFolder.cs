@@ -1,40 +1,41 @@
 namespace Tavrel.Engine.Storage;
 
 /// Where the player's preferences and the log live: the folder given with `--data-dir`, else the
-/// platform's per-user data folder ($XDG_DATA_HOME/verdalis or ~/.local/share/verdalis on Linux,
-/// %APPDATA%\Verdalis on Windows, ~/Library/Application Support/Verdalis on macOS).
+/// platform's per-user data folder named after the application: for "Tavrel",
+/// $XDG_DATA_HOME/tavrel or ~/.local/share/tavrel on Linux (lower case, as XDG folders are),
+/// %APPDATA%\Tavrel on Windows, ~/Library/Application Support/Tavrel on macOS.
 public static class DataFolder
 {
     public const string Option = "--data-dir";
 
     /// The full path of the data folder, created when missing. `dataDirOption` is the value of
     /// `--data-dir` (null when not given; a relative path counts from the working folder).
-    /// Throws DataFolderException when the folder cannot be found or created.
-    public static string Resolve(string? dataDirOption) =>
-        Create(dataDirOption is null ? PlatformDefault(Environment.GetEnvironmentVariable) : FullPath(dataDirOption));
+    /// `appName` is AppIdentity.Name. Throws DataFolderException when the folder cannot be found or created.
+    public static string Resolve(string? dataDirOption, string appName) =>
+        Create(dataDirOption is null ? PlatformDefault(Environment.GetEnvironmentVariable, appName) : FullPath(dataDirOption));
 
     /// The per-user data folder of the platform this process runs on; `environment` reads a variable.
-    internal static string PlatformDefault(Func<string, string?> environment)
+    internal static string PlatformDefault(Func<string, string?> environment, string appName)
     {
         if (OperatingSystem.IsWindows())
         {
             string appData = Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData);
             if (appData.Length == 0) throw new DataFolderException($"The Windows application data folder is not known; give one with {Option}");
-            return Path.Combine(appData, "Verdalis");
+            return Path.Combine(appData, appName);
         }
         if (OperatingSystem.IsMacOS())
-            return Path.Combine(Home(environment), "Library", "Application Support", "Verdalis");
-        return Xdg(environment);
+            return Path.Combine(Home(environment), "Library", "Application Support", appName);
+        return Xdg(environment, appName);
     }
 
-    /// $XDG_DATA_HOME/verdalis, or ~/.local/share/verdalis when the variable is unset, empty or
+    /// $XDG_DATA_HOME/appname, or ~/.local/share/appname when the variable is unset, empty or
     /// relative (the XDG rules say a relative value is to be ignored).
-    internal static string Xdg(Func<string, string?> environment)
+    internal static string Xdg(Func<string, string?> environment, string appName)
     {
         string? dataHome = environment("XDG_DATA_HOME");
         if (string.IsNullOrEmpty(dataHome) || !Path.IsPathRooted(dataHome))
             dataHome = Path.Combine(Home(environment), ".local", "share");
-        return Path.Combine(dataHome, "verdalis");
+        return Path.Combine(dataHome, appName.ToLowerInvariant());
     }
 
     private static string Home(Func<string, string?> environment)

@@ -6,25 +6,38 @@ namespace Tavrel.Engine.Storage;
 /// The preference file: UTF-8 text, one entry a line, fields split by tabs, ended by a line that
 /// counts the entries so that a file cut short at a line end is still seen as cut short.
 ///
-///     verdalis-preferences 1
+///     tavrel-preferences 1
 ///     int	TotalPlayerMoney	4500
 ///     string	CharacterAvailable	AgMAAAAF
 ///     end	2
 ///
 /// Keys and strings are escaped: \\ \t \n \r, and \uXXXX for other control characters and for
 /// unpaired surrogates, so any .NET string comes back as it was and a line never holds a raw tab
-/// or line break. An entry is only taken from a line that ends with its line break.
-internal static class PreferenceFileFormat
+/// or line break. An entry is only taken from a line that ends with its line break. The header's
+/// first word is the application's own (AppIdentity.PreferencesFormat), so one application never
+/// reads another's file as its own.
+internal sealed class PreferenceFileFormat
 {
-    public const string Header = "verdalis-preferences 1";
-    private const string HeaderWord = "verdalis-preferences ";
     private const string IntKind = "int";
     private const string StringKind = "string";
     private const string EndKind = "end";
 
     private static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
 
-    public static byte[] Write(IReadOnlyDictionary<string, object> values)
+    private readonly string _headerWord;
+
+    /// `name`: the header's first word, "tavrel-preferences" say; the version follows it.
+    public PreferenceFileFormat(string name)
+    {
+        if (string.IsNullOrWhiteSpace(name) || name.Any(c => char.IsWhiteSpace(c) || char.IsControl(c)))
+            throw new ArgumentException($"a preference format name is one word, not \"{name}\"", nameof(name));
+        _headerWord = name + " ";
+        Header = name + " 1";
+    }
+
+    public string Header { get; }
+
+    public byte[] Write(IReadOnlyDictionary<string, object> values)
     {
         var text = new StringBuilder(64 + values.Count * 48);
         text.Append(Header).Append('\n');
@@ -42,7 +55,7 @@ internal static class PreferenceFileFormat
         return StrictUtf8.GetBytes(text.ToString());
     }
 
-    public static PreferenceFileContents Read(ReadOnlySpan<byte> bytes)
+    public PreferenceFileContents Read(ReadOnlySpan<byte> bytes)
     {
         var values = new Dictionary<string, object>(StringComparer.Ordinal);
         var problems = new List<string>();
@@ -63,7 +76,7 @@ internal static class PreferenceFileFormat
             if (lineNumber == 1)
             {
                 if (line == Header && complete) continue;
-                if (line is not null && line.StartsWith(HeaderWord, StringComparison.Ordinal))
+                if (line is not null && line.StartsWith(_headerWord, StringComparison.Ordinal))
                     return new PreferenceFileContents(values, $"its format \"{line}\" is not one this game reads");
                 problems.Add($"it does not start with the line \"{Header}\"");
                 continue; // still read what follows: a damaged first line should not cost every key

@@ -15,14 +15,17 @@ public sealed class PreferenceStore
 {
     private readonly Dictionary<string, object> _values = new(StringComparer.Ordinal);
     private readonly DebugLog _log;
+    private readonly PreferenceFileFormat _format;
     private bool _keepFileUntouched;
     private bool _unsaved;
     private bool _writeFailing;
 
-    public PreferenceStore(string? filePath, DebugLog log)
+    /// `formatName` heads the file (AppIdentity.PreferencesFormat).
+    public PreferenceStore(string? filePath, DebugLog log, string formatName)
     {
         FilePath = filePath is null ? null : Path.GetFullPath(filePath);
         _log = log;
+        _format = new PreferenceFileFormat(formatName);
         if (FilePath is not null) Load(FilePath);
     }
 
@@ -77,7 +80,7 @@ public sealed class PreferenceStore
         {
             using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
             {
-                stream.Write(PreferenceFileFormat.Write(_values));
+                stream.Write(_format.Write(_values));
                 stream.Flush(flushToDisk: true);
             }
             File.Move(temporary, FilePath, overwrite: true);
@@ -111,7 +114,7 @@ public sealed class PreferenceStore
             return;
         }
 
-        var contents = PreferenceFileFormat.Read(bytes);
+        var contents = _format.Read(bytes);
         foreach (var (key, value) in contents.Values) _values[key] = value;
         if (contents.Problem is null) return;
 

@@ -96,11 +96,11 @@ public sealed class Canvas : Component
     private static float Positive(float value, string rule) =>
         value > 0f && float.IsFinite(value) ? value : throw new ArgumentOutOfRangeException(nameof(value), value, rule);
 
-    internal ScreenState Screen => SceneObject.Scene.Runtime.Screen;
+    internal ScreenState Screen => Runtime.Screen;
 
-    protected internal override void OnEnable() => SceneObject.Scene.Runtime.Ui.Register(this);
+    protected internal override void OnEnable() => Runtime.Ui.Register(this);
 
-    protected internal override void OnDisable() => SceneObject.Scene.Runtime.Ui.Unregister(this);
+    protected internal override void OnDisable() => Runtime.Ui.Unregister(this);
 
     /// Puts a root canvas where its mode says, before its widgets are laid out.
     internal void PlaceRoot()

@@ -88,5 +88,5 @@ public static class ScreenGeometry
     internal static float TanHalfFieldOfView(Camera camera) =>
         MathF.Tan(Math.Clamp(camera.FieldOfView, 1e-3f, 179f) * MathUtil.Deg2Rad / 2f);
 
-    private static Vector2 ScreenOf(Camera camera) => camera.SceneObject.Scene.Runtime.Screen.LayoutSize;
+    private static Vector2 ScreenOf(Camera camera) => camera.Runtime.Screen.LayoutSize;
 }

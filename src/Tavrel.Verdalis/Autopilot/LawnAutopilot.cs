@@ -4,6 +4,7 @@ using Tavrel.Engine.Mathematics;
 using Tavrel.Engine.Physics;
 using Tavrel.Engine.Rendering;
 using Tavrel.Engine.SceneGraph;
+using Tavrel.Engine.UI;
 using Tavrel.Verdalis.Controller;
 using Tavrel.Verdalis.Enviroment.Manager;
 using Tavrel.Verdalis.Generic;
@@ -17,8 +18,9 @@ namespace Tavrel.Verdalis.Autopilot;
 /// machine's pose around what stands on the lawn. It never moves the machine or cuts itself.
 ///
 /// Start it with `StartDriving`; `IsDone` turns true and `LawnFinished` is raised when the lawn
-/// is complete. With `playsOn`, it goes on to the next lawn after a moment, as the job-done
-/// screen's "next" would (a demo that never ends).
+/// is complete. With `playsOn`, it taps the job-done screen's "next" after a moment (or, in a
+/// scene without that screen, asks for the next lawn itself) and mows that one too: a demo that
+/// never ends.
 public class LawnAutopilot : Component
 {
     private const float NavigationCell = 0.5f;
@@ -32,6 +34,7 @@ public class LawnAutopilot : Component
     public Joystick joystick = null!;
     public SceneObject? blockingPanel;
     public bool playsOn;
+    public Button? jobDoneNext;
 
     private readonly Queue<Vector2> _laneGoals = new();
     private readonly HashSet<InteractableComponent> _givenUp = new();
@@ -86,10 +89,11 @@ public class LawnAutopilot : Component
     {
         var machine = GameManager.Instance.LawnMowerObj;
         if (!IsDriving || !machine || !machine!.ActiveInHierarchy) return;
+        if (IsDone && EnviromentManager.Instance.SelectedEnviroment != _plannedLawn) IsDone = false;
         if (IsDone)
         {
             Release();
-            if (playsOn && Time.Now >= _doneAt + NextLawnAfterSeconds) GameManager.Instance.LoadNextEnviroment();
+            if (playsOn && Time.Now >= _doneAt + NextLawnAfterSeconds) GoOn();
             return;
         }
         if (blockingPanel is not null && blockingPanel.ActiveInHierarchy)
@@ -99,6 +103,13 @@ public class LawnAutopilot : Component
         }
         if (machine != _plannedMachine || EnviromentManager.Instance.SelectedEnviroment != _plannedLawn) Plan(machine);
         Drive(machine.Transform);
+    }
+
+    private void GoOn()
+    {
+        _doneAt = Time.Now;
+        if (jobDoneNext is null) GameManager.Instance.LoadNextEnviroment();
+        else if (jobDoneNext.IsActiveAndEnabled) jobDoneNext.Click();
     }
 
     private void OnLevelCompleted(int reward)

@@ -34,7 +34,7 @@ public static class GrassLook
 
     /// Short turf around the lawn and under whatever stands on it.
     public static Material Ground() => new("Ground", Color.White,
-        Textures.Speckled("GroundTurf", new Color(0.42f, 0.55f, 0.22f), variation: 0.08f));
+        Textures.Speckled("GroundTurf", new Color(0.34f, 0.47f, 0.18f), variation: 0.08f));
 
     // Vertical streaks from the tips (top rows) to the roots with a little per-blade variation,
     // so the field reads as blades.

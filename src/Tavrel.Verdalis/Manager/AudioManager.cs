@@ -1,4 +1,5 @@
 using Tavrel.Engine.Audio;
+using Tavrel.Verdalis.Settings;
 
 namespace Tavrel.Verdalis.Manager;
 
@@ -37,6 +38,24 @@ public class AudioManager : Singleton<AudioManager>
     {
         MusicAdSource.Clip = GamePlayBg;
         PlayMusicClip();
+    }
+
+    // The player's volumes from the options, followed as they change.
+    protected override void OnEnable()
+    {
+        ApplyVolumes(GameOptions.Current);
+        GameOptions.Changed += ApplyVolumes;
+    }
+
+    protected override void OnDisable()
+    {
+        GameOptions.Changed -= ApplyVolumes;
+    }
+
+    private void ApplyVolumes(GameSettings settings)
+    {
+        MusicAdSource.Volume = settings.MusicVolume / 10f;
+        SoundAdSource.Volume = settings.EffectsVolume / 10f;
     }
 
     private void PlaySoundClip(AudioClip soundClip) => SoundAdSource.PlayOneShot(soundClip);

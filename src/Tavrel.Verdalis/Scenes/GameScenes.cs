@@ -1,7 +1,11 @@
 using Tavrel.Engine.SceneGraph;
+using Tavrel.Verdalis.Autopilot;
 using Tavrel.Verdalis.Scenes.Builders;
+using Tavrel.Verdalis.Scenes.FreeYard;
 using Tavrel.Verdalis.Scenes.GamePlay;
 using Tavrel.Verdalis.Scenes.GrassLab;
+using Tavrel.Verdalis.Scenes.MainMenu;
+using Tavrel.Verdalis.Scenes.MillionLawn;
 using Tavrel.Verdalis.Scenes.Models;
 using Tavrel.Verdalis.Scenes.Showcase;
 
@@ -10,12 +14,28 @@ namespace Tavrel.Verdalis.Scenes;
 /// Every scene the game can open, by name; the first registered opens at start.
 public static class GameScenes
 {
-    /// With `autopilot` the gameplay scene is played by the autopilot, lawn after lawn.
+    /// With `autopilot` the menu and the garage are passed through with the stored choices and
+    /// the autopilot mows lawn after lawn.
     public static void Register(SceneManager scenes, bool autopilot = false)
     {
+        scenes.Register(MainMenuScene.Name, scene =>
+        {
+            var menu = MainMenuScene.Build(scene);
+            if (autopilot) new SceneObject("GaragePilot").AddComponent<GaragePilot>().menu = menu.View;
+        });
+        scenes.Register(GamePlayScene.Name, _ => GamePlayScene.Steps(EquipmentControllerBuilder.PlayMachines(), built =>
+        {
+            if (!autopilot) return;
+            var pilot = new SceneObject("GaragePilot").AddComponent<GaragePilot>();
+            pilot.characters = built.GarageScreens.CharacterScreen.View;
+            pilot.machines = built.GarageScreens.VehicleScreen.View;
+            built.Autopilot.playsOn = true;
+            built.Autopilot.StartDriving();
+        }));
         scenes.Register(ShowcaseScene.Name, ShowcaseScene.Build);
-        scenes.Register(GamePlayScene.Name, _ => GamePlayScene.Build(EquipmentControllerBuilder.PlayMachines(), autopilot));
         GrassLabScene.Register(scenes);
         scenes.Register(ModelsScene.Name, ModelsScene.Build);
+        scenes.Register(GrassFieldScene.Name, GrassFieldScene.Build);
+        scenes.Register(FreeYardScene.Name, FreeYardScene.Build);
     }
 }

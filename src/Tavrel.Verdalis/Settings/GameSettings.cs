@@ -26,10 +26,13 @@ public sealed record GameSettings
     /// 0–10.
     public int EffectsVolume { get; init; } = 8;
 
-    public JoystickKind Joystick { get; init; } = JoystickKind.Floating;
+    public JoystickType Joystick { get; init; } = JoystickType.Floating;
 
     /// Percent, 90–130.
     public int UiScale { get; init; } = 100;
+
+    /// Whether the first lawn's hint on how to drive has been seen (it goes at the first move, for good).
+    public bool DriveHintSeen { get; init; }
 
     /// The keys of each named button and drive direction; unlisted ones keep their defaults.
     public IReadOnlyDictionary<string, string[]> KeyBindings { get; init; } = KeyBindingDefaults.All;

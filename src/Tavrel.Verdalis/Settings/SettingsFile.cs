@@ -72,6 +72,7 @@ public sealed class SettingsFile
             [nameof(GameSettings.EffectsVolume)] = settings.EffectsVolume,
             [nameof(GameSettings.Joystick)] = settings.Joystick.ToString(),
             [nameof(GameSettings.UiScale)] = settings.UiScale,
+            [nameof(GameSettings.DriveHintSeen)] = settings.DriveHintSeen,
             [nameof(GameSettings.KeyBindings)] = new JsonObject(settings.KeyBindings.Select(b =>
                 KeyValuePair.Create(b.Key, (JsonNode?)new JsonArray(b.Value.Select(k => (JsonNode?)JsonValue.Create(k)).ToArray())))),
         };

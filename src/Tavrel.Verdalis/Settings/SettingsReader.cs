@@ -26,6 +26,7 @@ internal sealed class SettingsReader(JsonObject root, Action<string> report)
             EffectsVolume = Int(nameof(GameSettings.EffectsVolume), defaults.EffectsVolume, 0, 10),
             Joystick = Kind(nameof(GameSettings.Joystick), defaults.Joystick),
             UiScale = Int(nameof(GameSettings.UiScale), defaults.UiScale, 90, 130),
+            DriveHintSeen = Bool(nameof(GameSettings.DriveHintSeen), defaults.DriveHintSeen),
             KeyBindings = Bindings(nameof(GameSettings.KeyBindings)),
         };
     }
@@ -47,9 +48,9 @@ internal sealed class SettingsReader(JsonObject root, Action<string> report)
         return null;
     }
 
-    private JoystickKind Kind(string name, JoystickKind fallback) => Value<JoystickKind>(name, fallback, node =>
-        node is JsonValue value && value.TryGetValue(out string? text) && Enum.TryParse(text, ignoreCase: false, out JoystickKind kind)
-            && Enum.IsDefined(kind) ? kind : null, "one of " + string.Join(", ", Enum.GetNames<JoystickKind>()));
+    private JoystickType Kind(string name, JoystickType fallback) => Value<JoystickType>(name, fallback, node =>
+        node is JsonValue value && value.TryGetValue(out string? text) && Enum.TryParse(text, ignoreCase: false, out JoystickType kind)
+            && Enum.IsDefined(kind) ? kind : null, "one of " + string.Join(", ", Enum.GetNames<JoystickType>()));
 
     private IReadOnlyDictionary<string, string[]> Bindings(string name)
     {

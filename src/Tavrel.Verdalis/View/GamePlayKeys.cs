@@ -13,6 +13,8 @@ public class GamePlayKeys : Component
     {
         // Only during play: the overlay is hidden in the garage.
         if (!gamePlayView.GamePlayViewUiGroup.Interactable) return;
+        // The options screen over the pause panel takes the keys itself.
+        if (gamePlayView.optionsView is { } options && options.SceneObject.ActiveSelf) return;
         if (Input.GetButtonDown("Pause"))
         {
             if (gamePlayView.PausePanel.ActiveSelf) gamePlayView.OnResumeClick();

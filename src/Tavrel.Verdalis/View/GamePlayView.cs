@@ -16,8 +16,7 @@ public class GamePlayView : Component
     private const float FadeOutSeconds = 1.5f;
     // Long enough for the click to be heard before the window closes.
     private const float QuitAfterClickSeconds = 0.15f;
-    // After the machine's 0.1 s destruction.
-    private const float PlayAgainAfterHomeSeconds = 0.5f;
+    private const float LawnDoneShownSeconds = 1.2f;
 
     public CanvasGroup FadeImageGroup = null!;
     public CanvasGroup JoyStickUiGroup = null!;
@@ -27,6 +26,12 @@ public class GamePlayView : Component
     public SceneObject PausePanel = null!;
     public SceneObject? GameOverPanel;
     public HudDisplayView hudDisplayView = null!;
+    public OptionsView optionsView = null!;
+    // A lawn without a garage (the lab scenes) has no character screen to go home to.
+    public CharacterSelectionView? characterSelectionView;
+
+    /// Absent in the lab scenes, which only log a finished lawn.
+    public JobDoneView? jobDoneView;
 
     protected override void Awake() => SetGamePlayViewUiGroup(false);
 
@@ -44,7 +49,18 @@ public class GamePlayView : Component
         PausePanel.SetActive(false);
     }
 
-    public void OnRestartClick()
+    public void OnOptionsClick()
+    {
+        AudioManager.Instance.PlayButtonClickSound();
+        PausePanel.SetActive(false);
+        optionsView.SetViewActive(true);
+    }
+
+    /// Back from the options: the pause panel again.
+    public void OnOptionsClosed() => PausePanel.SetActive(true);
+
+    // Restart, home and the camera are the free yard's own there.
+    public virtual void OnRestartClick()
     {
         AudioManager.Instance.PlayButtonClickSound();
         PausePanel.SetActive(false);
@@ -53,7 +69,7 @@ public class GamePlayView : Component
         hudDisplayView.UpdateRpBar(0f);
     }
 
-    public void OnHomeClick()
+    public virtual void OnHomeClick()
     {
         GameManager.Instance.CheckFPSModeAndUnParent();
         GameManager.Instance.SetVehicleCameraActive(false);
@@ -73,15 +89,14 @@ public class GamePlayView : Component
         StartRoutine(QuitAfterClick());
     }
 
-    public void OnToggleCameraViewClick() => GameManager.Instance.ToggleVehicle_TPS_FPS_CameraView();
+    public virtual void OnToggleCameraViewClick() => GameManager.Instance.ToggleVehicle_TPS_FPS_CameraView();
 
     private void LoadCharacterSelection()
     {
+        characterSelectionView?.SetViewActive(true);
         GameManager.Instance.SetCharacterActive(true);
         GameManager.Instance.DestroyLoadedEquipment(0.1f);
         SetViewActive(false);
-        // Until the garage's character screen exists, play starts again with the stored selections.
-        StartRoutine(PlayAgain());
     }
 
     public void SetViewActive(bool isActive)
@@ -98,8 +113,12 @@ public class GamePlayView : Component
         FadeImageGroup.Alpha = 1f;
     }
 
+    /// The lawn is uncovered: it starts at nothing cut, and the banner says what to do.
     public void ScreenFadeOut()
     {
+        hudDisplayView.UpdateProgressBar(0f);
+        hudDisplayView.SetRpText(0f);
+        hudDisplayView.ShowInstruction(HudDisplayView.LawnStartInstruction);
         FadeImageGroup.SceneObject.SetActive(true);
         FadeImageGroup.Alpha = 1f;
         Tween.Fade(FadeImageGroup, 0f, FadeOutSeconds).Ease(Easing.Linear)
@@ -110,11 +129,30 @@ public class GamePlayView : Component
 
     public void SetRpBar(float value) => hudDisplayView.UpdateRpBar(value);
 
-    // Virtual for the registry's tests, which count completions themselves.
+    // Virtual for the registry's tests, which count completions themselves, and for the free yard,
+    // which pays nothing.
     public virtual void SetJobDonePanel(int rewardedCash, bool isActive)
     {
-        // Until the job-done screen exists, the finished lawn shows in the log.
-        if (isActive) Log.Info("Job done: the lawn pays " + rewardedCash + " cash");
+        if (!isActive)
+        {
+            OpenJobDonePanel(rewardedCash, false);
+            return;
+        }
+        // The lawn done shows on the HUD for a moment before the reward screen covers it.
+        hudDisplayView.ShowLawnDone();
+        StartRoutine(OpenJobDonePanelLater(rewardedCash));
+    }
+
+    private IEnumerator OpenJobDonePanelLater(int rewardedCash)
+    {
+        yield return new WaitForSeconds(LawnDoneShownSeconds);
+        OpenJobDonePanel(rewardedCash, true);
+    }
+
+    private void OpenJobDonePanel(int rewardedCash, bool isActive)
+    {
+        if (jobDoneView) jobDoneView!.SetViewActive(rewardedCash, isActive);
+        else if (isActive) Log.Info("Job done: the lawn pays " + rewardedCash + " cash");
     }
 
     public void SetFuelBarActive(bool isActive) => FuelBarObj.SetActive(isActive);
@@ -137,13 +175,5 @@ public class GamePlayView : Component
     {
         yield return new WaitForSeconds(QuitAfterClickSeconds);
         Engine.Runtime.EngineRuntime.Current.Quit();
-    }
-
-    private IEnumerator PlayAgain()
-    {
-        yield return new WaitForSeconds(PlayAgainAfterHomeSeconds);
-        GameManager.Instance.SetCharacterActive(false);
-        SetViewActive(true);
-        GameManager.Instance.SetGarageActive(false);
     }
 }

@@ -9,7 +9,7 @@ public class ShowcaseEndToEndTests : IDisposable
     private string LogFile => Path.Combine(_data, "verdalis.log");
 
     [Theory]
-    [InlineData("unknown scene 'Nowhere'; known scenes: Showcase", "--headless", "--scene", "Nowhere")]
+    [InlineData("unknown scene 'Nowhere'; known scenes: ", "--headless", "--scene", "Nowhere")]
     [InlineData("unknown option '--fly'", "--fly")]
     [InlineData("--frames needs a whole number above 0", "--frames", "-3")]
     public void AStartItCannotRunEndsWithStatusTwoAndSaysWhy(string reason, params string[] args)
@@ -46,7 +46,7 @@ public class ShowcaseEndToEndTests : IDisposable
     [Fact]
     public void TheLogStartsWithWhatStartedAndEndsWithWhy()
     {
-        using var game = ExternalProcess.StartGame(null, "--data-dir", _data, "--headless", "--frames", "30");
+        using var game = ExternalProcess.StartGame(null, "--data-dir", _data, "--headless", "--scene", "Showcase", "--frames", "30");
         Assert.Equal(0, game.WaitForExit(Patience));
 
         string[] lines = File.ReadAllLines(LogFile);

@@ -65,6 +65,58 @@ public class WindowInputTests : WindowTest
     }
 
     [Fact]
+    public void AButtonLetGoAndPressedAgainByAnotherOfItsKeysWithinOneFrameIsPressedTwice()
+    {
+        using var host = OpenEmptyWindow();
+        XDoTool("keydown", "Escape");
+        RunUntil(host, () => Input.GetButton("Pause"), "Escape");
+        var seen = new List<string>();
+
+        XDoTool("keyup", "Escape", "key", "p");
+        RunUntil(host, () =>
+        {
+            if (Input.GetButtonDown("Pause")) seen.Add("down");
+            if (Input.GetButtonUp("Pause")) seen.Add("up");
+            return seen.Count == 3;
+        }, "the tap of P");
+
+        Assert.Equal(["up", "down", "up"], seen);
+    }
+
+    [Fact]
+    public void EveryNotchOfTheWheelCountsThoughSeveralComeWithinOneFrame()
+    {
+        using var host = OpenEmptyWindow();
+        float turned = 0f;
+
+        XDoTool("click", "--repeat", "3", "--delay", "1", "4"); // button 4: the wheel turned away, once
+        RunUntil(host, () => (turned += Input.GetAxis("Mouse ScrollWheel")) >= 3f, "three notches");
+        host.Run(1);
+
+        Assert.Equal(3f, turned + Input.GetAxis("Mouse ScrollWheel"));
+    }
+
+    [Fact]
+    public void AClickWhileTheCursorIsCapturedTouchesNothing()
+    {
+        using var host = OpenEmptyWindow();
+        Runtime.Cursor.Locked = true;
+        host.Run(1);
+        int touches = 0, framesSinceSpace = -1;
+
+        // The key comes after the click: once it is read, so is the click; two frames more for its up.
+        XDoTool("click", "1", "key", "space");
+        RunUntil(host, () =>
+        {
+            touches += Input.Touches.Count;
+            framesSinceSpace = Input.GetButtonDown("Jump") ? 0 : framesSinceSpace >= 0 ? framesSinceSpace + 1 : -1;
+            return framesSinceSpace == 2;
+        }, "space after the click");
+
+        Assert.Equal(0, touches);
+    }
+
+    [Fact]
     public void TheMouseIsTheFirstFingerAndHoldingCtrlAddsASecondWhereTheMouseWas()
     {
         using var host = OpenEmptyWindow();

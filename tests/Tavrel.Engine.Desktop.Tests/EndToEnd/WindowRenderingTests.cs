@@ -93,7 +93,7 @@ public class WindowRenderingTests : WindowTest
                 bar.AddComponent<Image>();
             }
         });
-        using var host = new DesktopHost(Runtime, new HostOptions(Width: 900, Height: 500));
+        using var host = new DesktopHost(Runtime, new HostOptions(Display: new DisplaySettings(Width: 900, Height: 500)));
         Runtime.Scenes.LoadImmediately("bars");
 
         void AssertFilledWithBarsAtTheEdges(Screenshot shot, (int, int) size)

@@ -29,14 +29,15 @@ public abstract class WindowTest : IDisposable
         return renderer;
     }
 
-    /// Runs frames until `arrived` holds (the handshake that input sent to the display has reached
-    /// the engine), failing after `MaxFramesToArrive`.
+    /// Runs frames, one at least, until `arrived` holds after one (the handshake that input sent to
+    /// the display has reached the engine), failing after `MaxFramesToArrive`.
     private protected static void RunUntil(DesktopHost host, Func<bool> arrived, string what)
     {
-        for (int frame = 0; !arrived(); frame++)
+        for (int frame = 1; ; frame++)
         {
-            Assert.True(frame < MaxFramesToArrive, $"{what} did not arrive within {MaxFramesToArrive} frames");
             host.Run(1);
+            if (arrived()) return;
+            Assert.True(frame < MaxFramesToArrive, $"{what} did not arrive within {MaxFramesToArrive} frames");
         }
     }
 

@@ -11,6 +11,7 @@ public class CommandLineTests
         var options = VerdalisCommandLine.Parse(["--data-dir", "/tmp/v", "--scene", "Showcase", "--frames", "30", "--screenshot", "shot.png"]);
         Assert.Equal(new LaunchOptions("/tmp/v", "Showcase", 30, Headless: false, "shot.png"), options);
         Assert.True(VerdalisCommandLine.Parse(["--headless"]).Headless);
+        Assert.Equal((1.0, 7), (VerdalisCommandLine.Parse(["--ad-fill", "1", "--ad-seed", "7"]) is var ads ? (ads.AdFillRate, ads.AdSeed) : default));
     }
 
     [Theory]
@@ -21,9 +22,32 @@ public class CommandLineTests
     [InlineData("--frames needs a whole number above 0, not '0'", "--frames", "0")]
     [InlineData("--screenshot needs a window", "--headless", "--screenshot", "a.png")]
     [InlineData("--screenshot needs --frames N", "--screenshot", "a.png")]
+    [InlineData("--ad-fill needs a share from 0 to 1, not '1.5'", "--ad-fill", "1.5")]
+    [InlineData("--ad-fill needs a share from 0 to 1, not '-0.1'", "--ad-fill", "-0.1")]
+    [InlineData("--ad-seed needs a whole number, not 'x'", "--ad-seed", "x")]
     public void ABadCommandLineIsRefusedWithTheReason(string reason, params string[] args)
     {
         var error = Assert.Throws<CommandLineException>(() => VerdalisCommandLine.Parse(args));
         Assert.StartsWith(reason, error.Message);
+    }
+
+    [Theory]
+    [InlineData("freeyard", "FreeYard")]
+    [InlineData("XX_GAMEPLAY", "XX_GamePlay")]
+    [InlineData("Showcase", "Showcase")]
+    [InlineData("showcase", "showcase")] // the exact name first, where two differ only in case
+    [InlineData("Nowhere", null)]
+    public void ASceneIsFoundWhateverTheCaseItIsGivenIn(string given, string? found)
+    {
+        string[] scenes = ["XX_GamePlay", "Showcase", "showcase", "FreeYard"];
+        Assert.Equal(found, VerdalisCommandLine.FindScene(scenes, given));
+    }
+
+    [Fact]
+    public void TheHelpListsTheScenes()
+    {
+        string help = VerdalisCommandLine.UsageWithScenes(["00_MainMenu", "XX_GamePlay"]);
+        Assert.StartsWith(VerdalisCommandLine.Usage, help);
+        Assert.EndsWith("scenes: 00_MainMenu, XX_GamePlay", help);
     }
 }

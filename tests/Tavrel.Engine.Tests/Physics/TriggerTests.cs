@@ -202,4 +202,22 @@ public class TriggerTests
         Assert.Equal(0f, onCrate.Point.Y, 0.02f);
         Assert.Equal(-1f, ground.Contacts[^1].Normal.Y, 0.01f);
     }
+
+    [Fact]
+    public void BodySlidingOverTheGroundHearsContactStayEveryStep()
+    {
+        using var f = new PhysicsFixture();
+        f.Ground();
+        var body = f.Body("crate", new Vector3(0f, 0.5f, 0f), Vector3.One);
+        var crate = body.SceneObject.AddComponent<NoticeRecorder>();
+        crate.Log = new List<string>();
+        f.Steps(10);
+        body.Velocity = new Vector3(5f, 0f, 0f);
+        int before = crate.Contacts.Count;
+
+        f.Steps(10);
+
+        Assert.True(body.Velocity.X > 1f, "still sliding");
+        Assert.Equal(10, crate.Contacts.Count - before);
+    }
 }

@@ -1,4 +1,5 @@
 using System.Collections;
+using Tavrel.Engine.Animation;
 using Tavrel.Engine.Routines;
 using Tavrel.Engine.SceneGraph;
 using Tavrel.Engine.Tests.Fixtures;
@@ -16,6 +17,8 @@ public class FrameOrderTests : EngineTest
         LoadScene(_ =>
         {
             a = new SceneObject("a").AddComponent<HookRecorder>();
+            var figure = new TestFigure(TestFigure.Holding(), "animated");
+            figure.Root.AddComponent<IKRecorder>();
             doomed = new SceneObject("doomed");
             doomed.AddComponent<Bare>();
         });
@@ -42,12 +45,18 @@ public class FrameOrderTests : EngineTest
             "a.Update",
             "routine.NextFrame",
             "tween.OnComplete",
+            "animated.OnAnimatorIK",
             "a.LateUpdate",
             "host.Render",
             "routine.EndOfFrame",
             "doomed.OnDestroy",
             "a.OnDisable", "a.OnDestroy", "next.Awake", "next.OnEnable",
         }, Journal.Entries);
+    }
+
+    private sealed class IKRecorder : Component, IAnimatorIKHandler
+    {
+        public void OnAnimatorIK(int layerIndex) => Journal.Add($"{Name}.OnAnimatorIK");
     }
 
     private static IEnumerator NextFrame()

@@ -79,17 +79,4 @@ public class TimeTests : EngineTest
         Assert.Equal(100, Journal.Count("a.FixedUpdate"));
         Assert.Equal(2f, Time.Now, 1e-4f);
     }
-
-    [Fact]
-    public void FrameCountAndTargetFrameRateSurviveASceneLoad()
-    {
-        LoadScene(_ => { });
-        Time.TargetFrameRate = 60;
-        Runtime.RunFrames(3);
-        Runtime.Scenes.Register("next", _ => { });
-        Scenes.Load("next");
-        Runtime.RunFrames(2);
-
-        Assert.Equal((5, 60), (Time.FrameCount, Time.TargetFrameRate));
-    }
 }

@@ -1,3 +1,4 @@
+using Tavrel.Engine.Runtime;
 using Tavrel.Engine.SceneGraph;
 using Tavrel.Engine.Tests.Fixtures;
 
@@ -25,6 +26,20 @@ public class DestroyTests : EngineTest
         Assert.False(child);
         Assert.False(recorder);
         Assert.DoesNotContain(obj, Runtime.Scenes.Active.RootObjects);
+    }
+
+    /// Destroys once went to whichever runtime was made last, not to the object's own.
+    [Fact]
+    public void AnObjectIsDestroyedInItsOwnRuntimeWhicheverIsCurrent()
+    {
+        var recorder = LoadSceneWithRecorder("a");
+        using var later = new EngineRuntime(new RuntimeOptions(LogToStandardError: false));
+
+        SceneObject.Destroy(recorder.SceneObject);
+        Runtime.RunFrame(Frame);
+
+        Assert.False(recorder);
+        Assert.Empty(Runtime.Scenes.Active.RootObjects);
     }
 
     [Fact]

@@ -31,7 +31,7 @@ public class DamagedPreferenceFileTests : IDisposable
     };
 
     private const string GoodFile =
-        "verdalis-preferences 1\n" +
+        "tavrel-preferences 1\n" +
         "string\tCharacterAvailable\tAgMAAAAF\n" +
         "int\tTotalPlayerMoney\t4500\n" +
         "int\tlastSelectedEquip\t3\n" +
@@ -40,7 +40,7 @@ public class DamagedPreferenceFileTests : IDisposable
     private PreferenceStore OpenWith(byte[] bytes)
     {
         File.WriteAllBytes(FilePath, bytes);
-        return new PreferenceStore(FilePath, _log);
+        return new PreferenceStore(FilePath, _log, "tavrel-preferences");
     }
 
     private static IEnumerable<string> KeysOf(PreferenceStore store) => Saved.Keys.Where(store.HasKey);
@@ -48,7 +48,7 @@ public class DamagedPreferenceFileTests : IDisposable
     [Fact]
     public void TheGoodFileIsWhatTheStoreWrites()
     {
-        var store = new PreferenceStore(FilePath, _log);
+        var store = new PreferenceStore(FilePath, _log, "tavrel-preferences");
         store.SetString("CharacterAvailable", "AgMAAAAF");
         store.SetInt("TotalPlayerMoney", 4500);
         store.SetInt("lastSelectedEquip", 3);
@@ -66,9 +66,9 @@ public class DamagedPreferenceFileTests : IDisposable
         { GoodFile.Replace("end\t3\n", ""), "the end line is missing, so the file is cut short", ["CharacterAvailable", "TotalPlayerMoney", "lastSelectedEquip"] },
         { GoodFile.Replace("int\tlastSelectedEquip\t3\n", ""), "its end line counts 3 entries but the file has 2", ["CharacterAvailable", "TotalPlayerMoney"] },
         { GoodFile + "int\tx\t1\n", "line 6 follows the end line", ["CharacterAvailable", "TotalPlayerMoney", "lastSelectedEquip"] },
-        { GoodFile.Replace("verdalis-preferences 1", "verdalis-prefXrences 1"), "it does not start with the line \"verdalis-preferences 1\"", ["CharacterAvailable", "TotalPlayerMoney", "lastSelectedEquip"] },
-        { GoodFile.Replace("verdalis-preferences 1", "verdalis-preferences 2"), "its format \"verdalis-preferences 2\" is not one this game reads", [] },
-        { "\0\0\0\0\0\0\0\0", "it does not start with the line \"verdalis-preferences 1\" (and 1 more problem)", [] },
+        { GoodFile.Replace("tavrel-preferences 1", "tavrel-prefXrences 1"), "it does not start with the line \"tavrel-preferences 1\"", ["CharacterAvailable", "TotalPlayerMoney", "lastSelectedEquip"] },
+        { GoodFile.Replace("tavrel-preferences 1", "tavrel-preferences 2"), "its format \"tavrel-preferences 2\" is not one this game reads", [] },
+        { "\0\0\0\0\0\0\0\0", "it does not start with the line \"tavrel-preferences 1\" (and 1 more problem)", [] },
         { GoodFile.Replace("int\tTotal", "int\tTotal\t").Replace("end\t3", "end\tthree"), "line 3 is not an entry (and 1 more problem)", ["CharacterAvailable", "lastSelectedEquip"] },
     };
 
@@ -140,7 +140,7 @@ public class DamagedPreferenceFileTests : IDisposable
 
         store.SetInt("TotalPlayerMoney", 4700);
 
-        var reopened = new PreferenceStore(FilePath, _log);
+        var reopened = new PreferenceStore(FilePath, _log, "tavrel-preferences");
         Assert.Equal(4700, reopened.GetInt("TotalPlayerMoney"));
         Assert.Equal("AgMAAAAF", reopened.GetString("CharacterAvailable"));
         Assert.Equal(3, reopened.GetInt("lastSelectedEquip"));
@@ -152,7 +152,7 @@ public class DamagedPreferenceFileTests : IDisposable
     public void AFileThatCannotBeReadIsNeverOverwritten()
     {
         Directory.CreateDirectory(FilePath); // in the way of the file: unreadable, whoever we run as
-        var store = new PreferenceStore(FilePath, _log);
+        var store = new PreferenceStore(FilePath, _log, "tavrel-preferences");
 
         store.SetInt("TotalPlayerMoney", 4700);
 

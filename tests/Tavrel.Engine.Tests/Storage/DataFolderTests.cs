@@ -5,21 +5,21 @@ namespace Tavrel.Engine.Tests.Storage;
 public class DataFolderTests
 {
     [Theory]
-    [InlineData("/data/xdg", "/home/ana", "/data/xdg/verdalis")]
-    [InlineData(null, "/home/ana", "/home/ana/.local/share/verdalis")]
-    [InlineData("", "/home/ana", "/home/ana/.local/share/verdalis")]
-    [InlineData("relative/xdg", "/home/ana", "/home/ana/.local/share/verdalis")]
+    [InlineData("/data/xdg", "/home/ana", "/data/xdg/tavrel")]
+    [InlineData(null, "/home/ana", "/home/ana/.local/share/tavrel")]
+    [InlineData("", "/home/ana", "/home/ana/.local/share/tavrel")]
+    [InlineData("relative/xdg", "/home/ana", "/home/ana/.local/share/tavrel")]
     public void OnLinuxTheFolderFollowsTheXdgRules(string? xdgDataHome, string home, string expected)
     {
         var environment = new Dictionary<string, string?> { ["XDG_DATA_HOME"] = xdgDataHome, ["HOME"] = home };
 
-        Assert.Equal(expected, DataFolder.Xdg(name => environment.GetValueOrDefault(name)));
+        Assert.Equal(expected, DataFolder.Xdg(name => environment.GetValueOrDefault(name), "Tavrel"));
     }
 
     [Fact]
     public void WithoutAHomeTheErrorSaysToGiveTheOption()
     {
-        var e = Assert.Throws<DataFolderException>(() => DataFolder.Xdg(_ => null));
+        var e = Assert.Throws<DataFolderException>(() => DataFolder.Xdg(_ => null, "Tavrel"));
 
         Assert.Equal("HOME is not set, so there is no data folder; give one with --data-dir", e.Message);
     }
@@ -30,7 +30,7 @@ public class DataFolderTests
         using var folder = new TemporaryFolder();
         string wanted = Path.Combine(folder.Path, "saves", "deeper");
 
-        Assert.Equal(wanted, DataFolder.Resolve(wanted));
+        Assert.Equal(wanted, DataFolder.Resolve(wanted, "Tavrel"));
         Assert.True(Directory.Exists(wanted));
     }
 
@@ -42,7 +42,7 @@ public class DataFolderTests
         Environment.CurrentDirectory = folder.Path;
         try
         {
-            Assert.Equal(Path.Combine(Environment.CurrentDirectory, "saves"), DataFolder.Resolve("saves"));
+            Assert.Equal(Path.Combine(Environment.CurrentDirectory, "saves"), DataFolder.Resolve("saves", "Tavrel"));
         }
         finally
         {
@@ -57,7 +57,7 @@ public class DataFolderTests
         File.WriteAllText(folder.File("in-the-way"), "");
         string wanted = Path.Combine(folder.Path, "in-the-way", "saves");
 
-        var e = Assert.Throws<DataFolderException>(() => DataFolder.Resolve(wanted));
+        var e = Assert.Throws<DataFolderException>(() => DataFolder.Resolve(wanted, "Tavrel"));
 
         Assert.StartsWith($"The data folder {wanted} cannot be created: ", e.Message);
     }
@@ -71,8 +71,8 @@ public class DataFolderTests
         Environment.SetEnvironmentVariable("XDG_DATA_HOME", folder.Path);
         try
         {
-            Assert.Equal(folder.File("verdalis"), DataFolder.Resolve(null));
-            Assert.True(Directory.Exists(folder.File("verdalis")));
+            Assert.Equal(folder.File("tavrel"), DataFolder.Resolve(null, "Tavrel"));
+            Assert.True(Directory.Exists(folder.File("tavrel")));
         }
         finally
         {

@@ -24,7 +24,7 @@ public class PreferenceKillTests
 
         using var log = new DebugLog(toStandardError: false);
         using var capture = log.Capture();
-        var store = new PreferenceStore(Path.Combine(folder.Path, "preferences.txt"), log);
+        var store = new PreferenceStore(Path.Combine(folder.Path, "preferences.txt"), log, "tavrel-preferences");
         Assert.Equal(4700, store.GetInt("TotalPlayerMoney"));
         Assert.Equal("AgMAAAAF", store.GetString("CharacterAvailable"));
         Assert.Empty(capture.Lines);

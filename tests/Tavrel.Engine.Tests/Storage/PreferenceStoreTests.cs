@@ -21,7 +21,7 @@ public class PreferenceStoreTests : IDisposable
 
     private string FilePath => _folder.File("preferences.txt");
 
-    private PreferenceStore Open() => new(FilePath, _log);
+    private PreferenceStore Open() => new(FilePath, _log, "tavrel-preferences");
 
     // Keys and texts that a naive line or key=value format would break.
     public static TheoryData<string> OddTexts => new()
@@ -38,7 +38,7 @@ public class PreferenceStoreTests : IDisposable
         "\\u0041",
         "\0nul and \u0007bell and \u007f",
         "end\t1",
-        "verdalis-preferences 1",
+        "tavrel-preferences 1",
         "int\tTotalPlayerMoney\t4500",
         "ünïcödé, 漢字, 🌱",
         "\uD800 unpaired \uDC00 surrogates \uDBFF",
@@ -79,7 +79,7 @@ public class PreferenceStoreTests : IDisposable
     [InlineData(true)]
     public void MissingKeysAndKeysOfTheOtherKindGiveTheDefault(bool withFile)
     {
-        var store = new PreferenceStore(withFile ? FilePath : null, _log);
+        var store = new PreferenceStore(withFile ? FilePath : null, _log, "tavrel-preferences");
         store.SetInt("number", 3);
         store.SetString("text", "three");
 
@@ -124,7 +124,7 @@ public class PreferenceStoreTests : IDisposable
     [Fact]
     public void WithoutAFilePathNothingIsWritten()
     {
-        var store = new PreferenceStore(null, _log);
+        var store = new PreferenceStore(null, _log, "tavrel-preferences");
         store.SetInt("key", 1);
         store.Save();
 
@@ -141,7 +141,7 @@ public class PreferenceStoreTests : IDisposable
         store.SetString("odd=key\n", "a\\b\tc");
 
         Assert.Equal(
-            "verdalis-preferences 1\n" +
+            "tavrel-preferences 1\n" +
             "string\tCharacterAvailable\tAgMAAAAF\n" +
             "int\tTotalPlayerMoney\t4500\n" +
             "string\todd=key\\n\ta\\\\b\\tc\n" +
@@ -184,6 +184,6 @@ public class PreferenceStoreTests : IDisposable
         using var again = new EngineRuntime(new RuntimeOptions(DataFolder: _folder.Path, LogToStandardError: false));
         Assert.Equal(2, Preferences.GetInt("lastSelectedEnvo"));
         Log.Info("hello again");
-        Assert.Equal(new[] { "[info] hello" }, File.ReadAllLines(DebugLog.PreviousFilePath(_folder.File("verdalis.log"))));
+        Assert.Equal(new[] { "[info] hello" }, File.ReadAllLines(DebugLog.PreviousFilePath(_folder.File("tavrel.log"))));
     }
 }

@@ -6,7 +6,8 @@ using Tavrel.Verdalis.Scenes.GamePlay;
 namespace Tavrel.Verdalis.Tests.Fixtures;
 
 /// The real "XX_GamePlay", headless at 50 frames a second (one physics
-/// step a frame), played through a scripted player; play has started when it is made.
+/// step a frame), played through a scripted player; play has started when it is made, from the
+/// garage's machine screen with the stored machine, as a player's start does.
 internal sealed class GamePlayGame : IDisposable
 {
     private readonly TemporaryFolder _data = new();
@@ -18,6 +19,13 @@ internal sealed class GamePlayGame : IDisposable
         Game.Runtime.Preferences.SetInt("lastSelectedEnvo", lawn);
         Game.Load(_ => Scene = GamePlayScene.Build(EquipmentControllerBuilder.PlayMachines()), GamePlayScene.Name);
         Player = new ScriptedPlayer(Game.Runtime, 1f / 50f);
+        Player.RunFrames(3);
+        var garage = Scene.GarageScreens;
+        // Owned, as a stored machine always is.
+        Scene.Managers.Equipment.lawnMowerModels[machine].lawnMowerProperty.IsAvailable = true;
+        garage.CharacterScreen.View.LoadVehicleSelectionView();
+        Player.WaitUntil(() => garage.VehicleScreen.View.listPositionCtrl.IsMovementEnded, what: "the machine wheel to stop");
+        garage.VehicleScreen.View.OnBuyStartClick();
         Player.RunFrames(3);
     }
 

@@ -11,7 +11,7 @@ internal sealed class GameRuntime : IDisposable
 
     public GameRuntime(string? dataFolder = null)
     {
-        Runtime = new EngineRuntime(new RuntimeOptions(dataFolder, LogToStandardError: false));
+        Runtime = new EngineRuntime(new RuntimeOptions(dataFolder, LogToStandardError: false, VerdalisApp.Identity));
         _capture = Runtime.Log.Capture();
     }
 

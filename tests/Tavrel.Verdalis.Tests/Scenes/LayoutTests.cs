@@ -16,18 +16,21 @@ public class LayoutTests
     [MemberData(nameof(SceneWiringTests.RegisteredScenes), MemberType = typeof(SceneWiringTests))]
     public void NoTextOrButtonOverlapsAnotherOrLeavesTheWindow(string scene)
     {
+        using var runtime = new EngineRuntime(new RuntimeOptions(LogToStandardError: false));
+        runtime.Screen.SetSize(1280, 720);
+        GameScenes.Register(runtime.Scenes);
+        runtime.Scenes.LoadImmediately(scene);
+        // Long enough for the screens' opening moves (banners sliding in) to settle.
+        runtime.RunFrames(150);
         var faults = new List<string>();
         foreach (var (width, height) in Windows)
         {
-            using var runtime = new EngineRuntime(new RuntimeOptions(LogToStandardError: false));
+            // The window resized, as a player drags it: the next frames lay the screens out anew.
             runtime.Screen.SetSize(width, height);
-            GameScenes.Register(runtime.Scenes);
-            runtime.Scenes.LoadImmediately(scene);
-            // Long enough for the screens' opening moves (banners sliding in) to settle.
-            runtime.RunFrames(150);
+            runtime.RunFrames(2);
             faults.AddRange(LayoutCheck.Faults(runtime.Scenes.Active, new(width, height)));
         }
-        Assert.Empty(faults);
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 
     [Fact]

@@ -27,10 +27,12 @@ public class SceneWiringTests
         GameScenes.Register(runtime.Scenes);
 
         runtime.Scenes.LoadImmediately(scene);
-        runtime.RunFrames(2);
+        // A few frames: what a scene makes in its first frame (the machine) has started by then,
+        // and references a component finds for itself when it starts are set.
+        runtime.RunFrames(5);
 
-        Assert.Empty(SceneWiring.Faults(runtime.Scenes.Active));
-        Assert.Empty(errors.Texts(Engine.Diagnostics.LogLevel.Error));
+        var faults = SceneWiring.Faults(runtime.Scenes.Active).Concat(errors.Texts(Engine.Diagnostics.LogLevel.Error)).ToList();
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 
     [Fact]

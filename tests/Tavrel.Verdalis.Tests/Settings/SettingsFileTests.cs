@@ -23,7 +23,8 @@ public class SettingsFileTests : IDisposable
         var chosen = rebound with
         {
             Fullscreen = true, WindowWidth = 1600, WindowHeight = 900, WindowX = -40, WindowY = 12, FrameCap = 0,
-            ShowFramesPerSecond = true, MusicVolume = 0, EffectsVolume = 10, Joystick = JoystickKind.Dynamic, UiScale = 130,
+            ShowFramesPerSecond = true, MusicVolume = 0, EffectsVolume = 10, Joystick = JoystickType.Dynamic, UiScale = 130,
+            DriveHintSeen = true,
         };
 
         File.Save(chosen);

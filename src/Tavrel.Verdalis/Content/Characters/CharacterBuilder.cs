@@ -51,7 +51,7 @@ public static class CharacterBuilder
         {
             var arm = Bone(upper, spine.Transform, new Vector3(side * shoulder, 0.38f, 0f));
             var forearm = Bone(lower, arm.Transform, new Vector3(0f, -0.26f, 0f));
-            Bone(hand, forearm.Transform, new Vector3(0f, -0.26f, 0f));
+            Bone(hand, forearm.Transform, new Vector3(0f, -0.275f, 0f));
         }
         foreach (var (upper, lower, foot, side) in new[]
                  {

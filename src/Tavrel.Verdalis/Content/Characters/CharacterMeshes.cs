@@ -2,6 +2,7 @@ using System.Numerics;
 using Tavrel.Engine.Animation;
 using Tavrel.Engine.Mathematics;
 using Tavrel.Engine.Rendering;
+using static Tavrel.Verdalis.Content.Shapes;
 
 namespace Tavrel.Verdalis.Content.Characters;
 
@@ -9,11 +10,9 @@ namespace Tavrel.Verdalis.Content.Characters;
 /// along -Y from their joint). Built once per look and shared by every copy of the character.
 internal sealed class CharacterMeshes
 {
-    private static readonly Mesh Ball = Meshes.Sphere(1f, 14, 10);
-    private static readonly Mesh Rod = Meshes.Cylinder(1f, 1f, 14);
     private static readonly Color EyeWhite = new(0.98f, 0.98f, 0.98f);
     private static readonly Color Pupil = new(0.12f, 0.1f, 0.12f);
-    private static readonly Color Mouth = new(0.55f, 0.18f, 0.18f);
+    private static readonly Color Mouth = new(0.42f, 0.14f, 0.14f);
     private static readonly Color Blush = new(0.98f, 0.55f, 0.55f);
     private static readonly Color HatBand = new(0.8f, 0.22f, 0.2f);
 
@@ -26,9 +25,9 @@ internal sealed class CharacterMeshes
         _meshes[(int)HumanBone.Spine] = Meshes.Merge($"{name} torso", Torso(look));
         _meshes[(int)HumanBone.Head] = Meshes.Merge($"{name} head", Head(look));
         var upperArm = Meshes.Merge($"{name} upper arm", UpperArm(look));
-        var forearm = Meshes.Merge($"{name} forearm", [Capsule(0.046f, 0.27f, new Vector3(0f, -0.12f, 0f), look.Skin)]);
-        var thigh = Meshes.Merge($"{name} thigh", [Capsule(0.078f, 0.46f, new Vector3(0f, -0.18f, 0f), look.Trousers)]);
-        var shin = Meshes.Merge($"{name} shin", [Capsule(0.066f, 0.4f, new Vector3(0f, -0.18f, 0f), look.Trousers)]);
+        var forearm = Meshes.Merge($"{name} forearm", [Capsule(new Vector3(0f, -0.13f, 0f), 0.046f, 0.285f, look.Skin)]);
+        var thigh = Meshes.Merge($"{name} thigh", [Capsule(new Vector3(0f, -0.18f, 0f), 0.078f, 0.46f, look.Trousers)]);
+        var shin = Meshes.Merge($"{name} shin", [Capsule(new Vector3(0f, -0.18f, 0f), 0.066f, 0.4f, look.Trousers)]);
         var foot = Meshes.Merge($"{name} foot", Foot(look));
         _meshes[(int)HumanBone.RightUpperArm] = _meshes[(int)HumanBone.LeftUpperArm] = upperArm;
         _meshes[(int)HumanBone.RightLowerArm] = _meshes[(int)HumanBone.LeftLowerArm] = forearm;
@@ -93,7 +92,10 @@ internal sealed class CharacterMeshes
         }
         else
         {
-            yield return Blob(new Vector3(0f, 0.1f, 0.136f), new Vector3(0.042f, 0.012f, 0.012f), Mouth);
+            // A smile: a short arc, lower in the middle.
+            yield return Blob(new Vector3(0f, 0.097f, 0.14f), new Vector3(0.022f, 0.008f, 0.01f), Mouth);
+            for (float side = -1f; side <= 1f; side += 2f)
+                yield return Blob(new Vector3(side * 0.026f, 0.103f, 0.135f), new Vector3(0.014f, 0.007f, 0.009f), Mouth);
         }
         foreach (var part in HeadWear(look)) yield return part;
     }
@@ -133,7 +135,7 @@ internal sealed class CharacterMeshes
     private static IEnumerable<MeshPart> UpperArm(CharacterLook look)
     {
         yield return Blob(Vector3.Zero, new Vector3(0.068f), look.Shirt);
-        yield return Capsule(0.06f, 0.28f, new Vector3(0f, -0.11f, 0f), look.Shirt);
+        yield return Capsule(new Vector3(0f, -0.11f, 0f), 0.06f, 0.28f, look.Shirt);
     }
 
     private static IEnumerable<MeshPart> Hand(CharacterLook look, float side)
@@ -147,13 +149,4 @@ internal sealed class CharacterMeshes
         yield return Blob(new Vector3(0f, -0.02f, 0.045f), new Vector3(0.072f, 0.055f, 0.14f), look.Shoes);
         yield return Disc(new Vector3(0f, -0.068f, 0.045f), 0.07f, 0.014f, look.Shoes * 0.55f, depth: 2f);
     }
-
-    private static MeshPart Blob(Vector3 at, Vector3 radii, Color tint) => MeshPart.Place(Ball, at, scale: radii, tint: tint);
-
-    private static MeshPart Capsule(float radius, float length, Vector3 at, Color tint) =>
-        MeshPart.Place(Meshes.Capsule(radius, length, 14, 8), at, tint: tint);
-
-    /// A flat round slab, optionally stretched along Z (`depth`) or X (`width`).
-    private static MeshPart Disc(Vector3 at, float radius, float height, Color tint, float depth = 1f, float width = 1f) =>
-        MeshPart.Place(Rod, at, scale: new Vector3(radius * width, height, radius * depth), tint: tint);
 }

@@ -92,7 +92,9 @@ public static class MachineBuilder
         }
         var body = root.AddComponent<Rigidbody>();
         body.Mass = look.Mass;
-        body.CenterOfMass = new Vector3(0f, layout.ChassisCentre.Y * 0.6f, layout.ChassisCentre.Z);
+        // Halfway between the axles: the springs are alike, so the machine then stands level and
+        // does not creep forward on its own tilted springs.
+        body.CenterOfMass = new Vector3(0f, layout.ChassisCentre.Y * 0.6f, (layout.Wheels[0].Centre.Z + layout.Wheels[2].Centre.Z) / 2f);
 
         var wheels = new WheelCollider[layout.Wheels.Length];
         for (int i = 0; i < wheels.Length; i++)
@@ -113,7 +115,7 @@ public static class MachineBuilder
         vehicle.AllWheelDrive = layout.AllWheelDrive;
         float driveRadius = layout.Wheels[2].Radius;
         // Enough torque to reach top speed in about a second; the tyres' grip is the real limit.
-        vehicle.MaxMotorTorque = look.Mass * 4f * driveRadius;
+        vehicle.MaxMotorTorque = look.Mass * 3f * driveRadius;
         vehicle.MaxBrakeTorque = look.Mass * 6f * driveRadius;
         vehicle.FrontLeftWheel = wheels[0];
         vehicle.FrontRightWheel = wheels[1];

@@ -7,7 +7,7 @@ namespace Tavrel.Verdalis.Content.Machines;
 
 /// The shapes of the six machines. Riders share one seat geometry, measured from the operator's
 /// sitting pose: feet on the footplate 0.39 m ahead of the seat, hips 0.38 m above the footplate,
-/// hands 0.72 m above it and 0.36–0.41 m ahead, where elbows stay bent.
+/// hands 0.72 m above it and 0.35–0.39 m ahead, where elbows stay bent even with the steering turned.
 public static class MachineDesigns
 {
     private static readonly Color Tyre = new(0.16f, 0.16f, 0.17f);
@@ -204,7 +204,7 @@ public static class MachineDesigns
             Box(new Vector3(0f, 0.62f, 0.38f), new Vector3(0.5f, 0.12f, 0.08f), look.Accent),
             Box(new Vector3(0f, 0.14f, 0.12f), new Vector3(1.3f, 0.1f, 0.56f), look.Accent),
             Box(new Vector3(0f, 0.195f, 0.12f), new Vector3(1.1f, 0.01f, 0.4f), look.Accent * 0.8f),
-            Tube(new Vector3(0f, 0.62f, 0.4f), new Vector3(0f, footplate + 0.72f, seatZ + 0.41f), 0.025f, Dark),
+            Tube(new Vector3(0f, 0.62f, 0.4f), new Vector3(0f, footplate + 0.72f, seatZ + 0.39f), 0.025f, Dark),
         };
         foreach (float side in new[] { -1f, 1f })
         {
@@ -225,7 +225,7 @@ public static class MachineDesigns
             ChassisCentre = new Vector3(0f, 0.4f, 0.05f),
             ChassisSize = new Vector3(0.8f, 0.42f, 1.6f),
             Blade = SideBlade(new Vector3(0.45f, 0.1f, 0.12f), 0.26f, look.Body),
-            Steering = SteeringWheel(new Vector3(0f, footplate + 0.72f, seatZ + 0.41f), look.Accent),
+            Steering = SteeringWheel(new Vector3(0f, footplate + 0.72f, seatZ + 0.39f), look.Accent),
             DeckZ = 0.12f,
             DeckDepth = 0.56f,
         };
@@ -248,7 +248,7 @@ public static class MachineDesigns
             Box(new Vector3(0f, 0.215f, 0.14f), new Vector3(1.3f, 0.01f, 0.4f), look.Body * 0.85f),
             Tube(new Vector3(0.22f, 0.8f, 0.95f), new Vector3(0.22f, 1.18f, 0.95f), 0.03f, Rubber),
             Disc(new Vector3(0.22f, 1.19f, 0.95f), 0.04f, 0.02f, Metal),
-            Tube(new Vector3(0f, 0.84f, 0.3f), new Vector3(0f, footplate + 0.72f, seatZ + 0.41f), 0.025f, Dark),
+            Tube(new Vector3(0f, 0.84f, 0.3f), new Vector3(0f, footplate + 0.72f, seatZ + 0.39f), 0.025f, Dark),
         };
         foreach (float side in new[] { -1f, 1f })
         {
@@ -265,7 +265,7 @@ public static class MachineDesigns
             ChassisCentre = new Vector3(0f, 0.52f, 0.15f),
             ChassisSize = new Vector3(0.9f, 0.52f, 2f),
             Blade = SideBlade(new Vector3(0.55f, 0.12f, 0.14f), 0.3f, look.Accent),
-            Steering = SteeringWheel(new Vector3(0f, footplate + 0.72f, seatZ + 0.41f), look.Body),
+            Steering = SteeringWheel(new Vector3(0f, footplate + 0.72f, seatZ + 0.39f), look.Body),
             DeckZ = 0.14f,
             DeckDepth = 0.56f,
         };

@@ -71,19 +71,23 @@ public static class GrassLawnBuilder
         int columns = field.Mask.Columns, rows = field.Mask.Rows;
         float cell = field.CellSize;
         var triggerSize = new Vector3(cell * 0.96f, field.Height, cell * 0.96f);
+        var triggerCentre = new Vector3(0f, field.Height / 2f, 0f);
         int made = 0;
         for (int row = 0; row < rows; row++)
             for (int column = 0; column < columns; column++)
             {
                 if (grows is not null && !grows(column, row)) continue;
                 var patch = new SceneObject("Grass", grassHolder);
+                // Put together while hidden, so its trigger is filed once, as a trigger, when it shows.
+                patch.SetActive(false);
                 patch.Transform.LocalPosition = new Vector3((column + 0.5f) * cell, 0f, (row + 0.5f) * cell);
                 patch.AddComponent<InteractableComponent>().interactable = Interactable.Grass;
                 var trigger = patch.AddComponent<BoxCollider>();
                 trigger.Size = triggerSize;
-                trigger.Center = new Vector3(0f, field.Height / 2f, 0f);
+                trigger.Center = triggerCentre;
                 trigger.IsTrigger = true;
                 field.Grow(column, row);
+                patch.SetActive(true);
                 if (++made % PatchesPerStep == 0) yield return (float)(row * columns + column + 1) / (columns * rows);
             }
     }

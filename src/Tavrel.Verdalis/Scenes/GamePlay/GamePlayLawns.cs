@@ -13,12 +13,27 @@ public sealed record GamePlayLawns(SceneObject Holder, LawnEnviromentModel[] Law
 {
     public static GamePlayLawns Build()
     {
+        GamePlayLawns? lawns = null;
+        foreach (float _ in Steps(built => lawns = built)) { }
+        return lawns!;
+    }
+
+    /// The same, a lawn a step, each step yielding the share of grass patches built so far.
+    public static IEnumerable<float> Steps(Action<GamePlayLawns> built)
+    {
         var standard = GrassLook.StandardTexture();
         var material = GrassLook.Material(standard);
         var holder = new SceneObject("EnviromentHolder");
         var catalogue = EnviromentCatalogue.Lawns();
-        var lawns = catalogue.Select((properties, i) => LawnBuilder.Build(LawnRecipes.All[i], properties, material, holder.Transform)).ToArray();
-        foreach (var lawn in lawns) lawn.modelObject.SetActive(false);
-        return new GamePlayLawns(holder, lawns, material, standard, GrassLook.GlowTexture());
+        float total = LawnRecipes.All.Take(catalogue.Length).Sum(r => r.Width * r.Depth), done = 0f;
+        var lawns = new LawnEnviromentModel[catalogue.Length];
+        for (int i = 0; i < catalogue.Length; i++)
+        {
+            lawns[i] = LawnBuilder.Build(LawnRecipes.All[i], catalogue[i], material, holder.Transform);
+            lawns[i].modelObject.SetActive(false);
+            done += LawnRecipes.All[i].Width * LawnRecipes.All[i].Depth;
+            yield return done / total;
+        }
+        built(new GamePlayLawns(holder, lawns, material, standard, GrassLook.GlowTexture()));
     }
 }

@@ -11,7 +11,7 @@ using Tavrel.Verdalis.Scenes.Builders;
 namespace Tavrel.Verdalis.Scenes.GamePlay;
 
 /// The gameplay scene's singletons on one object: the gameplay manager, the three catalogues,
-/// the wallet, the audio service and the review stub.
+/// the wallet, the audio and advertising services and the review stub.
 public sealed record GamePlayManagers(
     SceneObject Root,
     GameManager Game,
@@ -19,7 +19,8 @@ public sealed record GamePlayManagers(
     EquipmentManager Equipment,
     EnviromentManager Enviroment,
     ProgressManager Progress,
-    AudioManager Audio)
+    AudioManager Audio,
+    AdManager Ads)
 {
     /// The catalogues' garage models are empty slots under the garage holders until the garage
     /// screens put their display models there.
@@ -43,6 +44,7 @@ public sealed record GamePlayManagers(
         var progress = root.AddComponent<ProgressManager>();
         root.AddComponent<Reviews>();
         var audio = AudioBuilder.Build(root.Transform);
-        return new GamePlayManagers(root, game, characters, equipment, enviroment, progress, audio);
+        var ads = AdsBuilder.Build(root.Transform);
+        return new GamePlayManagers(root, game, characters, equipment, enviroment, progress, audio, ads);
     }
 }

@@ -3,6 +3,7 @@ using Tavrel.Vehicles;
 using Tavrel.Verdalis.Autopilot;
 using Tavrel.Verdalis.Content.Characters;
 using Tavrel.Verdalis.Controller;
+using Tavrel.Verdalis.Scenes.Garage;
 using Tavrel.Verdalis.Scenes.Screens;
 using Tavrel.Verdalis.View;
 using Tavrel.Verdalis.View.Controls;
@@ -18,19 +19,34 @@ public sealed record GamePlayScene(
     GamePlayCameras Cameras,
     GarageHolders Garage,
     VehicleJoystickInput Bridge,
+    JobDoneScreen JobDone,
+    GarageScreens GarageScreens,
     LawnAutopilot Autopilot)
 {
     public const string Name = "XX_GamePlay";
 
-    /// `machines` are the play templates in machine catalogue order. With `autopilot` the
-    /// autopilot drives from the start and plays on from lawn to lawn.
-    public static GamePlayScene Build(IReadOnlyList<Template> machines, bool autopilot = false)
+    /// `machines` are the play templates in machine catalogue order.
+    public static GamePlayScene Build(IReadOnlyList<Template> machines)
+    {
+        GamePlayScene? scene = null;
+        foreach (float _ in Steps(machines, built => scene = built)) { }
+        return scene!;
+    }
+
+    /// The same build in steps, each yielding the share done, lawn by lawn: the menu's loading
+    /// bar follows them while the scene loads in the background. `built` gets the scene at the end.
+    public static IEnumerable<float> Steps(IReadOnlyList<Template> machines, Action<GamePlayScene> built)
     {
         var garage = GarageHolders.Build();
         var managers = GamePlayManagers.Build(garage);
-        var lawns = GamePlayLawns.Build();
+        yield return 0.1f;
+        GamePlayLawns? builtLawns = null;
+        foreach (float share in GamePlayLawns.Steps(done => builtLawns = done)) yield return 0.1f + 0.7f * share;
+        var lawns = builtLawns!;
         var cameras = GamePlayCameras.Build();
         var screen = GamePlayScreen.Build();
+        var jobDone = JobDoneScreen.Build(screen.Hud.View);
+        screen.View.jobDoneView = jobDone.View;
         var bridge = new SceneObject("VehicleJoystickInput").AddComponent<VehicleJoystickInput>();
 
         var game = managers.Game;
@@ -57,17 +73,17 @@ public sealed record GamePlayScene(
         drive.joystick = joystick;
         drive.blockingPanel = screen.View.PausePanel;
         keys.AddComponent<GamePlayKeys>().gamePlayView = screen.View;
-
         var pilot = keys.AddComponent<LawnAutopilot>();
         pilot.joystick = joystick;
         pilot.blockingPanel = screen.View.PausePanel;
-        pilot.playsOn = autopilot;
-        if (autopilot) pilot.StartDriving();
+        pilot.jobDoneNext = jobDone.Next.Button;
 
-        // In the garage until play starts.
+        // The scene opens in the garage, on the character screen.
         lawns.Holder.SetActive(false);
         cameras.Vehicle.SceneObject.SetActive(false);
-        keys.AddComponent<GamePlayStarter>().gamePlayView = screen.View;
-        return new GamePlayScene(managers, screen, lawns, cameras, garage, bridge, pilot);
+        yield return 0.85f;
+        GarageScreens? garageScreens = null;
+        foreach (float share in GarageScreens.Steps(garage, managers, screen, done => garageScreens = done)) yield return 0.85f + 0.15f * share;
+        built(new GamePlayScene(managers, screen, lawns, cameras, garage, bridge, jobDone, garageScreens!, pilot));
     }
 }

@@ -5,9 +5,7 @@ using Tavrel.Verdalis.Content;
 using Tavrel.Verdalis.Enviroment.Core;
 using Tavrel.Verdalis.Enviroment.Manager;
 using Tavrel.Verdalis.Manager;
-using Tavrel.Vehicles;
 using Tavrel.Verdalis.Scenes.Builders;
-using Tavrel.Verdalis.Scenes.GamePlay;
 using Tavrel.Verdalis.Scenes.Screens;
 using Tavrel.Verdalis.View;
 
@@ -34,8 +32,7 @@ public static class GrassLabScene
         var sky = SkyLook.Morning();
 
         var lawnProperties = new LawnEnviroment { name = "Lab Lawn", size = columns * rows * 0.0625f, rewardPrice = 200 };
-        var lawns = new SceneObject("EnviromentHolder");
-        var lawn = GrassLawnBuilder.Build(lawnProperties, columns, rows, grassMaterial, sky, parent: lawns.Transform);
+        var lawn = GrassLawnBuilder.Build(lawnProperties, columns, rows, grassMaterial, sky);
 
         var sun = new SceneObject("Sun");
         sun.Transform.EulerAngles = new Vector3(50f, -30f, 0f);
@@ -44,31 +41,12 @@ public static class GrassLabScene
         var camera = new SceneObject("Camera");
         camera.AddComponent<Camera>().FieldOfView = 55f;
         camera.AddComponent<Sky>().Material = sky;
-        // Without a target it stays where it is put: the gameplay manager only needs one there.
-        var vehicleCamera = camera.AddComponent<VehicleCamera>();
         camera.Transform.Position = new Vector3(0f, rows * 0.25f * 0.7f, -rows * 0.25f * 0.95f);
         camera.Transform.LookAt(new Vector3(0f, 0f, rows * 0.25f * 0.08f));
 
-        var screen = GamePlayScreen.Build();
-        var hud = screen.Hud.View;
-        var view = screen.View;
-        var garage = GarageHolders.Build();
-        garage.Camera.SceneObject.SetActive(false);
-
-        var managers = new SceneObject("Managers");
-        var game = managers.AddComponent<GameManager>();
-        game.gamePlayView = view;
-        game.CharactersHolder = garage.Characters;
-        game.EquipmentsHolder = garage.Equipments;
-        game.GarageCameraObj = garage.Camera.SceneObject;
-        game.EnviromentHolder = lawns;
-        game.m_VehicleCamera = vehicleCamera;
-        game.TallGrassStandardMat = grassMaterial;
-        game.TallGrassStandardTex = standard;
-        game.TallGrassGlowTex = GrassLook.GlowTexture();
-        managers.AddComponent<Reviews>();
-        managers.AddComponent<ProgressManager>();
-        managers.AddComponent<EnviromentManager>().lawnEnviromentModels = [lawn];
+        var overlay = GamePlayScreen.Build();
+        var hud = overlay.Hud.View;
+        var managers = LawnOnlyManagers.Build(lawn, overlay.View, grassMaterial, standard).SceneObject;
         AudioBuilder.Build(managers.Transform);
 
         var driver = managers.AddComponent<GrassLabDriver>();

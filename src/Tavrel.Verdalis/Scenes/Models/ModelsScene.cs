@@ -45,6 +45,7 @@ public static class ModelsScene
             var cycle = character.Root.AddComponent<PoseCycle>();
             cycle.Animator = character.Animator;
             cycle.Offset = i;
+            cycle.Seat = crate;
         }
 
         var stand = Meshes.Merge("turntable",
@@ -65,6 +66,7 @@ public static class ModelsScene
             var machine = MachineTemplates.DisplayModel(i, table.Transform);
             machine.Root.Transform.LocalPosition = new Vector3(0f, 0.05f, 0f);
             OperatorPlacement.Place(machine, CharacterTemplates.Operator(i % CharacterTemplates.Count), walking: true);
+            table.AddComponent<DisplayDrive>().Machine = machine;
         }
 
         var camera = new SceneObject("Models Camera");
@@ -76,6 +78,7 @@ public static class ModelsScene
             ("Oliver, Ava, Kai, Zoe and Hugo", new Vector3(0f, 1.5f, -4.6f), new Vector3(0f, 0.85f, 0f)),
             ("Clipper Reel, Hand Hopper, Hover Glide", MachineShot(1), MachineRowLook(1)),
             ("Volt Rider, Petrol Pro, Turf Titan", MachineShot(4), MachineRowLook(4)),
+            .. Enumerable.Range(0, MachineTemplates.Count).Select(CloseUp),
             ("Everyone", new Vector3(0f, 7f, -9f), new Vector3(0f, 0.5f, 3.5f)),
         ];
         var canvas = UiKit.Canvas("Models Canvas");
@@ -93,6 +96,11 @@ public static class ModelsScene
     public static float CharacterX(int position) => (position - (CharacterTemplates.Count - 1) / 2f) * CharacterSpacing;
 
     public static float MachineX(int position) => (position - (MachineTemplates.Count - 1) / 2f) * MachineSpacing;
+
+    /// One machine from where a chase camera would see it: behind, above, a little to the side.
+    private static (string, Vector3, Vector3) CloseUp(int position) =>
+        ($"{MachineLooks.All[position].Name}, close up", new Vector3(MachineX(position) - 1.4f, 2.3f, MachineRowZ - 3.4f),
+            new Vector3(MachineX(position), 0.6f, MachineRowZ));
 
     private static Vector3 MachineShot(int middle) => new(MachineX(middle), 3.2f, MachineRowZ - 6.8f);
 

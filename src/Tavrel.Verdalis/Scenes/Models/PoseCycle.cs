@@ -16,6 +16,9 @@ public sealed class PoseCycle : Component
 
     public Animator Animator { get; set; } = null!;
 
+    /// Something to sit on, there only while he sits (his walk would step through it).
+    public SceneObject? Seat { get; set; }
+
     public int Offset { get; set; }
 
     /// What the character does now.
@@ -29,6 +32,7 @@ public sealed class PoseCycle : Component
         _step = step;
         Animator.SetBool(CharacterAnimation.IsWalk, Step == "walk");
         Animator.SetBool(CharacterAnimation.IsSit, Step == "sit");
+        Seat?.SetActive(Step == "sit");
         if (Step == "trigSelected") Animator.SetTrigger(CharacterAnimation.TrigSelected);
         if (Step == "trigUnlocked") Animator.SetTrigger(CharacterAnimation.TrigUnlocked);
     }

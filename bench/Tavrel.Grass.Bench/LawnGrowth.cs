@@ -1,0 +1,29 @@
+using System.Diagnostics;
+using Tavrel.Engine.Runtime;
+using Tavrel.Verdalis.Scenes.MillionLawn;
+
+namespace Tavrel.Grass.Bench;
+
+/// Grows the million-patch lawn headless, as the scene does in the window, and reports the time it
+/// took and the memory it holds: managed bytes per patch, and the whole process.
+internal static class LawnGrowth
+{
+    public static void Report(int columns, int rows)
+    {
+        GC.Collect();
+        long before = GC.GetTotalMemory(true);
+        var clock = Stopwatch.StartNew();
+        using var runtime = new EngineRuntime(new RuntimeOptions(LogToStandardError: false));
+        runtime.Scenes.Register("lawn", scene => GrassFieldScene.Build(scene, new GrassFieldSettings(columns, rows, GrowMillisecondsPerFrame: 1000f)));
+        runtime.Scenes.LoadImmediately("lawn");
+        var grower = runtime.Scenes.Active.FindFirst<GrassFieldGrower>()!;
+        while (!grower.IsGrown) runtime.RunFrame(1f / 60f);
+        double seconds = clock.Elapsed.TotalSeconds;
+        long after = GC.GetTotalMemory(true);
+        int patches = columns * rows;
+        Console.WriteLine($"grow {patches:N0} patches: {seconds:0.00} s (grower's own count {grower.SecondsToGrow:0.00} s)");
+        Console.WriteLine($"managed memory: {(after - before) / 1e6:0} MB, {(double)(after - before) / patches:0} B per patch (objects, marker, trigger and its grid entry, registry, mask)");
+        Console.WriteLine($"process: working set {Environment.WorkingSet / 1e6:0} MB, peak {Process.GetCurrentProcess().PeakWorkingSet64 / 1e6:0} MB");
+        GC.KeepAlive(runtime);
+    }
+}

@@ -1,0 +1,64 @@
+using System.Collections.Concurrent;
+
+namespace Tavrel.Ads;
+
+/// The worker thread on which the network delivers its events, one after another in the order
+/// they were posted. A handler that throws is reported to `onFault` and the next event goes on.
+internal sealed class AdEventThread : IDisposable
+{
+    private readonly BlockingCollection<Action> _queue = new();
+    private readonly Thread _thread;
+    private readonly Action<Exception> _onFault;
+    private int _pending;
+
+    public AdEventThread(Action<Exception> onFault)
+    {
+        _onFault = onFault;
+        _thread = new Thread(Deliver) { IsBackground = true, Name = "Ad network events" };
+        _thread.Start();
+    }
+
+    public int ManagedThreadId => _thread.ManagedThreadId;
+
+    /// Queues an event; once the thread is shut down, events are dropped.
+    public void Post(Action delivery)
+    {
+        Interlocked.Increment(ref _pending);
+        try
+        {
+            _queue.Add(delivery);
+        }
+        catch (InvalidOperationException)
+        {
+            Interlocked.Decrement(ref _pending);
+        }
+    }
+
+    /// Blocks until every event posted so far has been delivered, or the timeout passes.
+    public bool WaitUntilIdle(TimeSpan timeout) => SpinWait.SpinUntil(() => Volatile.Read(ref _pending) == 0, timeout);
+
+    private void Deliver()
+    {
+        foreach (var delivery in _queue.GetConsumingEnumerable())
+        {
+            try
+            {
+                delivery();
+            }
+            catch (Exception e)
+            {
+                _onFault(e);
+            }
+            finally
+            {
+                Interlocked.Decrement(ref _pending);
+            }
+        }
+    }
+
+    public void Dispose()
+    {
+        _queue.CompleteAdding();
+        _thread.Join(TimeSpan.FromSeconds(2));
+    }
+}

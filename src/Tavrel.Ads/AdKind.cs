@@ -1,0 +1,7 @@
+namespace Tavrel.Ads;
+
+internal enum AdKind
+{
+    Interstitial,
+    Rewarded,
+}

@@ -1,0 +1,172 @@
+using System.Collections;
+using System.Globalization;
+using Tavrel.Ads;
+using Tavrel.Engine;
+using Tavrel.Engine.Routines;
+
+namespace Tavrel.Verdalis.Manager;
+
+/// The one contact with the ad network: keeps one interstitial and one rewarded advertisement
+/// loaded, shows them on request and turns the network's events into flags the screens poll once
+/// a frame. The events come on the network's own thread, so the handlers write only single-byte
+/// flags and log lines.
+public class AdManager : Singleton<AdManager>
+{
+    public const string TestInterstitialAdId = AdUnitId.TestInterstitial;
+    public const string TestRewardedVideoAdId = AdUnitId.TestRewarded;
+
+    public InterstitialAd? interstitial;
+    public RewardedAd? rewardedAd;
+    public bool isTesting;
+    public string interstitialAndroidAdId = null!;
+    public string RewardedVideoAndroidAdId = null!;
+    private volatile bool isRewardEarnded;
+    private volatile bool isInterstitialClosed;
+
+    // A rewarded advertisement that closed, or failed to show, since the last show: a screen
+    // waiting for its reward stops waiting. A failed load of the current object asks for a
+    // retry after `loadRetrySeconds`, so a kind of advertisement is never gone for good.
+    private volatile bool isRewardedAdClosed;
+    private volatile bool interstitialLoadFailed;
+    private volatile bool rewardedAdLoadFailed;
+    public float loadRetrySeconds = 5f;
+
+    protected override void Start()
+    {
+        AdNetwork.Initialize(_ => { });
+        LoadAd();
+        LoadRewardedAd();
+    }
+
+    protected override void Update()
+    {
+        if (interstitialLoadFailed)
+        {
+            interstitialLoadFailed = false;
+            StartRoutine(RetryInterstitialLoad(interstitial));
+        }
+        if (rewardedAdLoadFailed)
+        {
+            rewardedAdLoadFailed = false;
+            StartRoutine(RetryRewardedAdLoad(rewardedAd));
+        }
+    }
+
+    public void ShowRewardedAd()
+    {
+        if (rewardedAd is not null && rewardedAd.IsLoaded())
+        {
+            isRewardEarnded = false;
+            isRewardedAdClosed = false;
+            rewardedAd.Show();
+        }
+        LoadRewardedAd();
+    }
+
+    public void ShowInterstitialAd()
+    {
+        if (interstitial is not null && interstitial.IsLoaded()) interstitial.Show();
+        LoadAd();
+    }
+
+    public bool IsRewardedAdLoaded() => rewardedAd is not null && rewardedAd.IsLoaded();
+
+    public bool IsInterstitialLoaded() => interstitial is not null && interstitial.IsLoaded();
+
+    public bool IsRewardEarnded() => isRewardEarnded;
+
+    public bool IsInterstitialClosed() => isInterstitialClosed;
+
+    /// The rewarded advertisement shown last has closed or could not be shown.
+    public bool IsRewardedAdClosed() => isRewardedAdClosed;
+
+    public void LoadAd()
+    {
+        string adUnitId = isTesting ? TestInterstitialAdId : interstitialAndroidAdId;
+        interstitial = new InterstitialAd(adUnitId);
+        interstitial.OnAdLoaded += HandleOnAdLoaded;
+        interstitial.OnAdFailedToLoad += HandleOnAdFailedToLoad;
+        interstitial.OnAdOpening += HandleOnAdOpened;
+        interstitial.OnAdClosed += HandleOnAdClosed;
+        interstitial.LoadAd(new AdRequest());
+    }
+
+    public void LoadRewardedAd()
+    {
+        string adUnitId = isTesting ? TestRewardedVideoAdId : RewardedVideoAndroidAdId;
+        rewardedAd = new RewardedAd(adUnitId);
+        rewardedAd.OnAdLoaded += HandleRewardedAdLoaded;
+        rewardedAd.OnAdFailedToLoad += HandleRewardedAdFailedToLoad;
+        rewardedAd.OnAdOpening += HandleRewardedAdOpening;
+        rewardedAd.OnAdFailedToShow += HandleRewardedAdFailedToShow;
+        rewardedAd.OnUserEarnedReward += HandleUserEarnedReward;
+        rewardedAd.OnAdClosed += HandleRewardedAdClosed;
+        rewardedAd.LoadAd(new AdRequest());
+    }
+
+    public void HandleOnAdLoaded(object? sender, EventArgs args)
+    {
+        Log.Info("HandleAdLoaded event received");
+        isInterstitialClosed = false;
+    }
+
+    public void HandleOnAdFailedToLoad(object? sender, AdErrorEventArgs args)
+    {
+        if (sender == interstitial) interstitialLoadFailed = true;
+    }
+
+    public void HandleOnAdOpened(object? sender, EventArgs args)
+    {
+        Log.Info("HandleAdOpened event received");
+        isInterstitialClosed = false;
+    }
+
+    public void HandleOnAdClosed(object? sender, EventArgs args)
+    {
+        Log.Info("HandleAdClosed event received");
+        isInterstitialClosed = true;
+    }
+
+    public void HandleOnAdLeavingApplication(object? sender, EventArgs args) => Log.Info("HandleAdLeavingApplication event received");
+
+    public void HandleRewardedAdLoaded(object? sender, EventArgs args) => Log.Info("HandleRewardedAdLoaded event received");
+
+    public void HandleRewardedAdFailedToLoad(object? sender, AdErrorEventArgs args)
+    {
+        Log.Info("HandleRewardedAdFailedToLoad event received with message: " + args.Message);
+        if (sender == rewardedAd) rewardedAdLoadFailed = true;
+    }
+
+    public void HandleRewardedAdOpening(object? sender, EventArgs args) => Log.Info("HandleRewardedAdOpening event received");
+
+    public void HandleRewardedAdFailedToShow(object? sender, AdErrorEventArgs args)
+    {
+        Log.Info("HandleRewardedAdFailedToShow event received with message: " + args.Message);
+        isRewardedAdClosed = true;
+    }
+
+    public void HandleRewardedAdClosed(object? sender, EventArgs args)
+    {
+        Log.Info("HandleRewardedAdClosed event received");
+        isRewardedAdClosed = true;
+    }
+
+    public void HandleUserEarnedReward(object? sender, Reward args)
+    {
+        isRewardEarnded = true;
+        Log.Info("HandleRewardedAdRewarded event received for " + args.Amount.ToString(CultureInfo.InvariantCulture) + " " + args.Type);
+    }
+
+    // A show request may refill the slot during the pause; then the new request stands.
+    private IEnumerator RetryInterstitialLoad(InterstitialAd? failed)
+    {
+        yield return new WaitForSeconds(loadRetrySeconds);
+        if (interstitial == failed) LoadAd();
+    }
+
+    private IEnumerator RetryRewardedAdLoad(RewardedAd? failed)
+    {
+        yield return new WaitForSeconds(loadRetrySeconds);
+        if (rewardedAd == failed) LoadRewardedAd();
+    }
+}

@@ -1,0 +1,51 @@
+using System.Globalization;
+
+namespace Tavrel.Verdalis.Settings;
+
+/// An option as the options screen steps it: its label, how its value reads, and the settings
+/// one step up or down.
+public sealed record GameOption(string Label, Func<GameSettings, string> Describe, Func<GameSettings, int, GameSettings> Step)
+{
+    private static readonly (int Width, int Height)[] WindowSizes = [(1280, 720), (1600, 900), (1920, 1080), (1024, 768), (2560, 1080)];
+
+    public static readonly GameOption Fullscreen = new("Window",
+        s => s.Fullscreen ? "Fullscreen" : "Windowed",
+        (s, _) => s with { Fullscreen = !s.Fullscreen });
+
+    public static readonly GameOption WindowSize = new("Window size",
+        s => s.WindowWidth + " x " + s.WindowHeight,
+        (s, direction) =>
+        {
+            int at = Array.IndexOf(WindowSizes, (s.WindowWidth, s.WindowHeight));
+            var (width, height) = WindowSizes[Wrap(at < 0 ? 0 : at + direction, WindowSizes.Length)];
+            return s with { WindowWidth = width, WindowHeight = height };
+        });
+
+    public static readonly GameOption FrameCap = new("Frame cap",
+        s => s.FrameCap == 0 ? "Uncapped" : s.FrameCap + " fps",
+        (s, direction) => s with { FrameCap = GameSettings.FrameCaps[Wrap(Array.IndexOf(GameSettings.FrameCaps, s.FrameCap) + direction, GameSettings.FrameCaps.Length)] });
+
+    public static readonly GameOption ShowFramesPerSecond = new("Frames per second",
+        s => s.ShowFramesPerSecond ? "Shown" : "Hidden",
+        (s, _) => s with { ShowFramesPerSecond = !s.ShowFramesPerSecond });
+
+    public static readonly GameOption MusicVolume = new("Music",
+        s => Number(s.MusicVolume),
+        (s, direction) => s with { MusicVolume = Math.Clamp(s.MusicVolume + direction, 0, 10) });
+
+    public static readonly GameOption EffectsVolume = new("Effects",
+        s => Number(s.EffectsVolume),
+        (s, direction) => s with { EffectsVolume = Math.Clamp(s.EffectsVolume + direction, 0, 10) });
+
+    public static readonly GameOption Joystick = new("Joystick",
+        s => s.Joystick.ToString(),
+        (s, direction) => s with { Joystick = (JoystickType)Wrap((int)s.Joystick + direction, Enum.GetValues<JoystickType>().Length) });
+
+    public static readonly GameOption UiScale = new("Interface size",
+        s => Number(s.UiScale) + " %",
+        (s, direction) => s with { UiScale = Math.Clamp(s.UiScale + 10 * direction, 90, 130) });
+
+    private static int Wrap(int index, int count) => ((index % count) + count) % count;
+
+    private static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
+}

@@ -1,0 +1,82 @@
+using System.Collections;
+using System.Numerics;
+using Tavrel.Engine;
+using Tavrel.Engine.SceneGraph;
+using Tavrel.Engine.Tweens;
+using Tavrel.Engine.UI;
+using Tavrel.Verdalis.Manager;
+
+namespace Tavrel.Verdalis.View;
+
+/// The menu: a pulsing play button that loads the gameplay scene in the background while the
+/// loading bar shows how far the load has come; free mow loads the free yard the same way; rate
+/// us and more only click.
+public class MainMenuView : Component
+{
+    public const string GamePlaySceneName = "XX_GamePlay";
+    public const string FreeYardSceneName = "FreeYard";
+
+    public SceneObject LoadingPanel = null!;
+    public SceneObject PlayBtn = null!;
+    public Image LoadingBar = null!;
+    public Text? LoadingText;
+    public OptionsView optionsView = null!;
+
+    /// True when the gameplay scene was entered from the menu and the garage screens have not yet
+    /// made their second, delayed scroll to the stored selection. It outlives scene loads.
+    public static bool IsLoadFromMain = true;
+
+    protected override void Awake() => Initialiaztion();
+
+    protected override void Start()
+    {
+        PlayBtn.Transform.LocalScale = new Vector3(0.5f);
+        Tween.Scale(PlayBtn.Transform, Vector3.One, 0.8f).Ease(Easing.Linear).Loop(TweenLoop.PingPongForever);
+    }
+
+    /// Over the menu, which waits below until "Back".
+    public void OnOptionsClick()
+    {
+        AudioManager.Instance.PlayButtonClickSound();
+        optionsView.SetViewActive(true);
+    }
+
+    public void OnTapToPlayClick()
+    {
+        IsLoadFromMain = true;
+        AudioManager.Instance.PlayButtonClickSound();
+        LoadScene(GamePlaySceneName);
+    }
+
+    /// To the free yard, which is not the garage's way in: the garage's first-entry flag stays as it is.
+    public void OnFreeMowClick()
+    {
+        AudioManager.Instance.PlayButtonClickSound();
+        if (LoadingText is not null) LoadingText.Content = "OUT TO THE YARD...";
+        LoadScene(FreeYardSceneName);
+    }
+
+    public void OnRateUsClick() => AudioManager.Instance.PlayButtonClickSound();
+
+    public void OnMoreClick() => AudioManager.Instance.PlayButtonClickSound();
+
+    public void SetViewActive(bool isActive) => SceneObject.SetActive(isActive);
+
+    public void LoadScene(string sceneName)
+    {
+        LoadingPanel.SetActive(true);
+        StartRoutine(AsyncLoadScene(sceneName));
+    }
+
+    public IEnumerator AsyncLoadScene(string sceneName)
+    {
+        var load = Tavrel.Engine.Scenes.LoadAsync(sceneName);
+        while (load is { IsDone: false })
+        {
+            LoadingBar.FillAmount = load.Progress;
+            yield return null;
+        }
+    }
+
+    public void Initialiaztion() => LoadingPanel.SetActive(false);
+}

@@ -1,0 +1,112 @@
+using Tavrel.Engine.Desktop;
+using Tavrel.Engine.Desktop.Input;
+using Tavrel.Engine.Diagnostics;
+using Tavrel.Verdalis.Settings;
+
+namespace Verdalis;
+
+/// The player's options for this run: read from settings.json at the start, written again after
+/// every change, and kept in force in the window (display, keys) as they change, whether on the
+/// options screen or through the window itself (F11, F3, moving or resizing it).
+public sealed class PlayerSettings : IDisposable
+{
+    // Which engine axis each drive direction moves, and which way.
+    private static readonly (string Axis, string Negative, string Positive)[] DriveAxes =
+    [
+        ("Horizontal", KeyBindingDefaults.DriveLeft, KeyBindingDefaults.DriveRight),
+        ("Vertical", KeyBindingDefaults.DriveDown, KeyBindingDefaults.DriveUp),
+    ];
+
+    private readonly SettingsFile _file;
+    private readonly DebugLog _log;
+    private DesktopHost? _host;
+    private DisplaySettings? _displayApplied;
+    private IReadOnlyDictionary<string, string[]>? _keysApplied;
+
+    public PlayerSettings(string dataFolder, DebugLog log)
+    {
+        _file = new SettingsFile(dataFolder, log);
+        _log = log;
+        GameOptions.Set(_file.Load());
+        GameOptions.Changed += OnChanged;
+    }
+
+    /// What the player has changed from the defaults, for a log from a player's machine.
+    public static string Describe(GameSettings settings)
+    {
+        var defaults = new GameSettings();
+        var values = typeof(GameSettings).GetProperties()
+            .Where(p => p.Name != nameof(GameSettings.KeyBindings) && !Equals(p.GetValue(settings), p.GetValue(defaults)))
+            .Select(p => p.Name + " " + p.GetValue(settings));
+        var keys = settings.KeyBindings
+            .Where(b => !KeyBindingDefaults.All.TryGetValue(b.Key, out var keys) || !keys.SequenceEqual(b.Value))
+            .Select(b => b.Key + " " + string.Join("/", b.Value));
+        string changed = string.Join(", ", values.Concat(keys));
+        return "settings: " + (changed.Length == 0 ? "the defaults" : changed);
+    }
+
+    /// The window as the options would open it.
+    public static DisplaySettings DisplayOf(GameSettings settings) =>
+        new(settings.Fullscreen, settings.WindowWidth, settings.WindowHeight, settings.WindowX, settings.WindowY, settings.FrameCap, settings.ShowFramesPerSecond);
+
+    /// From now on the window follows the options, and the options what the player does to the window.
+    public void Follow(DesktopHost host)
+    {
+        _host = host;
+        host.DisplayChanged += OnWindowChanged;
+        Apply(host, GameOptions.Current);
+    }
+
+    private void OnChanged(GameSettings settings)
+    {
+        _file.Save(settings);
+        if (_host is { } host) Apply(host, settings);
+    }
+
+    /// Only what changed: a window the player is dragging would jump back to where the options last put it.
+    private void Apply(DesktopHost host, GameSettings settings)
+    {
+        var display = DisplayOf(settings);
+        if (display != _displayApplied && display != host.Display) host.Display = display;
+        _displayApplied = display;
+        if (settings.KeyBindings == _keysApplied) return;
+        _keysApplied = settings.KeyBindings;
+        ApplyKeys(host, settings);
+    }
+
+    private static void OnWindowChanged(DisplaySettings display) => GameOptions.Set(GameOptions.Current with
+    {
+        Fullscreen = display.Fullscreen,
+        WindowWidth = display.Width,
+        WindowHeight = display.Height,
+        WindowX = display.X,
+        WindowY = display.Y,
+        ShowFramesPerSecond = display.ShowFrameRate,
+    });
+
+    private void ApplyKeys(DesktopHost host, GameSettings settings)
+    {
+        foreach (var (action, names) in settings.KeyBindings)
+            if (!DriveAxes.Any(a => a.Negative == action || a.Positive == action)) host.SetButtonKeys(action, Keys(action, names));
+        foreach (var (axis, negative, positive) in DriveAxes)
+            host.SetAxisKeys(axis, Keys(negative, settings.KeyBindings[negative]), Keys(positive, settings.KeyBindings[positive]));
+    }
+
+    /// The keys by their names; a name the window does not know is reported and left out.
+    private Key[] Keys(string action, string[] names)
+    {
+        var keys = new List<Key>();
+        foreach (string name in names)
+        {
+            if (Enum.TryParse(name, ignoreCase: false, out Key key) && Enum.IsDefined(key) && !int.TryParse(name, out _)) keys.Add(key);
+            else _log.Warning($"Settings: \"{name}\" is not a key; {action} goes without it");
+        }
+        return [.. keys];
+    }
+
+    public void Dispose()
+    {
+        GameOptions.Changed -= OnChanged;
+        if (_host is { } host) host.DisplayChanged -= OnWindowChanged;
+    }
+}

@@ -1,0 +1,109 @@
+namespace Tavrel.Engine.Desktop.Tests.EndToEnd;
+
+/// The real executable as a player starts it, in a 1280×720 window on a virtual display of its
+/// own, keeping its files in `dataFolder`: mouse and keys through xdotool, what the window shows
+/// through screenshots of the display, waits on the game's log or on those pictures.
+internal sealed class GameWindow : IDisposable
+{
+    private readonly XvfbDisplay _display = XvfbDisplay.Start();
+    private readonly string _pictures;
+    private string? _window;
+    private int _shots;
+
+    public GameWindow(string dataFolder, params string[] args)
+    {
+        LogFile = Path.Combine(dataFolder, "verdalis.log");
+        _pictures = Directory.CreateDirectory(Path.Combine(dataFolder, "pictures")).FullName;
+        Game = ExternalProcess.StartGame(_display.Name, ["--data-dir", dataFolder, .. args]);
+        WaitFor(() => Log.Contains("first frame shown"), "the first frame");
+    }
+
+    public ExternalProcess Game { get; }
+
+    public string LogFile { get; }
+
+    public string Log => File.Exists(LogFile) ? File.ReadAllText(LogFile) : "";
+
+    public string Display => _display.Name;
+
+    public string Window => _window ??= XDoTool("search", "--sync", "--name", "Verdalis").Split('\n')[0];
+
+    /// As the window's close button does; waits for the game to end.
+    public int Close()
+    {
+        WindowManager.AskToClose(Display, Window);
+        return Game.WaitForExit(ShowcaseWindow.Patience);
+    }
+
+    /// A point of the 1280×720 window: pixels from its upper left.
+    public void Click(int x, int y)
+    {
+        XDoTool("mousemove", "--window", Window, x.ToString(), y.ToString());
+        XDoTool("click", "1");
+    }
+
+    /// A finger's drag, as the mouse makes it: down, moves a frame or so apart, and a slow end,
+    /// so that the release does not fling.
+    public void Drag(int fromX, int y, int toX)
+    {
+        XDoTool("mousemove", "--window", Window, fromX.ToString(), y.ToString());
+        XDoTool("mousedown", "1");
+        const int steps = 20;
+        for (int i = 1; i <= steps; i++)
+        {
+            XDoTool("mousemove", "--window", Window, (fromX + (toX - fromX) * i / steps).ToString(), y.ToString());
+            Thread.Sleep(30);
+        }
+        Thread.Sleep(200);
+        XDoTool("mouseup", "1");
+    }
+
+    /// A key held as briefly as a finger does; without a window manager the keys go to the window
+    /// under the mouse.
+    public void PressKey(string key)
+    {
+        XDoTool("mousemove", "--window", Window, "640", "300");
+        XDoTool("keydown", key);
+        Thread.Sleep(80);
+        XDoTool("keyup", key);
+        Thread.Sleep(80);
+    }
+
+    /// What the window shows now, kept under `name` in the data folder's pictures.
+    public Screenshot Picture(string name) =>
+        TryPicture(name) ?? throw new InvalidOperationException($"the display {Display} could not be pictured");
+
+    /// Until the window shows what `looks` recognises, pictured as `name` when it does.
+    public Screenshot WaitForPicture(string name, Func<Screenshot, bool> looks)
+    {
+        Screenshot? picture = null;
+        WaitFor(() => (picture = TryPicture(name)) is { } p && looks(p), name);
+        return picture!;
+    }
+
+    // A capture now and then fails on a busy machine (the X connection drops); the next one is fine.
+    private Screenshot? TryPicture(string name)
+    {
+        string path = Path.Combine(_pictures, $"{++_shots:00} {name}.png");
+        using var capture = ExternalProcess.Start("import", ["-window", "root", path], _display.Name);
+        return capture.WaitForExit(TimeSpan.FromSeconds(30)) == 0 && File.Exists(path) ? Screenshot.Load(path) : null;
+    }
+
+    public void WaitFor(Func<bool> condition, string what)
+    {
+        var deadline = DateTime.UtcNow + ShowcaseWindow.Patience;
+        while (!condition())
+        {
+            if (Game.HasExited || DateTime.UtcNow > deadline) Assert.Fail($"waited in vain for {what}; the game's errors: {Game.Errors}");
+            Thread.Sleep(100);
+        }
+    }
+
+    private string XDoTool(params string[] args) => ExternalProcess.Run("xdotool", _display.Name, args);
+
+    public void Dispose()
+    {
+        Game.Dispose();
+        _display.Dispose();
+    }
+}

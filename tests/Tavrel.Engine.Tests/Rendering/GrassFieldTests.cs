@@ -1,0 +1,132 @@
+using System.Numerics;
+using Tavrel.Engine.Rendering;
+using Tavrel.Engine.SceneGraph;
+using Tavrel.Engine.Tests.Fixtures;
+
+namespace Tavrel.Engine.Tests.Rendering;
+
+/// A field of 8 × 6 cells of 0.5 m with a patch in every cell but the last column.
+public class GrassFieldTests : EngineTest
+{
+    private const float Cell = 0.5f;
+    private GrassField _field = null!;
+    private readonly SceneObject[,] _patches = new SceneObject[8, 6];
+
+    public GrassFieldTests() => LoadScene(_ =>
+    {
+        var holder = new SceneObject("holder");
+        _field = holder.AddComponent<GrassField>();
+        _field.Lay(8, 6, Cell);
+        for (int row = 0; row < 6; row++)
+            for (int column = 0; column < 7; column++)
+            {
+                var patch = new SceneObject("patch", holder.Transform);
+                patch.Transform.LocalPosition = new Vector3((column + 0.5f) * Cell, 0f, (row + 0.5f) * Cell);
+                _field.Grow(column, row);
+                _patches[column, row] = patch;
+            }
+        _field.Mask.TakeChanges();
+    });
+
+    [Fact]
+    public void HidingAPatchCutsItsCellAndShowingItGrowsItTallAgain()
+    {
+        _patches[3, 2].SetActive(false);
+
+        Assert.False(_field.Mask.IsTall(3, 2));
+        Assert.True(_field.Mask.IsTall(4, 2));
+        Assert.True(_field.Mask.Grows(3, 2));
+        Assert.False(_field.Mask.Grows(7, 2));
+
+        _patches[3, 2].SetActive(true);
+        Assert.True(_field.Mask.IsTall(3, 2));
+    }
+
+    [Fact]
+    public void OnlyTheRectangleOfTheCellsThatChangedIsToBeUploaded()
+    {
+        Assert.Null(_field.Mask.TakeChanges());
+
+        _patches[3, 2].SetActive(false);
+        Assert.Equal(new CellRegion(3, 2, 1, 1), _field.Mask.TakeChanges());
+        Assert.Null(_field.Mask.TakeChanges());
+
+        _patches[1, 4].SetActive(false);
+        _patches[5, 1].SetActive(false);
+        Assert.Equal(new CellRegion(1, 1, 5, 4), _field.Mask.TakeChanges());
+
+        // Hiding a hidden patch again changes nothing.
+        _patches[1, 4].SetActive(false);
+        Assert.Null(_field.Mask.TakeChanges());
+    }
+
+    [Fact]
+    public void HidingTheWholeLawnLeavesItsCellsAsTheyAre()
+    {
+        _patches[3, 2].SetActive(false);
+        _field.Mask.TakeChanges();
+
+        _field.SceneObject.SetActive(false);
+        _field.SceneObject.SetActive(true);
+
+        Assert.Null(_field.Mask.TakeChanges());
+        Assert.False(_field.Mask.IsTall(3, 2));
+        Assert.True(_field.Mask.IsTall(3, 3));
+    }
+
+    [Fact]
+    public void CutsAreStampedWithTheWayTheyMovedSoPassesUpAndDownGetOppositeHeadings()
+    {
+        // One column cut upwards a cell per frame, the next one downwards.
+        for (int row = 0; row < 6; row++) CutAndRunFrame((1, row));
+        for (int row = 5; row >= 0; row--) CutAndRunFrame((2, row));
+
+        Assert.True(_field.Mask.Heading(1, 4).Y > 0.9f, $"up: {_field.Mask.Heading(1, 4)}");
+        Assert.True(_field.Mask.Heading(2, 1).Y < -0.9f, $"down: {_field.Mask.Heading(2, 1)}");
+    }
+
+    [Fact]
+    public void ACutterSetOnTheFieldGivesTheHeadingInstead()
+    {
+        var cutter = new SceneObject("cutter");
+        cutter.Transform.Forward = Vector3.UnitX;
+        _field.Cutter = cutter.Transform;
+
+        CutAndRunFrame((4, 4));
+
+        Assert.Equal(Vector2.UnitX, _field.Mask.Heading(4, 4));
+    }
+
+    [Fact]
+    public void CutsThrowClippingsThatFallToTheGroundAndVanishWithoutAllocating()
+    {
+        CutAndRunFrame((2, 2), (3, 2), (4, 2));
+        Assert.Equal(3, _field.Clippings.Count);
+        Assert.All(_field.Clippings.Positions.ToArray(), p => Assert.True(p.Y > 0f));
+
+        Runtime.RunFrames(30, Frame);
+        Assert.All(_field.Clippings.Positions.ToArray(), p => Assert.Equal(0f, p.Y));
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 40; i++) _field.Clippings.Spray(Vector3.One, Vector3.UnitZ);
+        _field.Clippings.Step(Frame);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+
+        Runtime.RunFrames(90, Frame);
+        Assert.Equal(0, _field.Clippings.Count);
+    }
+
+    [Fact]
+    public void TheClippingPoolNeverGrowsPastItsCapacity()
+    {
+        var clippings = new GrassClippings(capacity: 5);
+        for (int i = 0; i < 9; i++) clippings.Spray(Vector3.Zero, Vector3.UnitZ);
+        Assert.Equal(5, clippings.Count);
+    }
+
+    private void CutAndRunFrame(params (int Column, int Row)[] cells)
+    {
+        foreach (var (column, row) in cells) _patches[column, row].SetActive(false);
+        Runtime.RunFrame(Frame);
+    }
+}

@@ -1,0 +1,83 @@
+using Tavrel.Ads;
+using Tavrel.Engine;
+using Tavrel.Testing;
+using Tavrel.Verdalis.Manager;
+using Tavrel.Verdalis.Scenes.Builders;
+using Tavrel.Verdalis.Scenes.GrassLab;
+using Tavrel.Verdalis.Scenes.Screens;
+using Tavrel.Verdalis.View;
+
+namespace Tavrel.Verdalis.Tests.Fixtures;
+
+/// The lab lawn with the real job-done screen and advertising service on a network of the test's
+/// settings, played through the scripted player. Advertisements are quick unless told otherwise.
+internal sealed class JobDoneGame : IDisposable
+{
+    public static readonly AdSettings AlwaysFill = new()
+    {
+        FillRate = 1, MinLatencySeconds = 0.1f, MaxLatencySeconds = 0.2f, RewardedSeconds = 2f, InterstitialCloseSeconds = 1f, Seed = 8,
+    };
+
+    public JobDoneGame(AdSettings? ads = null)
+    {
+        Network = AdNetwork.Use(ads ?? AlwaysFill);
+        Game = new GameRuntime().Load(scene =>
+        {
+            GrassLabScene.Build(scene, autoCut: false, columns: 5, rows: 4);
+            AdsBuilder.Build();
+            Screen = JobDoneScreen.Build(scene.FindFirst<HudDisplayView>()!);
+        });
+        Player = new ScriptedPlayer(Game.Runtime);
+        Player.RunSeconds(0.5f);
+        // Both advertisements have been answered on the worker by now; let it catch up.
+        Network.WaitForDelivery();
+    }
+
+    public GameRuntime Game { get; }
+
+    public AdNetwork Network { get; }
+
+    public ScriptedPlayer Player { get; }
+
+    public JobDoneScreen Screen { get; private set; } = null!;
+
+    public JobDoneView View => Screen.View;
+
+    public int Wallet => Preferences.GetInt("TotalPlayerMoney", ProgressManager.Instance.defaultlPlayerMoney);
+
+    public string HudCash => GameManager.Instance.gamePlayView.hudDisplayView.CashText.Content;
+
+    public bool IsOpen => View.SceneObject.ActiveSelf;
+
+    /// Opens the screen as the gameplay view does for a finished lawn.
+    public void Open(int reward = 200)
+    {
+        View.SetViewActive(reward, true);
+        Player.RunFrames(1);
+    }
+
+    /// Runs until the screen has paid and closed.
+    public void WaitUntilClosed() => Player.WaitUntil(() => !IsOpen, 1200, "the job-done screen to close");
+
+    public void WaitForTheAdvertisement() => Player.WaitUntil(() => Network.Showing is not null, 300, "an advertisement on the screen");
+
+    /// Lets the advertisement on the screen run until it may close, then taps its close button.
+    public void WatchToTheEndAndClose()
+    {
+        WaitForTheAdvertisement();
+        Player.WaitUntil(() => Network.Showing!.CanClose, 1200, "the advertisement's end");
+        Player.RunFrames(1);
+        Player.Tap(Stage.Screen!.CloseButton);
+    }
+
+    public void Skip() => Player.Tap(Stage.Screen!.SkipButton!);
+
+    private Ads.Presentation.AdStage Stage => Game.Runtime.Scenes.Active.FindFirst<Ads.Presentation.AdStage>()!;
+
+    public void Dispose()
+    {
+        Player.Dispose();
+        Game.Dispose();
+        Network.Dispose();
+    }
+}

@@ -1,0 +1,84 @@
+using Tavrel.Testing;
+using Tavrel.Verdalis.Manager;
+using Tavrel.Verdalis.Scenes.Builders;
+using Tavrel.Verdalis.Scenes.Screens;
+using Tavrel.Verdalis.Settings;
+using Tavrel.Verdalis.Tests.Fixtures;
+
+namespace Tavrel.Verdalis.Tests.View;
+
+/// The options are the process's own: these tests run one at a time and start from the defaults.
+[CollectionDefinition(nameof(OptionsViewTests), DisableParallelization = true)]
+public class OptionsCollection;
+
+[Collection(nameof(OptionsViewTests))]
+public class OptionsViewTests : IDisposable
+{
+    private readonly GameRuntime _game = new();
+    private readonly ScriptedPlayer _player;
+    private OptionsScreen _screen = null!;
+
+    public OptionsViewTests()
+    {
+        GameOptions.Set(new GameSettings());
+        _game.Runtime.Screen.SetSize(1280, 720);
+        _game.Load(_ =>
+        {
+            AudioBuilder.Build();
+            _screen = OptionsScreen.Build();
+        });
+        _player = new ScriptedPlayer(_game.Runtime);
+        _screen.View.SetViewActive(true);
+        _player.RunFrames(1);
+    }
+
+    [Fact]
+    public void SteppingTheMusicDownIsHeardAtOnceAndKept()
+    {
+        _player.Tap(_screen.Tabs[1].Button);
+        _player.Tap("Options/Card/SoundPage/Music/Less");
+        _player.Tap("Options/Card/SoundPage/Music/Less");
+
+        Assert.Equal(5, GameOptions.Current.MusicVolume);
+        Assert.Equal(0.5f, AudioManager.Instance.MusicAdSource.Volume);
+        Assert.Equal("5", _player.Find("Options/Card/SoundPage/Music/Value").GetComponent<Engine.UI.Text>()!.Content);
+        Assert.Equal(AudioManager.Instance.ButtonClickEffect, AudioManager.Instance.SoundAdSource.Voices.Last().Clip);
+    }
+
+    [Fact]
+    public void AControlTakesTheNextKeyPressedUnlessAnotherControlHasIt()
+    {
+        _player.Tap(_screen.Tabs[2].Button);
+        _player.Tap("Options/Card/ControlsPage/Jump/Change");
+        _game.Runtime.Input.PressKey("J");
+        _player.RunFrames(1);
+        Assert.Equal(["J"], GameOptions.Current.KeyBindings["Jump"]);
+
+        _player.Tap("Options/Card/ControlsPage/Camera/Change");
+        _game.Runtime.Input.PressKey("W");
+        _player.RunFrames(1);
+
+        Assert.Equal(["C"], GameOptions.Current.KeyBindings["Camera"]);
+        Assert.Equal("W is already bound to Drive up", _screen.View.StatusText.Content);
+        Assert.Equal(AudioManager.Instance.AlertPanel_Error, AudioManager.Instance.SoundAdSource.Voices.Last().Clip);
+    }
+
+    [Fact]
+    public void BackClosesTheScreenAndHandsBackToWhoOpenedIt()
+    {
+        int closed = 0;
+        _screen.View.Closed += () => closed++;
+
+        _player.Tap(_screen.Back.Button);
+
+        Assert.False(_screen.Canvas.SceneObject.ActiveSelf);
+        Assert.Equal(1, closed);
+    }
+
+    public void Dispose()
+    {
+        _player.Dispose();
+        _game.Dispose();
+        GameOptions.Set(new GameSettings());
+    }
+}

@@ -1,0 +1,72 @@
+using Tavrel.Verdalis.Settings;
+using Tavrel.Verdalis.Tests.Fixtures;
+using Tavrel.Verdalis.Tests.Scenes;
+using Tavrel.Verdalis.View;
+
+namespace Tavrel.Verdalis.Tests.View;
+
+/// What the play overlay tells and offers on the desktop: the options from the pause panel, the
+/// lawn's banner, the first drive hint. On the free yard, which has the whole overlay.
+[Collection(nameof(OptionsViewTests))]
+public class PlayHintsTests : IDisposable
+{
+    private readonly FreeYardFixture _yard;
+
+    public PlayHintsTests()
+    {
+        GameOptions.Set(new GameSettings());
+        _yard = new FreeYardFixture();
+    }
+
+    private GamePlayView View => _yard.Manager.gamePlayView;
+
+    [Fact]
+    public void OptionsOpenFromThePausePanelAndEscapeReturnsThereWithoutResuming()
+    {
+        var player = _yard.Player;
+        player.Press("Pause");
+        Assert.True(View.PausePanel.ActiveSelf);
+
+        player.Tap("GamePlayCanvas/PausePanel/Card/OptionsButton");
+        Assert.True(View.optionsView.SceneObject.ActiveSelf);
+        Assert.False(View.PausePanel.ActiveSelf);
+        player.Press("Pause");
+
+        Assert.False(View.optionsView.SceneObject.ActiveSelf);
+        Assert.True(View.PausePanel.ActiveSelf);
+    }
+
+    [Fact]
+    public void TheBannerComesInWithItsInstructionAndLeavesAgain()
+    {
+        var banner = View.hudDisplayView.InstructionObj.GetComponent<Engine.UI.RectTransform>()!;
+        float hidden = banner.AnchoredPosition.Y;
+
+        View.hudDisplayView.ShowInstruction(HudDisplayView.LawnStartInstruction);
+        _yard.Player.RunSeconds(1.5f);
+        Assert.Equal((HudDisplayView.LawnStartInstruction, -100f), (View.hudDisplayView.InstructionText.Content, banner.AnchoredPosition.Y));
+        _yard.Player.RunSeconds(3.5f);
+        Assert.Equal(hidden, banner.AnchoredPosition.Y);
+    }
+
+    [Fact]
+    public void TheDriveHintGoesAtTheFirstMoveAndIsNotShownAgain()
+    {
+        var hint = _yard.Game.Runtime.Scenes.Active.FindFirst<DriveHintView>()!;
+        hint.HintObj.SetActive(true); // the yard keeps it hidden; a lawn shows it
+        _yard.Player.RunFrames(5);
+        Assert.True(hint.HintObj.ActiveSelf);
+
+        _yard.Stick(0f, 1f, 0.2f);
+
+        Assert.False(hint.HintObj.ActiveSelf);
+        Assert.True(GameOptions.Current.DriveHintSeen);
+        // The next lawn opened, here the lab's, starts without it.
+        _yard.Dispose();
+        using var lawn = new LabLawn();
+        lawn.Game.RunFrames(1);
+        Assert.False(lawn.Game.Runtime.Scenes.Active.FindFirst<DriveHintView>()!.HintObj.ActiveSelf);
+    }
+
+    public void Dispose() => _yard.Dispose();
+}

@@ -1,0 +1,25 @@
+using System.Globalization;
+using Tavrel.Engine.Diagnostics;
+using Tavrel.Verdalis.Settings;
+
+// A child process for the game's tests, for what only a separate launch can show.
+//   save-settings DATA_FOLDER MUSIC_VOLUME: reads the settings file as the game does, saves it
+//     with the new music volume, prints "saved"; then it waits for the test to kill it.
+const string Usage = "usage: Tavrel.VerdalisProbe save-settings DATA_FOLDER MUSIC_VOLUME";
+
+switch (args)
+{
+    case ["save-settings", var folder, var volume]:
+        using (var log = new DebugLog(toStandardError: true))
+        {
+            var file = new SettingsFile(folder, log);
+            file.Save(file.Load() with { MusicVolume = int.Parse(volume, CultureInfo.InvariantCulture) });
+        }
+        Console.Out.WriteLine("saved");
+        Console.Out.Flush();
+        Thread.Sleep(Timeout.Infinite);
+        return 0;
+    default:
+        Console.Error.WriteLine(Usage);
+        return 2;
+}
