@@ -17,6 +17,7 @@ public static class CommandLine
           --screenshot FILE   save a PNG of the window at the last frame (with --frames)
           --ad-fill RATE      the ad network fills this share of requests, 0 to 1 (0.9)
           --ad-seed N         the ad network draws the same fills every run
+          --autopilot         the autopilot plays: menu, garage, then every lawn in turn
           --help              show this text
         in the window: F11 fullscreen, F12 screenshot, F3 frame rate
         """;
@@ -36,6 +37,7 @@ public static class CommandLine
                 "--screenshot" => options with { Screenshot = Value(args, ref i) },
                 "--ad-fill" => options with { AdFillRate = Share(Value(args, ref i), arg) },
                 "--ad-seed" => options with { AdSeed = WholeNumber(Value(args, ref i), arg) },
+                "--autopilot" => options with { Autopilot = true },
                 "--help" or "-h" => options with { ShowHelp = true },
                 _ => throw new CommandLineException($"unknown option '{arg}'"),
             };

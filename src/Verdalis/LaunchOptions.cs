@@ -9,4 +9,5 @@ public sealed record LaunchOptions(
     string? Screenshot = null,
     bool ShowHelp = false,
     double? AdFillRate = null,
-    int? AdSeed = null);
+    int? AdSeed = null,
+    bool Autopilot = false);

@@ -51,7 +51,7 @@ var runtime = new EngineRuntime(new RuntimeOptions(DataFolder: dataFolder, App: 
 using var settings = new PlayerSettings(dataFolder, runtime.Log);
 try
 {
-    GameScenes.Register(runtime.Scenes);
+    GameScenes.Register(runtime.Scenes, options.Autopilot);
     string? scene = options.Scene is { } asked ? CommandLine.FindScene(runtime.Scenes.Names, asked) : runtime.Scenes.Names.FirstOrDefault();
     if (scene is null)
     {

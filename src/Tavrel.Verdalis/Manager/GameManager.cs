@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Globalization;
 using System.Numerics;
 using Tavrel.Engine;
 using Tavrel.Engine.Physics;
@@ -45,6 +46,9 @@ public class GameManager : Singleton<GameManager>
     public bool IsGlowEffectShown;
     public bool IsJoystickTouched;
     public Routine? GlowingRoutine;
+
+    private float _lawnStartTime;
+    private bool _isFinishLogged;
 
     public void SetGarageActive(bool isActive)
     {
@@ -212,10 +216,25 @@ public class GameManager : Singleton<GameManager>
         interactableGrassComponent.registryIndex = -1;
     }
 
+    /// Raised on every completion call, with the reward: the autopilot and tests listen.
+    public event Action<int>? LevelCompleted;
+
     public void OnLevelComplete(int rewardCash)
     {
         Reviews.Instance.ReviewRequest();
+        LogLawnFinished();
         gamePlayView.SetJobDonePanel(rewardCash, true);
+        LevelCompleted?.Invoke(rewardCash);
+    }
+
+    // Once per lawn loaded, whoever played it: completion is called again by every further cut.
+    private void LogLawnFinished()
+    {
+        if (_isFinishLogged) return;
+        _isFinishLogged = true;
+        string lawn = EnviromentManager.Instance.SelectedEnviromentModel().environmentProperty.name;
+        string machine = LawnMowerObj ? LawnMowerObj!.Name : "no machine";
+        Log.Info("Lawn " + lawn + " finished with " + machine + " in " + (Time.Now - _lawnStartTime).ToString("0.0", CultureInfo.InvariantCulture) + " s");
     }
 
     /// Shows again the uncut patches that are hidden in the scene, e.g. under an inactive lawn.
@@ -234,6 +253,8 @@ public class GameManager : Singleton<GameManager>
         IsGlowEffectShown = false;
         currentGrassCutCount = 0;
         StopGrassGlowEffect();
+        _lawnStartTime = Time.Now;
+        _isFinishLogged = false;
     }
 
     internal void PopulateInteractableGrassList(Transform grassHolder)

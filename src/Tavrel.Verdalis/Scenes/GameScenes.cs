@@ -14,7 +14,8 @@ namespace Tavrel.Verdalis.Scenes;
 /// Every scene the game can open, by name; the first registered opens at start.
 public static class GameScenes
 {
-    /// With `autopilot` the menu and the garage are passed through with the stored choices.
+    /// With `autopilot` the menu and the garage are passed through with the stored choices and
+    /// the autopilot mows lawn after lawn.
     public static void Register(SceneManager scenes, bool autopilot = false)
     {
         scenes.Register(MainMenuScene.Name, scene =>
@@ -28,6 +29,8 @@ public static class GameScenes
             var pilot = new SceneObject("GaragePilot").AddComponent<GaragePilot>();
             pilot.characters = built.GarageScreens.CharacterScreen.View;
             pilot.machines = built.GarageScreens.VehicleScreen.View;
+            built.Autopilot.playsOn = true;
+            built.Autopilot.StartDriving();
         }));
         scenes.Register(ShowcaseScene.Name, ShowcaseScene.Build);
         GrassLabScene.Register(scenes);

@@ -39,6 +39,8 @@ public class GamePlayView : Component
     {
         PausePanel.SetActive(true);
         AudioManager.Instance.PlayButtonClickSound();
+        var game = GameManager.Instance;
+        Log.Info("Paused with " + game.currentGrassCutCount + " of " + game.totalGrassToCut + " patches cut");
     }
 
     public void OnResumeClick()

@@ -8,9 +8,10 @@ namespace Tavrel.Verdalis.Content.Lawns;
 
 /// A fence around the whole lawn, `Gap` metres outside the grass: posts a metre apart and two
 /// rails, white pickets or dark wood. It keeps the machine on the lawn.
-public sealed record Fence(Vector2 GrassSize, float Gap = 1.8f, bool Pickets = true) : LawnProp
+public sealed record Fence(Vector2 GrassSize, float Gap = 7f, bool Pickets = true) : LawnProp
 {
-    private const float Height = 1f;
+    // Low enough for the follow camera to look over it from outside.
+    private const float Height = 0.8f;
 
     public override bool Covers(Vector2 point, float margin) => false;
 
@@ -31,7 +32,7 @@ public sealed record Fence(Vector2 GrassSize, float Gap = 1.8f, bool Pickets = t
                 parts.Add(Box(new Vector3(post.X, Height / 2f, post.Y), new Vector3(0.1f, Height, 0.1f), tint));
                 if (Pickets) parts.Add(Box(new Vector3(post.X, Height + 0.04f, post.Y), new Vector3(0.07f, 0.08f, 0.07f), tint, 45f));
             }
-            foreach (float y in new[] { 0.35f, 0.8f })
+            foreach (float y in new[] { 0.3f, 0.62f })
                 parts.Add(Box(new Vector3(middle.X, y, middle.Y), new Vector3(0.05f, 0.08f, length), tint, yaw));
         }
         var fence = Model(lawn, "Fence", Vector2.Zero, 0f, parts);

@@ -21,6 +21,8 @@ public static class EquipmentControllerBuilder
         controller.bladeTransform = machine.Blade;
         controller.wheelTransform = machine.Wheel;
         controller.audioSource = machine.EngineAudio!;
+        controller.rigidbody = machine.Rigidbody!;
+        controller.m_VehicleController = machine.VehicleController!;
         controller.characterPosition = machine.CharacterPosition;
         controller.rightHandObj = machine.RightHandTarget;
         controller.leftHandObj = machine.LeftHandTarget;

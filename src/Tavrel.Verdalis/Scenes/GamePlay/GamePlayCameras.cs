@@ -12,8 +12,8 @@ public sealed record GamePlayCameras(VehicleCamera Vehicle, DirectionalLight Sun
         var camera = new SceneObject("VehicleCamera");
         camera.AddComponent<Camera>().FieldOfView = 60f;
         var vehicle = camera.AddComponent<VehicleCamera>();
-        vehicle.Distance = 7f;
-        vehicle.Height = 4f;
+        vehicle.Distance = 6f;
+        vehicle.Height = 3.5f;
 
         var sun = new SceneObject("Sun");
         sun.Transform.EulerAngles = new System.Numerics.Vector3(50f, -30f, 0f);

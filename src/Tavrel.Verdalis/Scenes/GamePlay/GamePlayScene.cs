@@ -1,5 +1,6 @@
 using Tavrel.Engine.SceneGraph;
 using Tavrel.Vehicles;
+using Tavrel.Verdalis.Autopilot;
 using Tavrel.Verdalis.Content.Characters;
 using Tavrel.Verdalis.Controller;
 using Tavrel.Verdalis.Scenes.Garage;
@@ -19,7 +20,8 @@ public sealed record GamePlayScene(
     GarageHolders Garage,
     VehicleJoystickInput Bridge,
     JobDoneScreen JobDone,
-    GarageScreens GarageScreens)
+    GarageScreens GarageScreens,
+    LawnAutopilot Autopilot)
 {
     public const string Name = "XX_GamePlay";
 
@@ -71,6 +73,10 @@ public sealed record GamePlayScene(
         drive.joystick = joystick;
         drive.blockingPanel = screen.View.PausePanel;
         keys.AddComponent<GamePlayKeys>().gamePlayView = screen.View;
+        var pilot = keys.AddComponent<LawnAutopilot>();
+        pilot.joystick = joystick;
+        pilot.blockingPanel = screen.View.PausePanel;
+        pilot.jobDoneNext = jobDone.Next.Button;
 
         // The scene opens in the garage, on the character screen.
         lawns.Holder.SetActive(false);
@@ -78,6 +84,6 @@ public sealed record GamePlayScene(
         yield return 0.85f;
         GarageScreens? garageScreens = null;
         foreach (float share in GarageScreens.Steps(garage, managers, screen, done => garageScreens = done)) yield return 0.85f + 0.15f * share;
-        built(new GamePlayScene(managers, screen, lawns, cameras, garage, bridge, jobDone, garageScreens!));
+        built(new GamePlayScene(managers, screen, lawns, cameras, garage, bridge, jobDone, garageScreens!, pilot));
     }
 }

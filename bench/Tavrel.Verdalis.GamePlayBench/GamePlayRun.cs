@@ -1,0 +1,35 @@
+using Tavrel.Engine.Runtime;
+using Tavrel.Verdalis.Manager;
+using Tavrel.Verdalis.Scenes.Builders;
+using Tavrel.Verdalis.Scenes.GamePlay;
+
+namespace Tavrel.Verdalis.GamePlayBench;
+
+/// The real gameplay scene, headless, at one physics step a frame, on a stored lawn and machine.
+internal sealed class GamePlayRun : IDisposable
+{
+    public const float Frame = 1f / 50f;
+    private readonly string _data = Directory.CreateTempSubdirectory("verdalis-bench-").FullName;
+
+    public GamePlayRun(int lawn, int machine = 3)
+    {
+        Runtime = new EngineRuntime(new RuntimeOptions(_data, LogToStandardError: false));
+        Runtime.Preferences.SetInt("lastSelectedEnvo", lawn);
+        Runtime.Preferences.SetInt("lastSelectedEquip", machine);
+        Runtime.Scenes.Register(GamePlayScene.Name, _ => Scene = GamePlayScene.Build(EquipmentControllerBuilder.PlayMachines()));
+        Runtime.Scenes.LoadImmediately(GamePlayScene.Name);
+        Runtime.RunFrames(3, Frame);
+    }
+
+    public EngineRuntime Runtime { get; }
+
+    public GamePlayScene Scene { get; private set; } = null!;
+
+    public GameManager Manager => Scene.Managers.Game;
+
+    public void Dispose()
+    {
+        Runtime.Dispose();
+        Directory.Delete(_data, recursive: true);
+    }
+}

@@ -1,0 +1,42 @@
+using System.Diagnostics;
+using Tavrel.Verdalis.GamePlayBench;
+
+// Prints the gameplay figures: a headless frame (logic and physics) while the autopilot mows the
+// Country Estate against the Backyard, with the bytes each frame allocates, and the time to
+// switch to the estate (reset the last lawn's patches, populate the estate's).
+const int WarmUpFrames = 50 * 20;
+const int MeasuredFrames = 50 * 60;
+
+var frames = new Dictionary<string, (double Microseconds, double Bytes)>();
+foreach (var (name, lawn) in new[] { ("Backyard", 0), ("Country Estate", 3) })
+{
+    using var run = new GamePlayRun(lawn);
+    run.Scene.Autopilot.StartDriving();
+    run.Runtime.RunFrames(WarmUpFrames, GamePlayRun.Frame);
+    long before = GC.GetAllocatedBytesForCurrentThread();
+    var clock = Stopwatch.StartNew();
+    for (int i = 0; i < MeasuredFrames; i++) run.Runtime.RunFrame(GamePlayRun.Frame);
+    clock.Stop();
+    long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+    frames[name] = (clock.Elapsed.TotalMicroseconds / MeasuredFrames, (double)bytes / MeasuredFrames);
+    Console.WriteLine($"{name,-15} {run.Manager.totalGrassToCut,6} patches: {frames[name].Microseconds,7:0.0} µs a frame, {frames[name].Bytes,8:0.0} B a frame ({run.Manager.currentGrassCutCount} cut by then)");
+}
+Console.WriteLine($"estate / backyard frame time: {frames["Country Estate"].Microseconds / frames["Backyard"].Microseconds:0.00}x (goal: within 1.2x)");
+
+using (var run = new GamePlayRun(lawn: 2))
+{
+    var times = new List<double>();
+    for (int i = 0; i < 5; i++)
+    {
+        run.Runtime.Preferences.SetInt("lastSelectedEnvo", 2);
+        run.Manager.OnGameRestart();
+        run.Runtime.RunFrames(2, GamePlayRun.Frame);
+        var clock = Stopwatch.StartNew();
+        run.Manager.LoadNextEnviroment();
+        clock.Stop();
+        times.Add(clock.Elapsed.TotalMilliseconds);
+        run.Runtime.RunFrames(2, GamePlayRun.Frame);
+    }
+    times.Sort();
+    Console.WriteLine($"switch from the Sports Field to the Country Estate: median {times[2]:0.0} ms (best {times[0]:0.0}, worst {times[^1]:0.0}; goal under 50 ms)");
+}

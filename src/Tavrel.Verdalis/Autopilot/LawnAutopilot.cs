@@ -1,0 +1,377 @@
+using System.Numerics;
+using Tavrel.Engine;
+using Tavrel.Engine.Mathematics;
+using Tavrel.Engine.Physics;
+using Tavrel.Engine.Rendering;
+using Tavrel.Engine.SceneGraph;
+using Tavrel.Engine.UI;
+using Tavrel.Verdalis.Controller;
+using Tavrel.Verdalis.Enviroment.Manager;
+using Tavrel.Verdalis.Generic;
+using Tavrel.Verdalis.Manager;
+using Tavrel.Verdalis.View.Controls;
+
+namespace Tavrel.Verdalis.Autopilot;
+
+/// Plays a lawn as a person would, through the on-screen joystick only (a virtual touch): it
+/// mows the lawn in lanes up and down, then drives to each bit it missed, steering from the
+/// machine's pose around what stands on the lawn. It never moves the machine or cuts itself.
+///
+/// Start it with `StartDriving`; `IsDone` turns true and `LawnFinished` is raised when the lawn
+/// is complete. With `playsOn`, it taps the job-done screen's "next" after a moment (or, in a
+/// scene without that screen, asks for the next lawn itself) and mows that one too: a demo that
+/// never ends.
+public class LawnAutopilot : Component
+{
+    private const float NavigationCell = 0.5f;
+    private const float ReachDistance = 0.9f;
+    private const float Lookahead = 1.8f;
+    private const float StuckSeconds = 1.5f;
+    private const float ReverseSeconds = 1.1f;
+    private const float NextLawnAfterSeconds = 2f;
+    private const float TurningSpeed = 1.2f;
+
+    public Joystick joystick = null!;
+    public SceneObject? blockingPanel;
+    public bool playsOn;
+    public Button? jobDoneNext;
+
+    private readonly Queue<Vector2> _laneGoals = new();
+    private readonly HashSet<InteractableComponent> _givenUp = new();
+    private InteractableComponent? _goalPatch;
+    private List<Vector2> _path = new();
+    private int _pathIndex;
+    private Vector2 _goal;
+    private bool _hasGoal;
+    private NavigationGrid? _grid;
+    private SceneObject? _plannedMachine;
+    private int _plannedLawn = -1;
+    private Vector2 _stuckCheckPosition;
+    private float _stuckCheckTime;
+    private float _reverseUntil;
+    private float _reverseSteer;
+    private float _doneAt;
+    private bool _pushing;
+    private bool _replan;
+    private int _stuckOnGoal;
+    private Vector2 _segmentStart;
+    private Vector2 _previousGoal = new(float.MaxValue);
+    private Vector2 _lawnMin;
+    private Vector2 _lawnMax;
+    private float _spacing;
+    private int _pass;
+    private float _topSpeed;
+
+    public bool IsDriving { get; private set; }
+
+    public bool IsDone { get; private set; }
+
+    public event Action? LawnFinished;
+
+    public void StartDriving()
+    {
+        IsDriving = true;
+        IsDone = false;
+        _plannedMachine = null;
+    }
+
+    public void StopDriving()
+    {
+        IsDriving = false;
+        Release();
+    }
+
+    protected override void OnEnable() => GameManager.Instance.LevelCompleted += OnLevelCompleted;
+
+    protected override void OnDisable() => GameManager.Instance.LevelCompleted -= OnLevelCompleted;
+
+    protected override void Update()
+    {
+        var machine = GameManager.Instance.LawnMowerObj;
+        if (!IsDriving || !machine || !machine!.ActiveInHierarchy) return;
+        if (IsDone && EnviromentManager.Instance.SelectedEnviroment != _plannedLawn) IsDone = false;
+        if (IsDone)
+        {
+            Release();
+            if (playsOn && Time.Now >= _doneAt + NextLawnAfterSeconds) GoOn();
+            return;
+        }
+        if (blockingPanel is not null && blockingPanel.ActiveInHierarchy)
+        {
+            Release();
+            return;
+        }
+        if (machine != _plannedMachine || EnviromentManager.Instance.SelectedEnviroment != _plannedLawn) Plan(machine);
+        Drive(machine.Transform);
+    }
+
+    private void GoOn()
+    {
+        _doneAt = Time.Now;
+        if (jobDoneNext is null) GameManager.Instance.LoadNextEnviroment();
+        else if (jobDoneNext.IsActiveAndEnabled) jobDoneNext.Click();
+    }
+
+    private void OnLevelCompleted(int reward)
+    {
+        if (IsDone) return;
+        IsDone = true;
+        _doneAt = Time.Now;
+        Release();
+        LawnFinished?.Invoke();
+    }
+
+    private void Plan(SceneObject machine)
+    {
+        _plannedMachine = machine;
+        _plannedLawn = EnviromentManager.Instance.SelectedEnviroment;
+        var holder = EnviromentManager.Instance.GetCuttableGrassParent();
+        var field = holder.SceneObject.GetComponent<GrassField>()!;
+        var min = Flat(holder.Position);
+        var max = min + field.Size;
+        float width = CuttingWidth(machine);
+        _topSpeed = machine.GetComponent<Tavrel.Vehicles.VehicleController>()!.TopSpeed / 3.6f;
+        // Room to turn beyond the grass, inside the fence.
+        const float Margin = 6.5f;
+        _grid = new NavigationGrid(min - new Vector2(Margin), max + new Vector2(Margin), NavigationCell, Reach(machine));
+
+        _givenUp.Clear();
+        _lawnMin = min;
+        _lawnMax = max;
+        _spacing = width * 0.8f;
+        _pass = 0;
+        PlanPass();
+        _hasGoal = false;
+        _replan = false;
+        _stuckCheckTime = Time.Now;
+        _stuckCheckPosition = Flat(machine.Transform.Position);
+    }
+
+    private void Drive(Transform machine)
+    {
+        var position = Flat(machine.Position);
+        if (_replan) Route(position);
+        if (!_hasGoal || Vector2.Distance(position, _goal) < ReachDistance || _pathIndex >= _path.Count) NextGoal(position);
+        if (!_hasGoal) return;
+
+        if (Time.Now < _reverseUntil)
+        {
+            Push(_reverseSteer, -0.7f);
+            return;
+        }
+        // Aim at the furthest point of the way in plain sight: a machine that cannot turn tight
+        // enough to pass a corner point would circle it for ever.
+        while (_pathIndex < _path.Count - 1
+               && (Vector2.Distance(position, _path[_pathIndex]) < Lookahead || _grid!.IsClear(position, _path[_pathIndex + 1])))
+        {
+            _segmentStart = _path[_pathIndex];
+            _pathIndex++;
+        }
+        var target = AlongSegment(position, _segmentStart, _path[_pathIndex]);
+        float angle = SignedAngle(Flat(machine.Forward), target - position);
+        if (Time.Now - _stuckCheckTime >= StuckSeconds)
+        {
+            bool stuck = Vector2.Distance(position, _stuckCheckPosition) < 0.3f;
+            _stuckCheckTime = Time.Now;
+            _stuckCheckPosition = position;
+            if (stuck && ++_stuckOnGoal > 3)
+            {
+                // Whatever holds it there will hold it again: on to the next goal.
+                if (_goalPatch is not null) _givenUp.Add(_goalPatch);
+                _hasGoal = false;
+                return;
+            }
+            if (stuck)
+            {
+                BackUp(angle);
+                return;
+            }
+        }
+        // A point behind and close is inside the turning circle: back round towards it instead.
+        if (MathF.Abs(angle) > 110f && Vector2.Distance(position, target) < 4f)
+        {
+            BackUp(angle);
+            return;
+        }
+
+        float steer = Math.Clamp(angle / 35f, -1f, 1f);
+        // Slow down into a turn: the steering narrows with speed.
+        // And ahead of each goal, where the next turn begins.
+        float wanted = MathF.Min(MathUtil.Lerp(_topSpeed, TurningSpeed, MathF.Abs(angle) / 60f),
+            TurningSpeed + 0.7f * Vector2.Distance(position, _goal));
+        float speed = Vector3.Dot(machine.SceneObject.GetComponent<Rigidbody>()!.Velocity, machine.Forward);
+        Push(steer, Math.Clamp((wanted - speed) * 0.8f + 0.3f, -0.6f, 1f));
+    }
+
+    private void Route(Vector2 position)
+    {
+        _replan = false;
+        if (!_hasGoal) _stuckOnGoal = 0;
+        _path = _grid!.FindPath(position, _goal);
+        _pathIndex = 0;
+        // Along a lane, follow the lane's line from where it begins; else from here.
+        _segmentStart = Vector2.Distance(position, _previousGoal) < 3f ? _previousGoal : position;
+        _hasGoal = _path.Count > 0;
+        if (!_hasGoal) Log.Warning("Autopilot: no way from " + position + " to " + _goal);
+    }
+
+    /// Lanes over the lawn, up one and down the next. The first pass covers it all; the next two,
+    /// half a lane aside, only the stretches of lanes where grass still stands.
+    private void PlanPass()
+    {
+        _laneGoals.Clear();
+        float offset = _pass % 2 == 0 ? 0.5f : 1f;
+        int lanes = (int)MathF.Ceiling((_lawnMax.X - _lawnMin.X) / _spacing) + (_pass == 0 ? 0 : 1);
+        var uncut = _pass == 0 ? null : UncutStretches(lanes, offset);
+        bool up = true;
+        Vector2? lastEnd = null;
+        foreach (int lane in MowingLanes.Order(lanes, (int)MathF.Ceiling(5f / _spacing)))
+        {
+            float x = Math.Clamp(_lawnMin.X + _spacing * (lane + offset - 0.5f) + _spacing * 0.5f, _lawnMin.X + _spacing * 0.3f, _lawnMax.X - _spacing * 0.3f);
+            float from = _lawnMin.Y, to = _lawnMax.Y;
+            if (uncut is not null)
+            {
+                if (uncut[lane].From > uncut[lane].To) continue;
+                (from, to) = (uncut[lane].From, uncut[lane].To);
+            }
+            // In from well before the stretch, so the machine is straight when it reaches it.
+            var start = new Vector2(x, up ? from - 1.5f : to + 1.5f);
+            if (lastEnd is { } end) EnqueueTurn(end, start);
+            _laneGoals.Enqueue(start);
+            var laneEnd = new Vector2(x, up ? to + 0.5f : from - 0.5f);
+            _laneGoals.Enqueue(laneEnd);
+            lastEnd = laneEnd;
+            up = !up;
+        }
+        _pass++;
+    }
+
+    /// From one lane's end round to the next lane's start: half a circle out beyond the lane ends,
+    /// as wide as the lanes are apart, which a machine drives at turning speed.
+    private void EnqueueTurn(Vector2 end, Vector2 start)
+    {
+        float outward = MathF.Sign(end.Y - _lawnMin.Y - (_lawnMax.Y - _lawnMin.Y) / 2f);
+        float radius = MathF.Abs(start.X - end.X) / 2f;
+        if (radius < 1f || MathF.Sign(start.Y - end.Y) == -outward && MathF.Abs(start.Y - end.Y) > 3f) return;
+        var centre = new Vector2((start.X + end.X) / 2f, end.Y);
+        float from = end.X < start.X ? MathF.PI : 0f;
+        for (int i = 1; i < 6; i++)
+        {
+            float angle = from + (end.X < start.X ? -1f : 1f) * MathF.PI * i / 6f;
+            _laneGoals.Enqueue(centre + new Vector2(MathF.Cos(angle) * radius, MathF.Sin(angle) * radius * outward));
+        }
+    }
+
+    /// For each lane, the span along it where patches still stand (From > To when none do).
+    private (float From, float To)[] UncutStretches(int lanes, float offset)
+    {
+        var spans = new (float From, float To)[lanes];
+        Array.Fill(spans, (float.MaxValue, float.MinValue));
+        foreach (var patch in GameManager.Instance.interactableGrassComponents)
+        {
+            if (!patch.SceneObject.ActiveSelf) continue;
+            var at = Flat(patch.Transform.Position);
+            int lane = Math.Clamp((int)MathF.Floor((at.X - _lawnMin.X) / _spacing - offset + 0.5f), 0, lanes - 1);
+            spans[lane] = (MathF.Min(spans[lane].From, at.Y), MathF.Max(spans[lane].To, at.Y));
+        }
+        return spans;
+    }
+
+    /// The next lane end; once the lanes are done, the nearest patch still standing.
+    private void NextGoal(Vector2 position)
+    {
+        if (_hasGoal) _previousGoal = _goal;
+        _hasGoal = false;
+        _goalPatch = null;
+        if (_laneGoals.Count == 0 && _pass < 3) PlanPass();
+        if (_laneGoals.Count > 0) _goal = _grid!.NearestFreePoint(_laneGoals.Dequeue());
+        else if (NearestUncut(position) is { } patch) (_goalPatch, _goal) = (patch, Flat(patch.Transform.Position));
+        else return;
+        Route(position);
+    }
+
+    private InteractableComponent? NearestUncut(Vector2 position)
+    {
+        InteractableComponent? best = null;
+        float bestDistance = float.MaxValue;
+        foreach (var patch in GameManager.Instance.interactableGrassComponents)
+        {
+            if (!patch.SceneObject.ActiveSelf || _givenUp.Contains(patch)) continue;
+            float distance = Vector2.DistanceSquared(Flat(patch.Transform.Position), position);
+            if (distance < bestDistance) (best, bestDistance) = (patch, distance);
+        }
+        return best;
+    }
+
+    /// Backs up with the wheels turned away from the way ahead, which swings the nose towards
+    /// it; the way is planned afresh from wherever the backing up ends.
+    private void BackUp(float angleToTarget)
+    {
+        _reverseSteer = angleToTarget >= 0f ? -1f : 1f;
+        _reverseUntil = Time.Now + ReverseSeconds;
+        _replan = true;
+    }
+
+    /// Steering −1..1 and gas −1..1 as a push of the stick. The bridge doubles a push to the left,
+    /// so the stick goes half as far for a left turn; and it turns a strong push to the right with
+    /// some gas into full lock at full gas, so the gas stays under that while turning hard right.
+    private void Push(float steer, float gas)
+    {
+        float x = steer >= 0f ? steer : steer / 2f;
+        if (x >= 0.55f) gas = MathF.Min(gas, 0.39f);
+        var push = new Vector2(x, gas);
+        // The stick reaches no further than its rim: shorten both, keeping the ratio.
+        if (push.LengthSquared() > 0.998f) push = Vector2.Normalize(push) * 0.999f;
+        joystick.PushVirtual(push);
+        _pushing = true;
+    }
+
+    private void Release()
+    {
+        if (!_pushing) return;
+        joystick.ReleaseVirtual();
+        _pushing = false;
+    }
+
+    private static float CuttingWidth(SceneObject machine)
+    {
+        var trigger = (BoxCollider)machine.GetComponent<EquipmentController>()!.machineTriggerCollider;
+        return trigger.Size.X * trigger.Transform.LossyScale.X;
+    }
+
+    /// The point to steer at: a little ahead of the machine's nearest point on the line, so it
+    /// comes back onto the line instead of merely heading for its end.
+    private static Vector2 AlongSegment(Vector2 position, Vector2 from, Vector2 to)
+    {
+        var line = to - from;
+        float length = line.Length();
+        if (length < 1e-3f) return to;
+        var direction = line / length;
+        float along = Math.Clamp(Vector2.Dot(position - from, direction), 0f, length) + Lookahead;
+        return along >= length ? to : from + direction * along;
+    }
+
+    /// How far the machine's body reaches from its middle whichever way it faces.
+    private static float Reach(SceneObject machine)
+    {
+        float reach = 0.4f;
+        foreach (var collider in machine.GetComponentsInChildren<BoxCollider>())
+        {
+            if (collider.IsTrigger) continue;
+            var size = collider.Size * collider.Transform.LossyScale;
+            var centre = new Vector2(collider.Center.X, collider.Center.Z);
+            reach = MathF.Max(reach, centre.Length() + new Vector2(size.X, size.Z).Length() / 2f);
+        }
+        return reach + 0.1f;
+    }
+
+    /// Degrees from `forward` to `towards`, positive to the right (clockwise seen from above).
+    private static float SignedAngle(Vector2 forward, Vector2 towards)
+    {
+        if (towards.LengthSquared() < 1e-6f || forward.LengthSquared() < 1e-6f) return 0f;
+        float cross = forward.Y * towards.X - forward.X * towards.Y;
+        return MathF.Atan2(cross, Vector2.Dot(forward, towards)) * 180f / MathF.PI;
+    }
+
+    private static Vector2 Flat(Vector3 v) => new(v.X, v.Z);
+}

@@ -1,0 +1,35 @@
+using Tavrel.Verdalis.Tests.Fixtures;
+using Xunit.Abstractions;
+
+namespace Tavrel.Verdalis.Tests.Autopilot;
+
+public class AutopilotTests(ITestOutputHelper output)
+{
+    // Not yet every lawn with every machine: the rows below finish within 25 simulated minutes;
+    // the soak in bench/Tavrel.Verdalis.Bench tries all 24 and prints how far each got.
+    [Theory]
+    [InlineData(0, 2)]
+    [InlineData(0, 3)]
+    [InlineData(0, 5)]
+    [InlineData(1, 5)]
+    [InlineData(2, 5)]
+    [InlineData(3, 5)]
+    public void AutopilotFinishesTheLawn(int lawn, int machine)
+    {
+        using var game = new GamePlayGame(machine, lawn);
+        var started = DateTime.UtcNow;
+
+        game.Scene.Autopilot.StartDriving();
+        int frames = 0;
+        while (!game.Scene.Autopilot.IsDone && frames < 50 * 1500)
+        {
+            game.Player.RunFrames(50);
+            frames += 50;
+        }
+        Assert.True(game.Scene.Autopilot.IsDone, $"after {frames / 50} s: {game.Manager.currentGrassCutCount} of {game.Manager.totalGrassToCut} cut, machine at {game.Manager.LawnMowerObj!.Transform.Position}; "
+            + string.Join(" | ", game.Player.LogLines.TakeLast(5).Select(l => l.Text)));
+
+        output.WriteLine($"lawn {lawn}, machine {machine}: {frames / 50f:0.0} s simulated, {(DateTime.UtcNow - started).TotalSeconds:0.0} s wall clock, {game.Manager.currentGrassCutCount} of {game.Manager.totalGrassToCut}");
+        Assert.Contains(game.Game.Infos, line => line.StartsWith("Lawn " + game.Scene.Lawns.Lawns[lawn].environmentProperty.name + " finished with "));
+    }
+}
