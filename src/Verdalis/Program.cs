@@ -48,7 +48,7 @@ if (options.AdFillRate is not null || options.AdSeed is not null)
 }
 using var signals = new StopSignals();
 var runtime = new EngineRuntime(new RuntimeOptions(DataFolder: dataFolder, App: VerdalisApp.Identity));
-using var settings = new PlayerSettings(dataFolder, runtime.Log);
+PlayerSettings? settings = null;
 try
 {
     GameScenes.Register(runtime.Scenes);
@@ -64,6 +64,8 @@ try
     runtime.Log.Info($"Verdalis {version} on .NET {Environment.Version}, {RuntimeInformation.OSDescription} ({RuntimeInformation.OSArchitecture}){(options.Headless ? ", headless" : "")}");
     runtime.Log.Info($"data folder: {dataFolder}");
     runtime.Log.Info($"opening scene '{scene}'");
+    // Ahead of every scene: the screens are built at the player's interface size.
+    settings = new PlayerSettings(dataFolder, runtime.Log);
 
     string ending;
     if (options.Headless)
@@ -92,6 +94,7 @@ catch (WindowUnavailableException e)
 }
 finally
 {
+    settings?.Dispose();
     runtime.Dispose();
 }
 

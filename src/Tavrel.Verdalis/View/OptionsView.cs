@@ -71,6 +71,7 @@ public class OptionsView : Component
         AudioManager.Instance.PlayButtonClickSound();
         Listening = row;
         StatusText.Content = "Press the new key for " + row.Action + " (Escape keeps it)";
+        Log.Info("Options: " + StatusText.Content);
         Refresh();
     }
 

@@ -47,6 +47,7 @@ public class OptionsEndToEndTests : IDisposable
             WaitFor(game, "Options: Music 8");
             Click(at[3]);
             Click(at[4]);
+            WaitFor(game, "Options: Press the new key for Jump");
             XDoTool("key", "j");
             WaitFor(game, "Options: Jump is now J");
             Click(at[5]);

@@ -37,6 +37,19 @@ public class PlayHintsTests : IDisposable
     }
 
     [Fact]
+    public void TheYardsStickTakesTheKindChosenInTheOptionsAndItsOwnChoiceIsKept()
+    {
+        GameOptions.Set(GameOptions.Current with { Joystick = JoystickType.Dynamic });
+        _yard.Player.RunFrames(1);
+        Assert.Equal(JoystickType.Dynamic, _yard.Joystick.joystickType);
+
+        _yard.Driver.OnStickKindClick();
+        _yard.Player.RunFrames(1);
+
+        Assert.Equal((JoystickType.Fixed, JoystickType.Fixed), (_yard.Joystick.joystickType, GameOptions.Current.Joystick));
+    }
+
+    [Fact]
     public void TheBannerComesInWithItsInstructionAndLeavesAgain()
     {
         var banner = View.hudDisplayView.InstructionObj.GetComponent<Engine.UI.RectTransform>()!;
