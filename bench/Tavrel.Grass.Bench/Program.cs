@@ -25,6 +25,7 @@ Console.WriteLine($"frames while the mower mows, 1280x720, unpaced; per lawn {sl
 Console.WriteLine($"{"lawn",-40} {"field ms",9} {"fps",6} {"off ms",8} {"mesh/patch ms",14} {"fps",6}  {"field/off",9} {"field/mesh",10}");
 var lawns = new (string Name, int Columns, int Rows)[] { ("Backyard 20 x 14 m", 80, 56), ("Country Estate 56 x 40 m", 224, 160), ("million patches 250 x 250 m", 1000, 1000) };
 var fieldTimes = new List<double>();
+var cuts = new List<string>();
 foreach (var (name, columns, rows) in lawns)
 {
     // A mesh per patch at a million would take seconds a frame and gigabytes: measured up to the estate.
@@ -43,8 +44,9 @@ foreach (var (name, columns, rows) in lawns)
     double fieldOverMesh = old ? Median(field.Zip(mesh, (a, b) => a / b)) : double.NaN;
     fieldTimes.Add(f);
     Console.WriteLine($"{$"{name} ({columns * rows:N0})",-40} {f,9:0.00} {1000 / f,6:0.0} {o,8:0.00} {m,14:0.00} {1000 / m,6:0.0}  {fieldOverOff,9:0.00} {fieldOverMesh,10:0.00}");
+    var (extra, work) = bench.CostOfCutting100(200);
+    cuts.Add($"  cutting 100 patches in one frame, {name}: +{extra:0.000} ms a frame (median of 200), the cuts themselves {work:0.000} ms");
 }
+foreach (var line in cuts) Console.WriteLine(line);
 Console.WriteLine($"million / backyard frame time (separate loads): {fieldTimes[2] / fieldTimes[0]:0.000} (goal within 1.1)");
 
-var (extra, work) = bench.CostOfCutting100(300);
-Console.WriteLine($"cutting 100 patches in one frame on the million lawn: +{extra:0.000} ms a frame (median of 300), the cuts themselves {work:0.000} ms");

@@ -5,4 +5,10 @@
 set -euo pipefail
 cd "$(dirname "$0")"
 dotnet build -c Release -v quiet -nologo >/dev/null
+# Growth first and in a process of its own, so its million patches weigh on no frame after.
+if [[ "${1:-all}" == "all" ]]; then
+  dotnet bin/Release/net10.0/Tavrel.Grass.Bench.dll grow
+  shift || true
+  set -- frames "$@"
+fi
 exec xvfb-run -a -s "-screen 0 1280x720x24" dotnet bin/Release/net10.0/Tavrel.Grass.Bench.dll "$@"

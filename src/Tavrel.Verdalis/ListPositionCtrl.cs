@@ -1,3 +1,4 @@
+using System.Numerics;
 using Tavrel.Engine;
 using Tavrel.Engine.Curves;
 using Tavrel.Engine.SceneGraph;
@@ -174,9 +175,9 @@ public class ListPositionCtrl : Component, IBeginDragHandler, IDragHandler, IEnd
 
     public int GetCenteredContentID() => GetCenteredBox().GetContentID();
 
-    public System.Numerics.Vector3 GetContetnPostion(int contentID) => listBoxes[contentID].GetComponent<RectTransform>()!.Position;
+    public Vector3 GetContetnPostion(int contentID) => listBoxes[contentID].GetComponent<RectTransform>()!.Position;
 
-    public System.Numerics.Vector3 GetContentSize(int contentID) => listBoxes[contentID].Transform.LocalScale;
+    public Vector3 GetContentSize(int contentID) => listBoxes[contentID].Transform.LocalScale;
 
     private ListBox? NearestActiveBox()
     {

@@ -29,7 +29,6 @@ public sealed class PlayerSettings : IDisposable
         _log = log;
         GameOptions.Set(_file.Load());
         GameOptions.Changed += OnChanged;
-        log.Info(Describe(GameOptions.Current));
     }
 
     /// What the player has changed from the defaults, for a log from a player's machine.

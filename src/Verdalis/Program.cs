@@ -48,7 +48,7 @@ if (options.AdFillRate is not null || options.AdSeed is not null)
 }
 using var signals = new StopSignals();
 var runtime = new EngineRuntime(new RuntimeOptions(DataFolder: dataFolder, App: VerdalisApp.Identity));
-PlayerSettings? settings = null;
+using var settings = new PlayerSettings(dataFolder, runtime.Log);
 try
 {
     GameScenes.Register(runtime.Scenes);
@@ -64,8 +64,7 @@ try
     runtime.Log.Info($"Verdalis {version} on .NET {Environment.Version}, {RuntimeInformation.OSDescription} ({RuntimeInformation.OSArchitecture}){(options.Headless ? ", headless" : "")}");
     runtime.Log.Info($"data folder: {dataFolder}");
     runtime.Log.Info($"opening scene '{scene}'");
-    // Ahead of every scene: the screens are built at the player's interface size.
-    settings = new PlayerSettings(dataFolder, runtime.Log);
+    runtime.Log.Info(PlayerSettings.Describe(GameOptions.Current));
 
     string ending;
     if (options.Headless)
@@ -94,7 +93,6 @@ catch (WindowUnavailableException e)
 }
 finally
 {
-    settings?.Dispose();
     runtime.Dispose();
 }
 

@@ -20,11 +20,22 @@ public sealed class InputState
     private readonly List<Touch> _onScreen = new();
     private readonly Queue<string> _keysPressed = new();
     private readonly Dictionary<string, string> _hints = new();
+    private bool _suspended;
+    private bool _suspendedThisFrame;
 
     /// Set while an overlay has the player's whole attention (a full-screen advertisement): the
     /// game, reading through `Input`, then sees no button held, every axis at 0 and no finger.
-    /// The overlay and the event system read this state itself and still see everything.
-    public bool IsSuspendedForGame { get; set; }
+    /// The overlay and the event system read this state itself and still see everything. A frame
+    /// suspended at any moment stays so to its end: the key that closes the overlay is its own.
+    public bool IsSuspendedForGame
+    {
+        get => _suspended || _suspendedThisFrame;
+        set
+        {
+            _suspended = value;
+            _suspendedThisFrame |= value;
+        }
+    }
 
     /// The button is held now, or not. A change from what was last set is kept for a frame to show.
     public void SetButton(string name, bool held)
@@ -81,6 +92,7 @@ public sealed class InputState
 
     internal void BeginFrame()
     {
+        _suspendedThisFrame = _suspended;
         KeyPressedThisFrame = _keysPressed.TryDequeue(out string? key) ? key : null;
         _down.Clear();
         _up.Clear();

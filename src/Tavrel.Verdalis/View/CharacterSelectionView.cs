@@ -28,7 +28,6 @@ public class CharacterSelectionView : GarageSelectionView
     public CharacterModel characterModel { get; private set; } = null!;
     public Routine? LoadVehicleSelectionRoutine;
     protected Animator? animator;
-    private readonly int[] NotAllowedToBy = [4];
 
     protected override int LastSelected => CharacterManager.Instance.LastSelected;
 

@@ -70,8 +70,8 @@ public class OptionsView : Component
     {
         AudioManager.Instance.PlayButtonClickSound();
         Listening = row;
+        Log.Info("Options: waiting for the new key of " + row.Action);
         StatusText.Content = "Press the new key for " + row.Action + " (Escape keeps it)";
-        Log.Info("Options: " + StatusText.Content);
         Refresh();
     }
 

@@ -70,19 +70,23 @@ internal sealed class GameWindow : IDisposable
     }
 
     /// What the window shows now, kept under `name` in the data folder's pictures.
-    public Screenshot Picture(string name)
-    {
-        string path = Path.Combine(_pictures, $"{++_shots:00} {name}.png");
-        ExternalProcess.Run("import", _display.Name, "-window", "root", path);
-        return Screenshot.Load(path);
-    }
+    public Screenshot Picture(string name) =>
+        TryPicture(name) ?? throw new InvalidOperationException($"the display {Display} could not be pictured");
 
     /// Until the window shows what `looks` recognises, pictured as `name` when it does.
     public Screenshot WaitForPicture(string name, Func<Screenshot, bool> looks)
     {
         Screenshot? picture = null;
-        WaitFor(() => looks(picture = Picture(name)), name);
+        WaitFor(() => (picture = TryPicture(name)) is { } p && looks(p), name);
         return picture!;
+    }
+
+    // A capture now and then fails on a busy machine (the X connection drops); the next one is fine.
+    private Screenshot? TryPicture(string name)
+    {
+        string path = Path.Combine(_pictures, $"{++_shots:00} {name}.png");
+        using var capture = ExternalProcess.Start("import", ["-window", "root", path], _display.Name);
+        return capture.WaitForExit(TimeSpan.FromSeconds(30)) == 0 && File.Exists(path) ? Screenshot.Load(path) : null;
     }
 
     public void WaitFor(Func<bool> condition, string what)

@@ -70,7 +70,8 @@ public class GarageEndToEndTests : IDisposable
             game.WaitForPicture("lawn", OnTheLawn);
 
             game.PressKey("Escape");
-            game.Click(640, 483); // "Home", the fourth button of the pause card
+            // Home, the fourth button of the pause panel.
+            game.Click(640, 483);
             game.WaitForPicture("home", s => !OnTheLawn(s) && !Machines(s) && Go(s));
             Assert.Equal(0, game.Close());
         }

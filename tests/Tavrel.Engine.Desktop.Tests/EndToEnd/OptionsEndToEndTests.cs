@@ -47,7 +47,8 @@ public class OptionsEndToEndTests : IDisposable
             WaitFor(game, "Options: Music 8");
             Click(at[3]);
             Click(at[4]);
-            WaitFor(game, "Options: Press the new key for Jump");
+            // The key only after the screen listens: a key before it would press nothing.
+            WaitFor(game, "Options: waiting for the new key of Jump");
             XDoTool("key", "j");
             WaitFor(game, "Options: Jump is now J");
             Click(at[5]);

@@ -142,7 +142,10 @@ public class InputTests : EngineTest
         Assert.Equal((0f, 0), (Input.GetAxis("Horizontal"), Input.TouchCount));
         Assert.Equal((true, 1f, 1), (Runtime.Input.GetButton("Jump"), Runtime.Input.GetAxis("Horizontal"), Runtime.Input.TouchCount));
 
+        // The frame in which the overlay goes stays its own; the game reads again from the next.
         Runtime.Input.IsSuspendedForGame = false;
+        Assert.False(Input.GetButton("Jump"));
+        Runtime.RunFrame(Frame);
         Assert.Equal((true, 1f, 1), (Input.GetButton("Jump"), Input.GetAxis("Horizontal"), Input.TouchCount));
     }
 }

@@ -146,4 +146,37 @@ public class JobDoneViewTests
         Assert.True(game.Screen.Next.Button.Interactable);
         Assert.Equal(before + 300, game.View.cashCounter.updatedplayerMoney);
     }
+
+    [Fact]
+    public void TheKeysPressTheButtonsAndTheKeyThatClosesTheAdvertisementPressesNothingElse()
+    {
+        using var game = new JobDoneGame();
+        int before = game.Wallet;
+        game.Open();
+
+        game.Player.Press("Jump");
+        game.WaitForTheAdvertisement();
+        game.Player.WaitUntil(() => game.Network.Showing!.CanClose, 1200, "the advertisement's end");
+        game.Player.Press("Submit");
+        Assert.Null(game.Network.Showing);
+        Assert.True(game.Screen.Next.Button.Interactable);
+        game.WaitUntilClosed();
+
+        Assert.Equal(before + 400, game.Wallet);
+    }
+
+    [Fact]
+    public void TheOpenScreenHoldsTogetherInEveryWindowShape()
+    {
+        using var game = new JobDoneGame();
+        game.Open();
+        var faults = new List<string>();
+        foreach (var (width, height) in new[] { (640, 480), (700, 700), (1280, 720), (1920, 1080), (2560, 1080), (720, 1280) })
+        {
+            game.Game.Runtime.Screen.SetSize(width, height);
+            game.Player.RunFrames(2);
+            faults.AddRange(Testing.LayoutCheck.Faults(game.Game.Runtime.Scenes.Active, new(width, height)).Where(f => f.Contains("JobDone")));
+        }
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
 }

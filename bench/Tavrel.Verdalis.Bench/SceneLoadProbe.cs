@@ -3,7 +3,7 @@ using Tavrel.Engine.Runtime;
 using Tavrel.Verdalis.Scenes;
 using Tavrel.Verdalis.Scenes.MainMenu;
 
-namespace Tavrel.Garage.Bench;
+namespace Tavrel.Verdalis.Bench;
 
 /// The menu's play, timed on the wall clock in a headless runtime that runs frames as fast as it
 /// can: how long the asynchronous load of a scene takes from the tap to the switch, and the

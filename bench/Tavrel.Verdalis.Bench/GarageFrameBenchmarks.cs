@@ -6,7 +6,7 @@ using Tavrel.Verdalis.Scenes.Builders;
 using Tavrel.Verdalis.Scenes.GamePlay;
 using Tavrel.Verdalis.Scenes.Garage;
 
-namespace Tavrel.Garage.Bench;
+namespace Tavrel.Verdalis.Bench;
 
 /// One headless frame of the gameplay scene's garage, on the character screen, while a finger drags its wheel to and
 /// fro, against the same garage idle: the drag's own cost, and whether a frame allocates.

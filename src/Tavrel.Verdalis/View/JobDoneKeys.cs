@@ -1,0 +1,20 @@
+using Tavrel.Engine;
+using Tavrel.Engine.SceneGraph;
+using Tavrel.Engine.UI;
+
+namespace Tavrel.Verdalis.View;
+
+/// The job-done screen's keys, pressing its buttons while it is open: "Submit" (Enter) taps to
+/// next, "Jump" (Space) watches to double, "Cancel" (Backspace) says no thanks. A button that
+/// is not interactable ignores its key as it ignores a click.
+public class JobDoneKeys : Component
+{
+    public JobDoneView jobDoneView = null!;
+
+    protected override void Update()
+    {
+        if (Input.GetButtonDown("Submit")) jobDoneView.TapToNextBtn.GetComponent<Button>()!.Click();
+        else if (Input.GetButtonDown("Jump")) jobDoneView.ClainDoubleRewardBtn.Click();
+        else if (Input.GetButtonDown("Cancel")) jobDoneView.NoThanksText.GetComponent<Button>()!.Click();
+    }
+}
