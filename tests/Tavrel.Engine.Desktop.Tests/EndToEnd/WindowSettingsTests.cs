@@ -52,6 +52,22 @@ public class WindowSettingsTests : WindowTest
     }
 
     [Fact]
+    public void ThePointerHidesWhileTheKeysDriveAndComesBackWhenTheMouseMoves()
+    {
+        using var host = OpenEmptyWindow();
+
+        XDoTool("keydown", "w");
+        RunUntil(host, () => Input.GetAxis("Vertical") == 1f, "w");
+        Assert.True(Raylib_cs.Raylib.IsCursorHidden());
+        XDoTool("keyup", "w");
+        host.Run(2);
+        Assert.True(Raylib_cs.Raylib.IsCursorHidden()); // letting go is no reason to point
+
+        XDoTool("mousemove", "700", "400");
+        RunUntil(host, () => !Raylib_cs.Raylib.IsCursorHidden(), "the mouse");
+    }
+
+    [Fact]
     public void TheDisplayAppliesAtOnceAndWhatThePlayerDoesToTheWindowIsTold()
     {
         using var host = OpenEmptyWindow(new HostOptions(Display: new DisplaySettings(Width: 800, Height: 450)));

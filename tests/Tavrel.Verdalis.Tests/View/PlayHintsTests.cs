@@ -37,6 +37,31 @@ public class PlayHintsTests : IDisposable
     }
 
     [Fact]
+    public void TheYardsStickTakesTheKindChosenInTheOptionsAndItsOwnChoiceIsKept()
+    {
+        GameOptions.Set(GameOptions.Current with { Joystick = JoystickType.Dynamic });
+        _yard.Player.RunFrames(1);
+        Assert.Equal(JoystickType.Dynamic, _yard.Joystick.joystickType);
+
+        _yard.Driver.OnStickKindClick();
+        _yard.Player.RunFrames(1);
+
+        Assert.Equal((JoystickType.Fixed, JoystickType.Fixed), (_yard.Joystick.joystickType, GameOptions.Current.Joystick));
+    }
+
+    [Fact]
+    public void TheKeyUnderAButtonIsTheOneTheHostNames()
+    {
+        var key = _yard.Player.Find("GamePlayCanvas/PauseButton/Key").GetComponent<Engine.UI.Text>()!;
+        Assert.Equal("Esc", key.Content); // until a host says
+
+        _yard.Game.Runtime.Input.SetButtonHint("Pause", "Start"); // a gamepad was used last
+        _yard.Player.RunFrames(1);
+
+        Assert.Equal("Start", key.Content);
+    }
+
+    [Fact]
     public void TheBannerComesInWithItsInstructionAndLeavesAgain()
     {
         var banner = View.hudDisplayView.InstructionObj.GetComponent<Engine.UI.RectTransform>()!;

@@ -71,6 +71,8 @@ public class FreeYardDriver : Component
             else if (Input.GetButtonDown("Cancel")) GoHome();
         }
         else if (Input.GetButtonDown("Cancel")) Leave();
+        // The stick kind chosen on the options screen, over the pause card, takes at once.
+        if (joystick.joystickType != GameOptions.Current.Joystick) UseStickKind(GameOptions.Current.Joystick);
         Refresh();
         LogShareCut();
     }
@@ -95,10 +97,15 @@ public class FreeYardDriver : Component
     public void OnStickKindClick()
     {
         var next = (JoystickType)(((int)joystick.joystickType + 1) % 3);
-        joystick.SetMode(next);
-        hud.ShowStickKind(next);
+        UseStickKind(next);
         // The player's choice of stick, kept with the other options.
         GameOptions.Set(GameOptions.Current with { Joystick = next });
+    }
+
+    private void UseStickKind(JoystickType kind)
+    {
+        joystick.SetMode(kind);
+        hud.ShowStickKind(kind);
     }
 
     /// On foot between the follow camera and first person; on a machine between its two views.
