@@ -10,8 +10,7 @@ public class FreeYardControlsTests
     [InlineData(JoystickType.Dynamic, false, false)]
     public void RingRestsAndReturnsAsItsKindSays(JoystickType kind, bool shownAtRest, bool shownAfterLift)
     {
-        using var yard = new FreeYardFixture();
-        yard.Joystick.SetMode(kind);
+        using var yard = new FreeYardFixture(kind);
         Assert.Equal(shownAtRest, yard.Joystick.background.SceneObject.ActiveSelf);
 
         yard.Stick(0.5f, 0f, 0.1f);
@@ -26,8 +25,7 @@ public class FreeYardControlsTests
     [InlineData(JoystickType.Dynamic, 0.3f)]
     public void OnlyTheDynamicRingFollowsAFingerPulledBeyondItsThreshold(JoystickType kind, float movedRadii)
     {
-        using var yard = new FreeYardFixture();
-        yard.Joystick.SetMode(kind);
+        using var yard = new FreeYardFixture(kind);
         yard.Joystick.MoveThreshold = -0.5f;
         Assert.Equal(0.5f, yard.Joystick.MoveThreshold);
 

@@ -3,16 +3,19 @@ using Tavrel.Verdalis.Controller;
 using Tavrel.Verdalis.Manager;
 using Tavrel.Verdalis.Scenes;
 using Tavrel.Verdalis.Scenes.FreeYard;
+using Tavrel.Verdalis.Settings;
 using Tavrel.Verdalis.Tests.Fixtures;
 using Tavrel.Verdalis.View;
 
 namespace Tavrel.Verdalis.Tests.Scenes;
 
-/// The real free yard, headless, with a scripted player on its joystick and keys.
+/// The real free yard, headless, with a scripted player on its joystick and keys. The options
+/// are the process's: the yard starts with the defaults and the stick kind asked for.
 internal sealed class FreeYardFixture : IDisposable
 {
-    public FreeYardFixture()
+    public FreeYardFixture(JoystickType stick = JoystickType.Floating)
     {
+        GameOptions.Set(new GameSettings { Joystick = stick });
         Game = new GameRuntime();
         GameScenes.Register(Game.Runtime.Scenes);
         Game.Runtime.Scenes.LoadImmediately(FreeYardScene.Name);

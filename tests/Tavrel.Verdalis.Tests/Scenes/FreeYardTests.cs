@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tavrel.Verdalis.Scenes.FreeYard;
+using Tavrel.Verdalis.Settings;
 
 namespace Tavrel.Verdalis.Tests.Scenes;
 
@@ -95,16 +96,16 @@ public class FreeYardTests
     }
 
     [Fact]
-    public void StickButtonCyclesTheJoystickKinds()
+    public void StickButtonCyclesTheJoystickKindsAndKeepsTheChoiceInTheOptions()
     {
-        using var yard = new FreeYardFixture();
+        using var yard = new FreeYardFixture(JoystickType.Floating);
         var kinds = new List<string>();
         for (int i = 0; i < 3; i++)
         {
             yard.Player.Tap("GamePlayCanvas/StickKind");
-            kinds.Add(yard.Driver.hud.stickLabel.Content + "/" + yard.Joystick.joystickType);
+            kinds.Add(yard.Driver.hud.stickLabel.Content + "/" + yard.Joystick.joystickType + "/" + GameOptions.Current.Joystick);
         }
 
-        Assert.Equal(["STICK: DYNAMIC/Dynamic", "STICK: FIXED/Fixed", "STICK: FLOATING/Floating"], kinds);
+        Assert.Equal(["STICK: DYNAMIC/Dynamic/Dynamic", "STICK: FIXED/Fixed/Fixed", "STICK: FLOATING/Floating/Floating"], kinds);
     }
 }

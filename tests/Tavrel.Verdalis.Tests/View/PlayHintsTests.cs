@@ -12,11 +12,7 @@ public class PlayHintsTests : IDisposable
 {
     private readonly FreeYardFixture _yard;
 
-    public PlayHintsTests()
-    {
-        GameOptions.Set(new GameSettings());
-        _yard = new FreeYardFixture();
-    }
+    public PlayHintsTests() => _yard = new FreeYardFixture();
 
     private GamePlayView View => _yard.Manager.gamePlayView;
 
