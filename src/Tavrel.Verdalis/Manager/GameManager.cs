@@ -79,6 +79,7 @@ public class GameManager : Singleton<GameManager>
         gamePlayView.ScreenFadeIn();
         LoadEnviroment(enviromentIndex);
         LoadEquipmentMachine();
+        Log.Info("Lawn " + EnviromentManager.Instance.SelectedEnviromentModel().environmentProperty.name + " started with " + LawnMowerObj!.Name);
     }
 
     private void LoadEquipmentMachine()

@@ -2,7 +2,7 @@ using System.Text.RegularExpressions;
 
 namespace Tavrel.Engine.Desktop.Tests.EndToEnd;
 
-/// The real executable on the gameplay scene, mowed with the keys and then with the mouse on the
+/// The real executable on the gameplay scene, through the garage and mowed with the keys and then with the mouse on the
 /// on-screen joystick, as a player would.
 public class GamePlayEndToEndTests : IDisposable
 {
@@ -12,7 +12,14 @@ public class GamePlayEndToEndTests : IDisposable
     public void KeysAndTheDraggedJoystickMowTheBackyardAndTheScreenShowsIt()
     {
         using var window = new ShowcaseWindow(_data, null, "--scene", "XX_GamePlay");
-        window.WaitUntilShown();
+        // Through the garage with the stored choices, as a player taps Enter until the lawn comes:
+        // the character, then the machine, each screen taking the key once it has come in.
+        for (int tap = 0; tap < 20 && !window.Logged("Lawn Backyard started with "); tap++)
+        {
+            window.PressKey("Return");
+            Thread.Sleep(500);
+        }
+        window.WaitFor(() => window.Logged("Lawn Backyard started with "), "the lawn");
         window.XDoTool("mousemove", "--window", window.Window, "900", "400");
 
         window.XDoTool("keydown", "w");
