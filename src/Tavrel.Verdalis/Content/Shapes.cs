@@ -17,9 +17,10 @@ public static class Shapes
     public static MeshPart Box(Vector3 at, Vector3 size, Color tint, Quaternion? rotation = null) =>
         MeshPart.Place(Cube, at, rotation, size, tint);
 
-    /// A flat round slab standing on the Y axis, optionally stretched along X (`width`) or Z (`depth`).
-    public static MeshPart Disc(Vector3 at, float radius, float height, Color tint, float width = 1f, float depth = 1f) =>
-        MeshPart.Place(Rod, at, scale: new Vector3(radius * width, height, radius * depth), tint: tint);
+    /// A flat round slab standing on the Y axis (or turned by `rotation`), optionally stretched
+    /// along X (`width`) or Z (`depth`).
+    public static MeshPart Disc(Vector3 at, float radius, float height, Color tint, float width = 1f, float depth = 1f, Quaternion? rotation = null) =>
+        MeshPart.Place(Rod, at, rotation, new Vector3(radius * width, height, radius * depth), tint);
 
     /// A round bar from one point to another.
     public static MeshPart Tube(Vector3 from, Vector3 to, float radius, Color tint) =>

@@ -4,6 +4,7 @@ using Tavrel.Engine.Mathematics;
 using Tavrel.Engine.Physics;
 using Tavrel.Engine.SceneGraph;
 using Tavrel.Verdalis.Controller;
+using Tavrel.Verdalis.Content;
 
 namespace Tavrel.Verdalis.Scenes.FreeYard;
 
@@ -23,24 +24,24 @@ public sealed record PushMower(SceneObject Root, MowerHumanController Controller
         root.Transform.Position = at;
         root.Transform.EulerAngles = new Vector3(0f, yaw, 0f);
 
-        Shapes.Model("Body", root.Transform, Vector3.Zero,
-            Shapes.Box(new Vector3(0.58f, 0.16f, 0.64f), new Vector3(0f, 0.2f, 0.25f), Orange),
-            Shapes.Box(new Vector3(0.62f, 0.05f, 0.68f), new Vector3(0f, 0.13f, 0.25f), Orange * (0.8f)),
-            Shapes.Cylinder(0.15f, 0.18f, new Vector3(0f, 0.37f, 0.3f), Steel),
-            Shapes.Cylinder(0.08f, 0.06f, new Vector3(0f, 0.48f, 0.3f), Rubber),
-            Shapes.Box(new Vector3(0.42f, 0.28f, 0.3f), new Vector3(0f, 0.32f, -0.17f), Bag),
+        YardModels.Model("Body", root.Transform, Vector3.Zero,
+            Shapes.Box(new Vector3(0f, 0.2f, 0.25f), new Vector3(0.58f, 0.16f, 0.64f), Orange),
+            Shapes.Box(new Vector3(0f, 0.13f, 0.25f), new Vector3(0.62f, 0.05f, 0.68f), Orange * (0.8f)),
+            Shapes.Disc(new Vector3(0f, 0.37f, 0.3f), 0.15f, 0.18f, Steel),
+            Shapes.Disc(new Vector3(0f, 0.48f, 0.3f), 0.08f, 0.06f, Rubber),
+            Shapes.Box(new Vector3(0f, 0.32f, -0.17f), new Vector3(0.42f, 0.28f, 0.3f), Bag),
             // The handle: two bars up and back, a cross grip at the top.
-            Shapes.Cylinder(0.03f, 0.86f, new Vector3(0.22f, 0.62f, -0.3f), Steel, Rotations.FromEuler(-50f, 0f, 0f)),
-            Shapes.Cylinder(0.03f, 0.86f, new Vector3(-0.22f, 0.62f, -0.3f), Steel, Rotations.FromEuler(-50f, 0f, 0f)),
-            Shapes.Cylinder(0.035f, 0.52f, new Vector3(0f, 0.93f, -0.58f), Rubber, Rotations.FromEuler(0f, 0f, 90f)),
-            Shapes.Wheel(0.09f, 0.05f, new Vector3(0.31f, 0.09f, 0.5f), Rubber),
-            Shapes.Wheel(0.09f, 0.05f, new Vector3(-0.31f, 0.09f, 0.5f), Rubber));
+            Shapes.Disc(new Vector3(0.22f, 0.62f, -0.3f), 0.03f, 0.86f, Steel, rotation: Rotations.FromEuler(-50f, 0f, 0f)),
+            Shapes.Disc(new Vector3(-0.22f, 0.62f, -0.3f), 0.03f, 0.86f, Steel, rotation: Rotations.FromEuler(-50f, 0f, 0f)),
+            Shapes.Disc(new Vector3(0f, 0.93f, -0.58f), 0.035f, 0.52f, Rubber, rotation: Rotations.FromEuler(0f, 0f, 90f)),
+            Shapes.Axle(new Vector3(0.31f, 0.09f, 0.5f), 0.09f, 0.05f, Rubber),
+            Shapes.Axle(new Vector3(-0.31f, 0.09f, 0.5f), 0.09f, 0.05f, Rubber));
         // The rear axle is the wheel visual that spins; the blade turns flat under the deck.
-        var wheels = Shapes.Model("RearWheels", root.Transform, new Vector3(0f, 0.1f, 0f),
-            Shapes.Wheel(0.1f, 0.05f, new Vector3(0.31f, 0f, 0f), Rubber),
-            Shapes.Wheel(0.1f, 0.05f, new Vector3(-0.31f, 0f, 0f), Rubber));
-        var blade = Shapes.Model("Blade", root.Transform, new Vector3(0f, 0.1f, 0.25f),
-            Shapes.Box(new Vector3(0.02f, 0.46f, 0.05f), Vector3.Zero, Steel * (1.6f)));
+        var wheels = YardModels.Model("RearWheels", root.Transform, new Vector3(0f, 0.1f, 0f),
+            Shapes.Axle(new Vector3(0.31f, 0f, 0f), 0.1f, 0.05f, Rubber),
+            Shapes.Axle(new Vector3(-0.31f, 0f, 0f), 0.1f, 0.05f, Rubber));
+        var blade = YardModels.Model("Blade", root.Transform, new Vector3(0f, 0.1f, 0.25f),
+            Shapes.Box(Vector3.Zero, new Vector3(0.02f, 0.46f, 0.05f), Steel * (1.6f)));
         blade.Transform.LocalEulerAngles = new Vector3(0f, 0f, 90f);
 
         var controller = root.AddComponent<CharacterController>();

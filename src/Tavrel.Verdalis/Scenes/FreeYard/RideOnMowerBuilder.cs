@@ -4,6 +4,7 @@ using Tavrel.Engine.Mathematics;
 using Tavrel.Engine.Physics;
 using Tavrel.Engine.SceneGraph;
 using Tavrel.Verdalis.Controller;
+using Tavrel.Verdalis.Content;
 
 namespace Tavrel.Verdalis.Scenes.FreeYard;
 
@@ -22,18 +23,18 @@ public sealed record RideOnMower(SceneObject Root, MowerController Controller, R
         root.Transform.Position = at + new Vector3(0f, 0.15f, 0f);
         root.Transform.EulerAngles = new Vector3(0f, yaw, 0f);
 
-        Shapes.Model("Body", root.Transform, Vector3.Zero,
-            Shapes.Box(new Vector3(0.82f, 0.28f, 1.6f), new Vector3(0f, 0.52f, 0f), Red),
-            Shapes.Box(new Vector3(0.74f, 0.36f, 0.62f), new Vector3(0f, 0.78f, 0.46f), Red * (1.08f)),
-            Shapes.Box(new Vector3(0.5f, 0.06f, 0.05f), new Vector3(0f, 0.74f, 0.78f), Steel * (1.8f)),
-            Shapes.Box(new Vector3(1.08f, 0.12f, 0.62f), new Vector3(0f, 0.28f, 0.08f), Steel),
-            Shapes.Box(new Vector3(0.46f, 0.1f, 0.44f), new Vector3(0f, 0.86f, -0.38f), Rubber),
-            Shapes.Box(new Vector3(0.46f, 0.42f, 0.08f), new Vector3(0f, 1.08f, -0.6f), Rubber),
-            Shapes.Box(new Vector3(1.0f, 0.05f, 0.5f), new Vector3(0f, 0.62f, -0.62f), Red * (0.85f)),
-            Shapes.Cylinder(0.03f, 0.5f, new Vector3(0f, 0.98f, 0.12f), Steel, Rotations.FromEuler(-25f, 0f, 0f)));
-        var steering = Shapes.Model("Steering", root.Transform, new Vector3(0f, 1.2f, 0.02f),
-            Shapes.Cylinder(0.17f, 0.03f, Vector3.Zero, Rubber),
-            Shapes.Box(new Vector3(0.32f, 0.035f, 0.04f), Vector3.Zero, Steel));
+        YardModels.Model("Body", root.Transform, Vector3.Zero,
+            Shapes.Box(new Vector3(0f, 0.52f, 0f), new Vector3(0.82f, 0.28f, 1.6f), Red),
+            Shapes.Box(new Vector3(0f, 0.78f, 0.46f), new Vector3(0.74f, 0.36f, 0.62f), Red * (1.08f)),
+            Shapes.Box(new Vector3(0f, 0.74f, 0.78f), new Vector3(0.5f, 0.06f, 0.05f), Steel * (1.8f)),
+            Shapes.Box(new Vector3(0f, 0.28f, 0.08f), new Vector3(1.08f, 0.12f, 0.62f), Steel),
+            Shapes.Box(new Vector3(0f, 0.86f, -0.38f), new Vector3(0.46f, 0.1f, 0.44f), Rubber),
+            Shapes.Box(new Vector3(0f, 1.08f, -0.6f), new Vector3(0.46f, 0.42f, 0.08f), Rubber),
+            Shapes.Box(new Vector3(0f, 0.62f, -0.62f), new Vector3(1.0f, 0.05f, 0.5f), Red * (0.85f)),
+            Shapes.Disc(new Vector3(0f, 0.98f, 0.12f), 0.03f, 0.5f, Steel, rotation: Rotations.FromEuler(-25f, 0f, 0f)));
+        var steering = YardModels.Model("Steering", root.Transform, new Vector3(0f, 1.2f, 0.02f),
+            Shapes.Disc(Vector3.Zero, 0.17f, 0.03f, Rubber),
+            Shapes.Box(Vector3.Zero, new Vector3(0.32f, 0.035f, 0.04f), Steel));
 
         var body = root.AddComponent<Rigidbody>();
         body.Mass = 220f;
@@ -98,7 +99,7 @@ public sealed record RideOnMower(SceneObject Root, MowerController Controller, R
 
     /// The wheel's visual, where the wheel hangs until the controller first moves it.
     private static Transform WheelMesh(SceneObject root, string name, WheelCollider wheel) =>
-        Shapes.Model(name, root.Transform, wheel.Transform.LocalPosition - new Vector3(0f, wheel.SuspensionDistance * 0.6f, 0f),
-            Shapes.Wheel(wheel.Radius, 0.16f, Vector3.Zero, Rubber),
-            Shapes.Wheel(wheel.Radius * 0.5f, 0.17f, Vector3.Zero, Hub)).Transform;
+        YardModels.Model(name, root.Transform, wheel.Transform.LocalPosition - new Vector3(0f, wheel.SuspensionDistance * 0.6f, 0f),
+            Shapes.Axle(Vector3.Zero, wheel.Radius, 0.16f, Rubber),
+            Shapes.Axle(Vector3.Zero, wheel.Radius * 0.5f, 0.17f, Hub)).Transform;
 }
