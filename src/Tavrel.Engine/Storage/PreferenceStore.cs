@@ -33,8 +33,6 @@ public sealed class PreferenceStore
 
     public static string DamagedCopyPath(string filePath) => filePath + ".damaged";
 
-    public static string TemporaryPath(string filePath) => filePath + ".tmp";
-
     /// The integer under `key`; `defaultValue` when there is none or the key holds a string.
     public int GetInt(string key, int defaultValue = 0) => _values.TryGetValue(key, out var v) && v is int i ? i : defaultValue;
 
@@ -75,15 +73,9 @@ public sealed class PreferenceStore
     {
         _unsaved = true;
         if (FilePath is null || _keepFileUntouched) return;
-        string temporary = TemporaryPath(FilePath);
         try
         {
-            using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                stream.Write(_format.Write(_values));
-                stream.Flush(flushToDisk: true);
-            }
-            File.Move(temporary, FilePath, overwrite: true);
+            AtomicFile.Write(FilePath, _format.Write(_values));
             _unsaved = false;
             if (_writeFailing) _log.Info($"Preference file {FilePath} is written again");
             _writeFailing = false;

@@ -160,6 +160,6 @@ public class DamagedPreferenceFileTests : IDisposable
             Assert.Single(_capture.Texts(LogLevel.Error)));
         Assert.Equal(4700, store.GetInt("TotalPlayerMoney"));
         Assert.True(Directory.Exists(FilePath));
-        Assert.False(File.Exists(PreferenceStore.TemporaryPath(FilePath)));
+        Assert.False(File.Exists(AtomicFile.TemporaryPath(FilePath)));
     }
 }

@@ -147,7 +147,7 @@ public class PreferenceStoreTests : IDisposable
             "string\todd=key\\n\ta\\\\b\\tc\n" +
             "end\t3\n",
             File.ReadAllText(FilePath));
-        Assert.False(File.Exists(PreferenceStore.TemporaryPath(FilePath)));
+        Assert.False(File.Exists(AtomicFile.TemporaryPath(FilePath)));
     }
 
     [Fact]
