@@ -29,6 +29,7 @@ public class LawnAutopilot : Component
     private const float Lookahead = 1.8f;
     private const float StuckSeconds = 1.5f;
     private const float ReverseSeconds = 1.1f;
+    private const float ForwardOnlySeconds = 4f;
     private const float NextLawnAfterSeconds = 2f;
     private const float TurningSpeed = 1.2f;
     private const float LeadIn = 1.5f;
@@ -48,12 +49,14 @@ public class LawnAutopilot : Component
     private Vector2 _goal;
     private bool _hasGoal;
     private NavigationGrid? _grid;
+    private CuttingPoses? _poses;
     private SceneObject? _plannedMachine;
     private int _plannedLawn = -1;
     private Vector2 _stuckCheckPosition;
     private float _stuckCheckTime;
     private float _reverseUntil;
     private float _reverseSteer;
+    private float _forwardOnlyUntil;
     private float _doneAt;
     private bool _pushing;
     private bool _replan;
@@ -143,7 +146,10 @@ public class LawnAutopilot : Component
         const float Margin = 6.5f;
         _grid = new NavigationGrid(min - new Vector2(Margin), max + new Vector2(Margin), NavigationCell, Reach(machine));
 
+        _poses = new CuttingPoses(machine);
         _givenUp.Clear();
+        _laneGoals.Clear();
+        _goalPatch = null;
         _lawnMin = min;
         _lawnMax = max;
         _spacing = width * 0.8f;
@@ -159,11 +165,7 @@ public class LawnAutopilot : Component
     {
         var position = Flat(machine.Position);
         if (_replan) Route(position);
-        if (_hasGoal && Time.Now > _goalDeadline)
-        {
-            if (_goalPatch is not null) _givenUp.Add(_goalPatch);
-            _hasGoal = false;
-        }
+        if (_hasGoal && Time.Now > _goalDeadline) GiveUpGoal();
         if (!_hasGoal || Vector2.Distance(position, _goal) < ReachDistance || _pathIndex >= _path.Count
             || _goalPatch is { SceneObject.ActiveSelf: false }) NextGoal(position);
         if (!_hasGoal) return;
@@ -191,11 +193,16 @@ public class LawnAutopilot : Component
             if (stuck && ++_stuckOnGoal > 3)
             {
                 // Whatever holds it there will hold it again: on to the next goal.
-                if (_goalPatch is not null) _givenUp.Add(_goalPatch);
-                _hasGoal = false;
+                GiveUpGoal();
                 return;
             }
-            if (stuck)
+            // Stuck while backing up: what holds it is behind, so it loops round forwards for a while.
+            if (stuck && Time.Now - _reverseUntil < StuckSeconds)
+            {
+                _forwardOnlyUntil = Time.Now + ForwardOnlySeconds;
+                _replan = true;
+            }
+            else if (stuck)
             {
                 BackUp(angle);
                 return;
@@ -203,8 +210,8 @@ public class LawnAutopilot : Component
         }
         // A point behind and close, or inside the circle the machine turns on towards it, is
         // out of reach going forward: back round towards it instead.
-        if (MathF.Abs(angle) > 110f && Vector2.Distance(position, target) < 4f
-            || InsideTurningCircle(position, Flat(machine.Forward), target, angle))
+        if (Time.Now >= _forwardOnlyUntil && (MathF.Abs(angle) > 110f && Vector2.Distance(position, target) < 4f
+            || InsideTurningCircle(position, Flat(machine.Forward), target, angle)))
         {
             BackUp(angle);
             return;
@@ -222,13 +229,16 @@ public class LawnAutopilot : Component
     private void Route(Vector2 position)
     {
         _replan = false;
-        if (!_hasGoal) _stuckOnGoal = 0;
+        bool newGoal = !_hasGoal;
+        if (newGoal) _stuckOnGoal = 0;
         _path = _grid!.FindPath(position, _goal);
         _pathIndex = 0;
         // Along a lane, follow the lane's line from where it begins; else from here.
         _segmentStart = Vector2.Distance(position, _previousGoal) < 3f ? _previousGoal : position;
         _hasGoal = _path.Count > 0;
         if (!_hasGoal) Log.Warning("Autopilot: no way from " + position + " to " + _goal);
+        if (!newGoal) return;
+        // Fixed when the goal is set: backing up and trying again does not buy more time.
         float length = 0f;
         for (int i = 0; i < _path.Count; i++) length += Vector2.Distance(i == 0 ? position : _path[i - 1], _path[i]);
         _goalDeadline = Time.Now + GoalPatienceSeconds + length / TurningSpeed;
@@ -302,22 +312,48 @@ public class LawnAutopilot : Component
         return spans;
     }
 
-    /// The next lane end; once the lanes are done, the nearest patch still standing.
+    /// The next lane end; once the lanes are done, a run over the nearest patch still standing:
+    /// in from behind along a heading that puts the deck over it with the body clear of props.
     private void NextGoal(Vector2 position)
     {
         if (_hasGoal) _previousGoal = _goal;
         _hasGoal = false;
-        _goalPatch = null;
+        // Cut: the rest of the run over it is no longer needed.
+        if (_goalPatch is { SceneObject.ActiveSelf: false }) _laneGoals.Clear();
+        if (_laneGoals.Count == 0) _goalPatch = null;
         if (_laneGoals.Count == 0 && _pass < 3) PlanPass();
-        if (_laneGoals.Count > 0) _goal = _grid!.NearestFreePoint(_laneGoals.Dequeue());
-        else if (NearestUncut(position) is { } patch) (_goalPatch, _goal) = (patch, Flat(patch.Transform.Position));
-        else
+        if (_laneGoals.Count == 0 && NearestUncut(position) is { } patch)
+        {
+            if (_poses!.Find(Flat(patch.Transform.Position), position) is not var (at, heading))
+            {
+                _givenUp.Add(patch);
+                return;
+            }
+            _goalPatch = patch;
+            _laneGoals.Enqueue(at - heading * CuttingPoses.RunUp);
+            _laneGoals.Enqueue(at + heading * 0.3f);
+        }
+        else if (_laneGoals.Count == 0)
         {
             // What was given up on may be reached from where the machine stands now.
             _givenUp.Clear();
             return;
         }
+        // A run over a patch goes where the body fits, which may be closer to a prop than the grid allows.
+        var next = _laneGoals.Dequeue();
+        _goal = _goalPatch is null ? _grid!.NearestFreePoint(next) : next;
         Route(position);
+    }
+
+    private void GiveUpGoal()
+    {
+        if (_goalPatch is not null)
+        {
+            _givenUp.Add(_goalPatch);
+            _goalPatch = null;
+            _laneGoals.Clear();
+        }
+        _hasGoal = false;
     }
 
     private InteractableComponent? NearestUncut(Vector2 position)

@@ -57,8 +57,8 @@ public sealed class NavigationGrid
 
     public bool IsFree(Vector2 point) => Index(point) is int i && !_blocked[i];
 
-    /// The way from `start` to `goal` as points to drive through (the goal last, or the free
-    /// cell nearest to it when it is blocked); empty when there is none.
+    /// The way from `start` to `goal` as points to drive through, the goal last; a blocked goal
+    /// is reached straight on from the free cell nearest to it. Empty when there is no way.
     public List<Vector2> FindPath(Vector2 start, Vector2 goal)
     {
         var path = new List<Vector2>();
@@ -68,7 +68,8 @@ public sealed class NavigationGrid
         for (int i = to; i != from; i = _from[i]) path.Add(CentreOf(i % Columns, i / Columns));
         path.Reverse();
         if (path.Count == 0) path.Add(CentreOf(to % Columns, to / Columns));
-        if (Index(goal) is int g && !_blocked[g] && path.Count > 0) path[^1] = goal;
+        if (Index(goal) is int g && !_blocked[g]) path[^1] = goal;
+        else path.Add(goal);
         return Straighten(start, path);
     }
 
