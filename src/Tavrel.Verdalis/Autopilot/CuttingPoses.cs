@@ -22,14 +22,21 @@ public sealed class CuttingPoses
     private readonly float _deckZ;
     private readonly float _deckWidth;
 
-    public CuttingPoses(SceneObject machine)
+    /// For a machine whose body box and cutting deck are these, in its own frame (+Z forward).
+    public CuttingPoses(Vector3 bodyCentre, Vector3 bodySize, float deckZ, float deckWidth)
+    {
+        _bodyCentre = bodyCentre;
+        _bodyHalf = bodySize / 2f + new Vector3(BodyMargin, 0f, BodyMargin);
+        _deckZ = deckZ;
+        _deckWidth = deckWidth;
+    }
+
+    /// For a built machine: its solid body box and its cutting trigger.
+    public static CuttingPoses Of(SceneObject machine)
     {
         var body = machine.GetComponents<BoxCollider>().First(c => !c.IsTrigger);
-        _bodyCentre = body.Center;
-        _bodyHalf = body.Size / 2f + new Vector3(BodyMargin, 0f, BodyMargin);
         var deck = (BoxCollider)machine.GetComponent<EquipmentController>()!.machineTriggerCollider;
-        _deckZ = deck.Transform.LocalPosition.Z + deck.Center.Z;
-        _deckWidth = deck.Size.X;
+        return new CuttingPoses(body.Center, body.Size, deck.Transform.LocalPosition.Z + deck.Center.Z, deck.Size.X);
     }
 
     /// The pose (the machine's ground point and its heading) with the deck's middle line over
@@ -39,22 +46,30 @@ public sealed class CuttingPoses
     {
         (Vector2, Vector2)? best = null;
         float bestDistance = float.MaxValue;
+        foreach (var (position, heading, yaw) in Candidates(patch))
+        {
+            float distance = Vector2.Distance(position - heading * RunUp, from);
+            if (distance < bestDistance && Fits(position, heading, yaw)) (best, bestDistance) = ((position, heading), distance);
+        }
+        return best;
+    }
+
+    /// Whether there is any such pose for `patch`.
+    public bool Reaches(Vector2 patch) => Candidates(patch).Any(c => Fits(c.Position, c.Heading, c.Yaw));
+
+    private IEnumerable<(Vector2 Position, Vector2 Heading, float Yaw)> Candidates(Vector2 patch)
+    {
         for (int h = 0; h < Headings; h++)
         {
             float yaw = h * 2f * MathF.PI / Headings;
             var heading = new Vector2(MathF.Sin(yaw), MathF.Cos(yaw));
             var right = new Vector2(heading.Y, -heading.X);
-            foreach (float across in AcrossDeck)
-            {
-                var position = patch - heading * _deckZ - right * (across * _deckWidth);
-                float distance = Vector2.Distance(position - heading * RunUp, from);
-                if (distance >= bestDistance || !IsClear(position, yaw) || !IsClear(position - heading * RunUp, yaw)
-                    || !IsClear(position - heading * (RunUp / 2f), yaw)) continue;
-                (best, bestDistance) = ((position, heading), distance);
-            }
+            foreach (float across in AcrossDeck) yield return (patch - heading * _deckZ - right * (across * _deckWidth), heading, yaw);
         }
-        return best;
     }
+
+    private bool Fits(Vector2 position, Vector2 heading, float yaw) =>
+        IsClear(position, yaw) && IsClear(position - heading * RunUp, yaw) && IsClear(position - heading * (RunUp / 2f), yaw);
 
     private bool IsClear(Vector2 position, float yaw)
     {

@@ -146,7 +146,7 @@ public class LawnAutopilot : Component
         const float Margin = 6.5f;
         _grid = new NavigationGrid(min - new Vector2(Margin), max + new Vector2(Margin), NavigationCell, Reach(machine));
 
-        _poses = new CuttingPoses(machine);
+        _poses = CuttingPoses.Of(machine);
         _givenUp.Clear();
         _laneGoals.Clear();
         _goalPatch = null;
