@@ -23,6 +23,21 @@ internal sealed class GamePlayRun : IDisposable
 
     public EngineRuntime Runtime { get; }
 
+    /// Starts play from the garage's machine screen with the stored machine, owned as a stored one always is.
+    public void StartFromTheGarage(int machine)
+    {
+        var garage = Scene.GarageScreens;
+        Scene.Managers.Equipment.lawnMowerModels[machine].lawnMowerProperty.IsAvailable = true;
+        garage.CharacterScreen.View.LoadVehicleSelectionView();
+        for (int frame = 0; !garage.VehicleScreen.View.listPositionCtrl.IsMovementEnded; frame++)
+        {
+            if (frame > 50 * 10) throw new TimeoutException("the machine wheel did not stop");
+            Runtime.RunFrame(Frame);
+        }
+        garage.VehicleScreen.View.OnBuyStartClick();
+        Runtime.RunFrames(3, Frame);
+    }
+
     public GamePlayScene Scene { get; private set; } = null!;
 
     public GameManager Manager => Scene.Managers.Game;

@@ -3,7 +3,10 @@ using Tavrel.Verdalis.GamePlayBench;
 
 // Prints the gameplay figures: a headless frame (logic and physics) while the autopilot mows the
 // Country Estate against the Backyard, with the bytes each frame allocates, and the time to
-// switch to the estate (reset the last lawn's patches, populate the estate's).
+// switch to the estate (reset the last lawn's patches, populate the estate's). With "lawns": every
+// lawn with every machine, the autopilot's time to finish each.
+if (args is ["lawns"]) return LawnsByMachine.Run();
+
 const int WarmUpFrames = 50 * 20;
 const int MeasuredFrames = 50 * 60;
 
@@ -40,3 +43,4 @@ using (var run = new GamePlayRun(lawn: 2))
     times.Sort();
     Console.WriteLine($"switch from the Sports Field to the Country Estate: median {times[2]:0.0} ms (best {times[0]:0.0}, worst {times[^1]:0.0}; goal under 50 ms)");
 }
+return 0;

@@ -10,13 +10,13 @@ using Tavrel.Verdalis.View;
 
 namespace Tavrel.Verdalis.Soak;
 
-/// Lawn after lawn on the real gameplay scene, headless: each lawn is cut patch by patch as a
-/// machine's trigger cuts, then the job-done screen is left by claim, watch and no thanks in
-/// turn, through its buttons and the advertisement's close as a player would. Keeps what the
-/// wallet should hold.
+/// Lawn after lawn on the real gameplay scene, headless: the autopilot mows each lawn through the
+/// joystick, then the job-done screen is left by claim, watch and no thanks in turn, through its
+/// buttons and the advertisement's close as a player would. Keeps what the wallet should hold.
 internal sealed class SoakRun : IDisposable
 {
     private const float FrameSeconds = 1f / 50f;
+    private const int LawnLimitFrames = 50 * 60 * 40;
 
     private readonly string _data = Directory.CreateTempSubdirectory("verdalis-soak-").FullName;
     private readonly EngineRuntime _runtime;
@@ -35,6 +35,7 @@ internal sealed class SoakRun : IDisposable
         _player = new ScriptedPlayer(_runtime, FrameSeconds);
         StartPlayFromTheGarage();
         WalletAtStart = Wallet;
+        _scene.Autopilot.StartDriving();
     }
 
     public int WalletAtStart { get; }
@@ -50,24 +51,22 @@ internal sealed class SoakRun : IDisposable
 
     public int Frames { get; private set; }
 
+    /// Simulated seconds the autopilot took on each lawn.
+    public List<float> LawnSeconds { get; } = new();
+
     public float SimulatedSeconds => _runtime.Time.Time;
 
     public IEnumerable<string> Errors => _log.Texts(LogLevel.Error);
 
-    /// One lawn: cut, the screen left the given way, the next lawn loaded.
+    /// One lawn: mown, the screen left the given way, the next lawn loaded.
     public void PlayLawn(JobDoneWay way)
     {
         var jobDone = _scene.JobDone;
-        var manager = _scene.Managers.Game;
-        var hud = _scene.Screen.Hud.View;
+        Run(() => !_scene.Autopilot.IsDone, 50 * 10, "the autopilot to take the lawn");
+        var started = Frames;
+        Run(() => _scene.Autopilot.IsDone, LawnLimitFrames, "the autopilot to finish the lawn");
+        LawnSeconds.Add((Frames - started) * FrameSeconds);
         // The HUD shows the lawn done at once; the screen opens a moment later.
-        while (hud.ProgressText.Content != HudDisplayView.LawnDoneInstruction)
-        {
-            var patch = manager.interactableGrassComponents[0];
-            manager.CountCuttedGrass(1);
-            patch.SceneObject.SetActive(false);
-            manager.RemoveCuttedInteractableGrass(patch);
-        }
         Run(() => jobDone.View.SceneObject.ActiveSelf, 50 * 5, "the job-done screen");
         Run(1);
         _network.WaitForDelivery();

@@ -22,7 +22,10 @@ public sealed class VehicleController : Component
     private const float MetresPerSecondToKmh = 3.6f;
     private const float ReverseFromBelowMetresPerSecond = 0.5f;
     private const float IdleBrakeShare = 0.2f;
-    private const float SteeringAtTopSpeed = 0.4f;
+
+    /// The share of the steering lock left at top speed.
+    public const float SteeringAtTopSpeed = 0.4f;
+
     private Rigidbody? _body;
 
     /// Off, the vehicle ignores its inputs (whatever they last were) and only holds lightly.

@@ -5,6 +5,7 @@ using Tavrel.Engine.Physics;
 using Tavrel.Engine.Rendering;
 using Tavrel.Engine.SceneGraph;
 using Tavrel.Engine.UI;
+using Tavrel.Vehicles;
 using Tavrel.Verdalis.Controller;
 using Tavrel.Verdalis.Enviroment.Manager;
 using Tavrel.Verdalis.Generic;
@@ -28,8 +29,12 @@ public class LawnAutopilot : Component
     private const float Lookahead = 1.8f;
     private const float StuckSeconds = 1.5f;
     private const float ReverseSeconds = 1.1f;
+    private const float ForwardOnlySeconds = 4f;
     private const float NextLawnAfterSeconds = 2f;
     private const float TurningSpeed = 1.2f;
+    private const float LeadIn = 1.5f;
+    // A goal not reached in this long plus the time to drive its way slowly is let go.
+    private const float GoalPatienceSeconds = 12f;
 
     public Joystick joystick = null!;
     public SceneObject? blockingPanel;
@@ -44,12 +49,14 @@ public class LawnAutopilot : Component
     private Vector2 _goal;
     private bool _hasGoal;
     private NavigationGrid? _grid;
+    private CuttingPoses? _poses;
     private SceneObject? _plannedMachine;
     private int _plannedLawn = -1;
     private Vector2 _stuckCheckPosition;
     private float _stuckCheckTime;
     private float _reverseUntil;
     private float _reverseSteer;
+    private float _forwardOnlyUntil;
     private float _doneAt;
     private bool _pushing;
     private bool _replan;
@@ -61,6 +68,8 @@ public class LawnAutopilot : Component
     private float _spacing;
     private int _pass;
     private float _topSpeed;
+    private float _turningRadius;
+    private float _goalDeadline;
 
     public bool IsDriving { get; private set; }
 
@@ -130,12 +139,17 @@ public class LawnAutopilot : Component
         var min = Flat(holder.Position);
         var max = min + field.Size;
         float width = CuttingWidth(machine);
-        _topSpeed = machine.GetComponent<Tavrel.Vehicles.VehicleController>()!.TopSpeed / 3.6f;
+        var vehicle = machine.GetComponent<VehicleController>()!;
+        _topSpeed = vehicle.TopSpeed / 3.6f;
+        _turningRadius = TurningRadius(vehicle);
         // Room to turn beyond the grass, inside the fence.
         const float Margin = 6.5f;
         _grid = new NavigationGrid(min - new Vector2(Margin), max + new Vector2(Margin), NavigationCell, Reach(machine));
 
+        _poses = CuttingPoses.Of(machine);
         _givenUp.Clear();
+        _laneGoals.Clear();
+        _goalPatch = null;
         _lawnMin = min;
         _lawnMax = max;
         _spacing = width * 0.8f;
@@ -151,7 +165,9 @@ public class LawnAutopilot : Component
     {
         var position = Flat(machine.Position);
         if (_replan) Route(position);
-        if (!_hasGoal || Vector2.Distance(position, _goal) < ReachDistance || _pathIndex >= _path.Count) NextGoal(position);
+        if (_hasGoal && Time.Now > _goalDeadline) GiveUpGoal();
+        if (!_hasGoal || Vector2.Distance(position, _goal) < ReachDistance || _pathIndex >= _path.Count
+            || _goalPatch is { SceneObject.ActiveSelf: false }) NextGoal(position);
         if (!_hasGoal) return;
 
         if (Time.Now < _reverseUntil)
@@ -177,18 +193,25 @@ public class LawnAutopilot : Component
             if (stuck && ++_stuckOnGoal > 3)
             {
                 // Whatever holds it there will hold it again: on to the next goal.
-                if (_goalPatch is not null) _givenUp.Add(_goalPatch);
-                _hasGoal = false;
+                GiveUpGoal();
                 return;
             }
-            if (stuck)
+            // Stuck while backing up: what holds it is behind, so it loops round forwards for a while.
+            if (stuck && Time.Now - _reverseUntil < StuckSeconds)
+            {
+                _forwardOnlyUntil = Time.Now + ForwardOnlySeconds;
+                _replan = true;
+            }
+            else if (stuck)
             {
                 BackUp(angle);
                 return;
             }
         }
-        // A point behind and close is inside the turning circle: back round towards it instead.
-        if (MathF.Abs(angle) > 110f && Vector2.Distance(position, target) < 4f)
+        // A point behind and close, or inside the circle the machine turns on towards it, is
+        // out of reach going forward: back round towards it instead.
+        if (Time.Now >= _forwardOnlyUntil && (MathF.Abs(angle) > 110f && Vector2.Distance(position, target) < 4f
+            || InsideTurningCircle(position, Flat(machine.Forward), target, angle)))
         {
             BackUp(angle);
             return;
@@ -206,13 +229,19 @@ public class LawnAutopilot : Component
     private void Route(Vector2 position)
     {
         _replan = false;
-        if (!_hasGoal) _stuckOnGoal = 0;
+        bool newGoal = !_hasGoal;
+        if (newGoal) _stuckOnGoal = 0;
         _path = _grid!.FindPath(position, _goal);
         _pathIndex = 0;
         // Along a lane, follow the lane's line from where it begins; else from here.
         _segmentStart = Vector2.Distance(position, _previousGoal) < 3f ? _previousGoal : position;
         _hasGoal = _path.Count > 0;
         if (!_hasGoal) Log.Warning("Autopilot: no way from " + position + " to " + _goal);
+        if (!newGoal) return;
+        // Fixed when the goal is set: backing up and trying again does not buy more time.
+        float length = 0f;
+        for (int i = 0; i < _path.Count; i++) length += Vector2.Distance(i == 0 ? position : _path[i - 1], _path[i]);
+        _goalDeadline = Time.Now + GoalPatienceSeconds + length / TurningSpeed;
     }
 
     /// Lanes over the lawn, up one and down the next. The first pass covers it all; the next two,
@@ -234,13 +263,19 @@ public class LawnAutopilot : Component
                 if (uncut[lane].From > uncut[lane].To) continue;
                 (from, to) = (uncut[lane].From, uncut[lane].To);
             }
-            // In from well before the stretch, so the machine is straight when it reaches it.
-            var start = new Vector2(x, up ? from - 1.5f : to + 1.5f);
-            if (lastEnd is { } end) EnqueueTurn(end, start);
-            _laneGoals.Enqueue(start);
-            var laneEnd = new Vector2(x, up ? to + 0.5f : from - 0.5f);
-            _laneGoals.Enqueue(laneEnd);
-            lastEnd = laneEnd;
+            // In from well before the stretch, so the machine is straight when it reaches it; a
+            // lane that meets a prop is mown up to it and on again beyond it.
+            var stretches = _grid!.FreeStretches(x, up ? from - LeadIn : from - 0.5f, up ? to + 0.5f : to + LeadIn, shortest: 0.5f);
+            if (!up) stretches.Reverse();
+            foreach (var (a, b) in stretches)
+            {
+                var start = new Vector2(x, up ? a : b);
+                if (lastEnd is { } end) EnqueueTurn(end, start);
+                _laneGoals.Enqueue(start);
+                var stretchEnd = new Vector2(x, up ? b : a);
+                _laneGoals.Enqueue(stretchEnd);
+                lastEnd = stretchEnd;
+            }
             up = !up;
         }
         _pass++;
@@ -277,17 +312,48 @@ public class LawnAutopilot : Component
         return spans;
     }
 
-    /// The next lane end; once the lanes are done, the nearest patch still standing.
+    /// The next lane end; once the lanes are done, a run over the nearest patch still standing:
+    /// in from behind along a heading that puts the deck over it with the body clear of props.
     private void NextGoal(Vector2 position)
     {
         if (_hasGoal) _previousGoal = _goal;
         _hasGoal = false;
-        _goalPatch = null;
+        // Cut: the rest of the run over it is no longer needed.
+        if (_goalPatch is { SceneObject.ActiveSelf: false }) _laneGoals.Clear();
+        if (_laneGoals.Count == 0) _goalPatch = null;
         if (_laneGoals.Count == 0 && _pass < 3) PlanPass();
-        if (_laneGoals.Count > 0) _goal = _grid!.NearestFreePoint(_laneGoals.Dequeue());
-        else if (NearestUncut(position) is { } patch) (_goalPatch, _goal) = (patch, Flat(patch.Transform.Position));
-        else return;
+        if (_laneGoals.Count == 0 && NearestUncut(position) is { } patch)
+        {
+            if (_poses!.Find(Flat(patch.Transform.Position), position) is not var (at, heading))
+            {
+                _givenUp.Add(patch);
+                return;
+            }
+            _goalPatch = patch;
+            _laneGoals.Enqueue(at - heading * CuttingPoses.RunUp);
+            _laneGoals.Enqueue(at + heading * 0.3f);
+        }
+        else if (_laneGoals.Count == 0)
+        {
+            // What was given up on may be reached from where the machine stands now.
+            _givenUp.Clear();
+            return;
+        }
+        // A run over a patch goes where the body fits, which may be closer to a prop than the grid allows.
+        var next = _laneGoals.Dequeue();
+        _goal = _goalPatch is null ? _grid!.NearestFreePoint(next) : next;
         Route(position);
+    }
+
+    private void GiveUpGoal()
+    {
+        if (_goalPatch is not null)
+        {
+            _givenUp.Add(_goalPatch);
+            _goalPatch = null;
+            _laneGoals.Clear();
+        }
+        _hasGoal = false;
     }
 
     private InteractableComponent? NearestUncut(Vector2 position)
@@ -349,6 +415,25 @@ public class LawnAutopilot : Component
         var direction = line / length;
         float along = Math.Clamp(Vector2.Dot(position - from, direction), 0f, length) + Lookahead;
         return along >= length ? to : from + direction * along;
+    }
+
+    /// Whether `target`, `angle` degrees off the nose, lies inside the circle the machine drives
+    /// at full lock towards it: it would circle round it for ever.
+    private bool InsideTurningCircle(Vector2 position, Vector2 forward, Vector2 target, float angle)
+    {
+        if (forward.LengthSquared() < 1e-6f) return false;
+        var right = Vector2.Normalize(new Vector2(forward.Y, -forward.X));
+        var centre = position + right * (angle >= 0f ? _turningRadius : -_turningRadius);
+        return Vector2.Distance(centre, target) < _turningRadius * 0.9f;
+    }
+
+    /// The radius of the tightest circle at turning speed, from the wheelbase and the lock, which
+    /// narrows with speed as the vehicle's steering does.
+    private float TurningRadius(VehicleController vehicle)
+    {
+        float wheelbase = MathF.Abs(vehicle.FrontLeftWheel!.Transform.LocalPosition.Z - vehicle.RearLeftWheel!.Transform.LocalPosition.Z);
+        float lockAngle = vehicle.SteerAngle * MathUtil.Lerp(1f, VehicleController.SteeringAtTopSpeed, TurningSpeed / _topSpeed);
+        return wheelbase / MathF.Tan(lockAngle * MathF.PI / 180f);
     }
 
     /// How far the machine's body reaches from its middle whichever way it faces.

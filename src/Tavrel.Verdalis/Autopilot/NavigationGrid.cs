@@ -21,8 +21,11 @@ public sealed class NavigationGrid
     private readonly PriorityQueue<int, float> _open = new();
     private int _stamp;
 
+    private static readonly Quaternion EighthTurn = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 4f);
+
     /// Cells of `cellSize` over the rectangle from `min` to `max`; a cell is blocked when a solid,
-    /// static collider stands within `clearance` of its middle.
+    /// static collider stands within `clearance` of its middle (measured on an octagon, two
+    /// squares an eighth of a turn apart, which stays within 8 % of the circle).
     public NavigationGrid(Vector2 min, Vector2 max, float cellSize, float clearance)
     {
         Min = min;
@@ -33,14 +36,14 @@ public sealed class NavigationGrid
         _cost = new float[_blocked.Length];
         _from = new int[_blocked.Length];
         _visit = new int[_blocked.Length];
-        var half = new Vector3(cellSize / 2f + clearance, 0.3f, cellSize / 2f + clearance);
+        var half = new Vector3(clearance, 0.3f, clearance);
         for (int z = 0; z < Rows; z++)
             for (int x = 0; x < Columns; x++)
             {
                 var centre = CentreOf(x, z);
                 // Above the ground, so only what stands on it counts.
-                foreach (var collider in PhysicsQuery.OverlapBox(new Vector3(centre.X, 0.5f, centre.Y), half, Quaternion.Identity))
-                    if (!collider.IsTrigger && collider.AttachedRigidbody is null) _blocked[z * Columns + x] = true;
+                var at = new Vector3(centre.X, 0.5f, centre.Y);
+                _blocked[z * Columns + x] = AnySolid(at, half, Quaternion.Identity) && AnySolid(at, half, EighthTurn);
             }
     }
 
@@ -54,8 +57,8 @@ public sealed class NavigationGrid
 
     public bool IsFree(Vector2 point) => Index(point) is int i && !_blocked[i];
 
-    /// The way from `start` to `goal` as points to drive through (the goal last, or the free
-    /// cell nearest to it when it is blocked); empty when there is none.
+    /// The way from `start` to `goal` as points to drive through, the goal last; a blocked goal
+    /// is reached straight on from the free cell nearest to it. Empty when there is no way.
     public List<Vector2> FindPath(Vector2 start, Vector2 goal)
     {
         var path = new List<Vector2>();
@@ -65,7 +68,8 @@ public sealed class NavigationGrid
         for (int i = to; i != from; i = _from[i]) path.Add(CentreOf(i % Columns, i / Columns));
         path.Reverse();
         if (path.Count == 0) path.Add(CentreOf(to % Columns, to / Columns));
-        if (Index(goal) is int g && !_blocked[g] && path.Count > 0) path[^1] = goal;
+        if (Index(goal) is int g && !_blocked[g]) path[^1] = goal;
+        else path.Add(goal);
         return Straighten(start, path);
     }
 
@@ -81,6 +85,33 @@ public sealed class NavigationGrid
         for (int s = 0; s <= steps; s++)
             if (Index(Vector2.Lerp(a, b, (float)s / steps)) is not int i || _blocked[i]) return false;
         return true;
+    }
+
+    /// The free stretches of the line at `x` from `from` to `to` (from < to), in order along it,
+    /// each as the first and last free point; stretches shorter than `shortest` are left out.
+    public List<(float From, float To)> FreeStretches(float x, float from, float to, float shortest)
+    {
+        var stretches = new List<(float From, float To)>();
+        float? start = null;
+        float step = CellSize * 0.5f, last = from;
+        for (float z = from; ; z = MathF.Min(z + step, to))
+        {
+            bool free = IsFree(new Vector2(x, z));
+            if (free && start is null) start = z;
+            if (!free && start is float s && last - s >= shortest) stretches.Add((s, last));
+            if (!free) start = null;
+            last = z;
+            if (z >= to) break;
+        }
+        if (start is float open && to - open >= shortest) stretches.Add((open, to));
+        return stretches;
+    }
+
+    private static bool AnySolid(Vector3 centre, Vector3 half, Quaternion rotation)
+    {
+        foreach (var collider in PhysicsQuery.OverlapBox(centre, half, rotation))
+            if (!collider.IsTrigger && collider.AttachedRigidbody is null) return true;
+        return false;
     }
 
     private bool Search(int from, int to)

@@ -5,14 +5,16 @@ namespace Tavrel.Verdalis.Tests.Autopilot;
 
 public class AutopilotTests(ITestOutputHelper output)
 {
-    // Not yet every lawn with every machine: the rows below finish within 25 simulated minutes;
-    // the soak in bench/Tavrel.Verdalis.Bench tries all 24 and prints how far each got.
+    // The smallest and the largest machine on each lawn, within 25 simulated minutes; every lawn
+    // with every machine is the gameplay benchmark's "lawns" run.
     [Theory]
-    [InlineData(0, 2)]
-    [InlineData(0, 3)]
+    [InlineData(0, 0)]
     [InlineData(0, 5)]
+    [InlineData(1, 0)]
     [InlineData(1, 5)]
+    [InlineData(2, 0)]
     [InlineData(2, 5)]
+    [InlineData(3, 0)]
     [InlineData(3, 5)]
     public void AutopilotFinishesTheLawn(int lawn, int machine)
     {

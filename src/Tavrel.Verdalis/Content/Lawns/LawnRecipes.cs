@@ -41,7 +41,7 @@ public static class LawnRecipes
         new Pond(new Vector2(-14f, 6f), 4.5f),
         new Hedge(new Vector2(10f, -8f), new Vector2(12f, 1.2f)),
         new Hedge(new Vector2(-4f, -12f), new Vector2(1.2f, 8f)),
-        new Hedge(new Vector2(18f, 10f), new Vector2(8f, 1.2f), Yaw: 30f),
+        new Hedge(new Vector2(19f, 10f), new Vector2(8f, 1.2f), Yaw: 30f),
         new Gazebo(new Vector2(12f, 8f), 2.4f),
     ]);
 

@@ -31,11 +31,19 @@ internal static class PropParts
         obj.AddComponent<BoxCollider>().Size = size;
     }
 
-    /// A round footprint made solid by four squares turned a sixteenth of a turn apart: a
-    /// sixteen-sided wall at most 2 % beyond the radius.
+    /// A round footprint made solid by sixteen boxes from the middle out, each with its outer face
+    /// on the circle: a sixteen-sided block at most 2 % beyond the radius. (Squares turned about
+    /// the middle would stick out at their corners, 41 % beyond it, over grass no deck reaches.)
     public static void SolidRound(SceneObject prop, float radius, float height)
     {
-        for (int i = 0; i < 4; i++) Solid(prop, new Vector3(0f, height / 2f, 0f), new Vector3(2f * radius, height, 2f * radius), i * 22.5f);
+        const int Sides = 16;
+        float width = 2f * radius * MathF.Tan(MathF.PI / Sides);
+        for (int i = 0; i < Sides; i++)
+        {
+            float yaw = i * 360f / Sides;
+            var outward = Vector3.Transform(Vector3.UnitZ, Rotations.FromEuler(0f, yaw, 0f));
+            Solid(prop, outward * (radius / 2f) + new Vector3(0f, height / 2f, 0f), new Vector3(width, height, radius), yaw);
+        }
     }
 
     public static MeshPart Box(Vector3 centre, Vector3 size, Color tint, float yawDegrees = 0f) =>

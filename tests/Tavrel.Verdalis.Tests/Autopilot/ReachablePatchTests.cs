@@ -1,0 +1,43 @@
+using System.Numerics;
+using Tavrel.Verdalis.Autopilot;
+using Tavrel.Verdalis.Content.Machines;
+using Tavrel.Verdalis.Tests.Fixtures;
+
+namespace Tavrel.Verdalis.Tests.Autopilot;
+
+public class ReachablePatchTests
+{
+    /// Every patch of every lawn can be under the deck of every machine, its body clear of the
+    /// props there and along a run-up: a patch no machine can cut would keep a lawn from its end.
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void EveryMachineCanCutEveryPatch(int lawn)
+    {
+        using var game = new GamePlayGame(lawn: lawn);
+        var patches = game.Manager.interactableGrassComponents.Select(p => new Vector2(p.Transform.Position.X, p.Transform.Position.Z)).ToList();
+        Assert.NotEmpty(patches);
+        for (int machine = 0; machine < MachineLooks.All.Length; machine++)
+        {
+            var look = MachineLooks.All[machine];
+            var layout = MachineDesigns.For(look);
+            var poses = new CuttingPoses(layout.ChassisCentre, layout.ChassisSize, layout.DeckZ, look.CuttingWidth);
+            var unreachable = patches.Where(p => !poses.Reaches(p)).ToList();
+            Assert.True(unreachable.Count == 0, $"{look.Name}: {unreachable.Count} patches out of reach, e.g. " + string.Join(", ", unreachable.Take(5)));
+        }
+    }
+
+    [Fact]
+    public void APatchInsideAPropIsOutOfReach()
+    {
+        using var game = new GamePlayGame(lawn: 3);
+        var look = MachineLooks.All[0];
+        var layout = MachineDesigns.For(look);
+        var poses = new CuttingPoses(layout.ChassisCentre, layout.ChassisSize, layout.DeckZ, look.CuttingWidth);
+        // The gazebo's middle, and a point out on the open lawn.
+        Assert.False(poses.Reaches(new Vector2(12f, 8f)));
+        Assert.True(poses.Reaches(new Vector2(0f, 15f)));
+    }
+}
