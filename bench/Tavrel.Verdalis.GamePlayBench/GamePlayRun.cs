@@ -5,7 +5,8 @@ using Tavrel.Verdalis.Scenes.GamePlay;
 
 namespace Tavrel.Verdalis.GamePlayBench;
 
-/// The real gameplay scene, headless, at one physics step a frame, on a stored lawn and machine.
+/// The real gameplay scene, headless, at one physics step a frame, played from the garage on a
+/// stored lawn and machine.
 internal sealed class GamePlayRun : IDisposable
 {
     public const float Frame = 1f / 50f;
@@ -19,12 +20,13 @@ internal sealed class GamePlayRun : IDisposable
         Runtime.Scenes.Register(GamePlayScene.Name, _ => Scene = GamePlayScene.Build(EquipmentControllerBuilder.PlayMachines()));
         Runtime.Scenes.LoadImmediately(GamePlayScene.Name);
         Runtime.RunFrames(3, Frame);
+        StartFromTheGarage(machine);
     }
 
     public EngineRuntime Runtime { get; }
 
     /// Starts play from the garage's machine screen with the stored machine, owned as a stored one always is.
-    public void StartFromTheGarage(int machine)
+    private void StartFromTheGarage(int machine)
     {
         var garage = Scene.GarageScreens;
         Scene.Managers.Equipment.lawnMowerModels[machine].lawnMowerProperty.IsAvailable = true;

@@ -19,7 +19,6 @@ internal static class LawnsByMachine
             for (int machine = 0; machine < MachineLooks.All.Length; machine++)
             {
                 using var run = new GamePlayRun(lawn, machine);
-                run.StartFromTheGarage(machine);
                 var clock = Stopwatch.StartNew();
                 run.Scene.Autopilot.StartDriving();
                 int frames = 0;
