@@ -1,3 +1,5 @@
+using Tavrel.Verdalis.Content.Lawns;
+using Tavrel.Verdalis.Content.Machines;
 using Tavrel.Verdalis.Tests.Fixtures;
 using Xunit.Abstractions;
 
@@ -5,17 +7,18 @@ namespace Tavrel.Verdalis.Tests.Autopilot;
 
 public class AutopilotTests(ITestOutputHelper output)
 {
-    // The smallest and the largest machine on each lawn, within 25 simulated minutes; every lawn
-    // with every machine is the gameplay benchmark's "lawns" run.
+    public static TheoryData<int, int> EveryLawnWithEveryMachine()
+    {
+        var rows = new TheoryData<int, int>();
+        for (int lawn = 0; lawn < LawnRecipes.All.Length; lawn++)
+            for (int machine = 0; machine < MachineLooks.All.Length; machine++)
+                rows.Add(lawn, machine);
+        return rows;
+    }
+
+    // Within 25 simulated minutes each.
     [Theory]
-    [InlineData(0, 0)]
-    [InlineData(0, 5)]
-    [InlineData(1, 0)]
-    [InlineData(1, 5)]
-    [InlineData(2, 0)]
-    [InlineData(2, 5)]
-    [InlineData(3, 0)]
-    [InlineData(3, 5)]
+    [MemberData(nameof(EveryLawnWithEveryMachine))]
     public void AutopilotFinishesTheLawn(int lawn, int machine)
     {
         using var game = new GamePlayGame(machine, lawn);
