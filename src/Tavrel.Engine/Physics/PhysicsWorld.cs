@@ -43,6 +43,7 @@ public sealed partial class PhysicsWorld : IFrameStage
             BroadPhaseFilter = _layers,
         };
         _layers.Owners = _shapeOwners;
+        _rayFilter = RayMayHit;
     }
 
     /// The physics of the current runtime, made on first use.
