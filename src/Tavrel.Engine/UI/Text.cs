@@ -18,13 +18,6 @@ public sealed class Text : Graphic
 {
     public string Content { get; set; } = "";
 
-    /// Sets the content from characters, making a new string only when they differ from the
-    /// content: a label written every frame with the same value allocates nothing.
-    public void SetContent(ReadOnlySpan<char> content)
-    {
-        if (!content.SequenceEqual(Content)) Content = content.ToString();
-    }
-
     public float FontSize { get; set; } = 36f;
 
     public TextAlignment Alignment { get; set; } = TextAlignment.Center;

@@ -7,9 +7,10 @@ using Tavrel.Engine.UI;
 namespace Tavrel.Verdalis.View;
 
 /// A bar's fill sliding from where it is to a target over `seconds`: the first fill written at
-/// once, one more at the end of each frame, the last one frame short of the target. A new target
-/// for the same bar restarts the running slide in place instead of starting another routine: the
-/// newest slide is the one that shows either way, and the HUD gets a new target with every cut.
+/// once, one more at the end of each frame, the last one frame short of the target. The routine
+/// stays on, idle between slides, while its owner is shown, and a new target for the same bar
+/// restarts it in place: the HUD gets a new target with every cut, and only the newest slide
+/// would show anyway.
 internal sealed class BarSlide : IEnumerator
 {
     private readonly Image _bar;
@@ -24,7 +25,7 @@ internal sealed class BarSlide : IEnumerator
         Aim(end);
     }
 
-    /// Slides `bar` to `end`, reusing `slide` when it is still running on that bar.
+    /// Slides `bar` to `end`, reusing `slide` when its routine is still on for that bar.
     public static void To(ref BarSlide? slide, Component owner, Image bar, float end, float seconds)
     {
         if (slide is { _routine.IsRunning: true } running && running._bar == bar)
@@ -48,9 +49,11 @@ internal sealed class BarSlide : IEnumerator
 
     public bool MoveNext()
     {
-        if (_elapsed >= _seconds) return false;
-        _bar.FillAmount = _start + (_end - _start) * (_elapsed / _seconds);
-        _elapsed += Time.DeltaTime;
+        if (_elapsed < _seconds)
+        {
+            _bar.FillAmount = _start + (_end - _start) * (_elapsed / _seconds);
+            _elapsed += Time.DeltaTime;
+        }
         return true;
     }
 

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Tavrel.Engine;
+using Tavrel.Engine.Collections;
 using Tavrel.Engine.SceneGraph;
 using Tavrel.Engine.Tweens;
 using Tavrel.Engine.UI;
@@ -29,6 +30,7 @@ public class HudDisplayView : Component
     public SceneObject InstructionObj = null!;
     private readonly float barFillingTime = 1.5f;
     private BarSlide? _rpSlide, _fuelSlide, _damageSlide;
+    private readonly StringTable _numberTexts = EveryNumberText();
 
     public void SetCashText(int cash) => CashText.Content = cash.ToString(CultureInfo.InvariantCulture);
 
@@ -52,15 +54,27 @@ public class HudDisplayView : Component
 
     public void UpdateDamageBar(float damageValue) => SlideIfShown(ref _damageSlide, DamageBar, damageValue);
 
-    // Written on the stack, and a new string only when the text changes: every cut sets both.
-    private static void ShowNumber(Text text, string before, float number, string after)
+    private void ShowNumber(Text text, string before, float number, string after) =>
+        text.Content = Spell(_numberTexts, before, number, after);
+
+    // Every cut sets the percentage and the RP: each is written on the stack and its string taken
+    // from the table, which holds every text a lawn from 0 to 100 % shows, made with the HUD.
+    private static StringTable EveryNumberText()
+    {
+        var table = new StringTable(limit: 2048);
+        for (int tenths = 0; tenths <= 1000; tenths++) Spell(table, "", tenths / 10f, "% Complete");
+        for (int tenths = 0; tenths <= 50; tenths++) Spell(table, "+", tenths / 10f, " RP");
+        return table;
+    }
+
+    private static string Spell(StringTable table, string before, float number, string after)
     {
         Span<char> written = stackalloc char[64]; // the longest float written as 0.0 has 41 characters
         before.CopyTo(written);
         number.TryFormat(written[before.Length..], out int digits, "0.0", CultureInfo.InvariantCulture);
         int length = before.Length + digits;
         after.CopyTo(written[length..]);
-        text.SetContent(written[..(length + after.Length)]);
+        return table.Of(written[..(length + after.Length)]);
     }
 
     public void SetInstructionText(string instruction)
