@@ -1,5 +1,4 @@
 using System.Globalization;
-using Tavrel.Engine;
 using Tavrel.Engine.Collections;
 using Tavrel.Engine.SceneGraph;
 using Tavrel.Engine.Tweens;
