@@ -2,9 +2,10 @@ using System.Diagnostics;
 using Tavrel.Verdalis.GamePlayBench;
 
 // Prints the gameplay figures: a headless frame (logic and physics) while the autopilot mows the
-// Country Estate against the Backyard, with the bytes each frame allocates, and the time to
-// switch to the estate (reset the last lawn's patches, populate the estate's). With "lawns": every
-// lawn with every machine, the autopilot's time to finish each.
+// Country Estate against the Backyard, with the bytes each frame allocates and how many frames
+// allocate at all (in the steady state none should: those that do are lists growing to a new
+// most), and the time to switch to the estate (reset the last lawn's patches, populate the
+// estate's). With "lawns": every lawn with every machine, the autopilot's time to finish each.
 if (args is ["lawns"]) return LawnsByMachine.Run();
 
 const int WarmUpFrames = 50 * 20;
@@ -16,13 +17,20 @@ foreach (var (name, lawn) in new[] { ("Backyard", 0), ("Country Estate", 3) })
     using var run = new GamePlayRun(lawn);
     run.Scene.Autopilot.StartDriving();
     run.Runtime.RunFrames(WarmUpFrames, GamePlayRun.Frame);
-    long before = GC.GetAllocatedBytesForCurrentThread();
+    long first = GC.GetAllocatedBytesForCurrentThread(), last = first;
+    int allocating = 0;
     var clock = Stopwatch.StartNew();
-    for (int i = 0; i < MeasuredFrames; i++) run.Runtime.RunFrame(GamePlayRun.Frame);
+    for (int i = 0; i < MeasuredFrames; i++)
+    {
+        run.Runtime.RunFrame(GamePlayRun.Frame);
+        long now = GC.GetAllocatedBytesForCurrentThread();
+        if (now != last) allocating++;
+        last = now;
+    }
     clock.Stop();
-    long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-    frames[name] = (clock.Elapsed.TotalMicroseconds / MeasuredFrames, (double)bytes / MeasuredFrames);
-    Console.WriteLine($"{name,-15} {run.Manager.totalGrassToCut,6} patches: {frames[name].Microseconds,7:0.0} µs a frame, {frames[name].Bytes,8:0.0} B a frame ({run.Manager.currentGrassCutCount} cut by then)");
+    frames[name] = (clock.Elapsed.TotalMicroseconds / MeasuredFrames, (double)(last - first) / MeasuredFrames);
+    Console.WriteLine($"{name,-15} {run.Manager.totalGrassToCut,6} patches: {frames[name].Microseconds,7:0.0} µs a frame, {frames[name].Bytes,8:0.0} B a frame, "
+        + $"{allocating} of {MeasuredFrames} frames allocate ({run.Manager.currentGrassCutCount} cut by then)");
 }
 Console.WriteLine($"estate / backyard frame time: {frames["Country Estate"].Microseconds / frames["Backyard"].Microseconds:0.00}x (goal: within 1.2x)");
 

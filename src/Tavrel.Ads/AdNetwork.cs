@@ -106,13 +106,21 @@ public sealed class AdNetwork : IDisposable
         for (int i = 0; i < _loading.Count; i++)
         {
             var load = _loading[i];
-            if (load.Runtime != stage.Runtime || load.DueAt > stage.Now) continue;
-            _loading.RemoveAt(i--);
-            if (load.Failure is { } failure) _events.Post(() => load.Ad.DeliverFailedToLoad(failure));
-            else _events.Post(load.Ad.DeliverLoaded);
+            // Loads made in a runtime that is no longer current will never be answered.
+            if (load.Runtime != stage.Runtime) _loading.RemoveAt(i--);
+            else if (load.DueAt <= stage.Now)
+            {
+                _loading.RemoveAt(i--);
+                Answer(load);
+            }
         }
-        // Loads made in a runtime that is no longer current will never be answered.
-        _loading.RemoveAll(l => l.Runtime != stage.Runtime);
+    }
+
+    // Apart from Advance, which runs every frame, so its loop makes no closure while loads wait.
+    private void Answer(PendingLoad load)
+    {
+        if (load.Failure is { } failure) _events.Post(() => load.Ad.DeliverFailedToLoad(failure));
+        else _events.Post(load.Ad.DeliverLoaded);
     }
 
     /// The stage reports the end of an advertisement: the reward when watched to its end, the close.

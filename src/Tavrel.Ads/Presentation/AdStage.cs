@@ -49,11 +49,14 @@ public sealed class AdStage : Component
     {
         _network.Advance(this);
         if (Showing is not { } ad) return;
-        if (ad.Advance(Now)) _network.Deliver(() => ((RewardedAd)ad.Ad).DeliverReward(ad.Reward));
+        if (ad.Advance(Now)) DeliverReward(ad);
         Screen!.Refresh(ad);
         if (Runtime.Input.GetButtonDown(CloseButtonName)) Close();
         else if (Runtime.Input.GetButtonDown(SkipButtonName)) Skip();
     }
+
+    // Apart from Update, whose every frame would otherwise make the closure.
+    private void DeliverReward(ShownAd ad) => _network.Deliver(() => ((RewardedAd)ad.Ad).DeliverReward(ad.Reward));
 
     private void Close()
     {

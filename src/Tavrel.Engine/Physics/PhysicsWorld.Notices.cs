@@ -147,11 +147,11 @@ public sealed partial class PhysicsWorld
             };
             if (handles && c.IsActiveAndEnabled) _handlers.Add(c);
         }
+        // Called in place, not through a guard's closure: a mower tells a notice every step.
         foreach (var c in _handlers)
         {
             if (!c.IsActiveAndEnabled) continue;
-            string hook = notice switch { Notice.Enter => "OnTriggerEnter", Notice.Stay => "OnTriggerStay", _ => "OnTriggerExit" };
-            _runtime.Lifecycle.Guard(c, hook, () =>
+            try
             {
                 switch (notice)
                 {
@@ -159,18 +159,34 @@ public sealed partial class PhysicsWorld
                     case Notice.Stay: ((ITriggerStayHandler)c).OnTriggerStay(other); break;
                     default: ((ITriggerExitHandler)c).OnTriggerExit(other); break;
                 }
-            });
+            }
+            catch (Exception e)
+            {
+                string hook = notice switch { Notice.Enter => "OnTriggerEnter", Notice.Stay => "OnTriggerStay", _ => "OnTriggerExit" };
+                _runtime.Lifecycle.Report(c, hook, e);
+            }
         }
     }
 
+    // Snapshots, since handlers may add or remove bodies and contacts; kept between steps.
+    private readonly List<Rigidbody> _contactBodies = new();
+    private Arbiter[] _contactArbiters = [];
+
     private void DeliverContactNotices()
     {
-        foreach (var body in _bodies.ToArray())
+        _contactBodies.Clear();
+        _contactBodies.AddRange(_bodies);
+        foreach (var body in _contactBodies)
         {
             var jitterBody = body.Body;
             if (jitterBody is null) continue;
-            foreach (var arbiter in jitterBody.Contacts.ToArray())
+            var contacts = jitterBody.Contacts;
+            int count = contacts.Count;
+            if (_contactArbiters.Length < count) _contactArbiters = new Arbiter[Math.Max(count, 2 * _contactArbiters.Length)];
+            contacts.CopyTo(_contactArbiters);
+            for (int i = 0; i < count; i++)
             {
+                var arbiter = _contactArbiters[i];
                 ref var data = ref arbiter.Handle.Data;
                 // A slot counts when it is valid now or pushed in this step's solve: a contact that
                 // slides breaks as the bodies move in the very step it held them apart.
@@ -206,6 +222,16 @@ public sealed partial class PhysicsWorld
         foreach (var c in obj.Components)
             if (c is IContactStayHandler && c.IsActiveAndEnabled) _handlers.Add(c);
         foreach (var c in _handlers)
-            if (c.IsActiveAndEnabled) _runtime.Lifecycle.Guard(c, "OnContactStay", () => ((IContactStayHandler)c).OnContactStay(contact));
+        {
+            if (!c.IsActiveAndEnabled) continue;
+            try
+            {
+                ((IContactStayHandler)c).OnContactStay(contact);
+            }
+            catch (Exception e)
+            {
+                _runtime.Lifecycle.Report(c, "OnContactStay", e);
+            }
+        }
     }
 }

@@ -12,6 +12,9 @@ public sealed partial class PhysicsWorld
 
     private readonly List<GridEntry> _queryGridHits = new();
     private readonly List<IDynamicTreeProxy> _queryTreeHits = new();
+    private readonly DynamicTree.RayCastFilterPre _rayFilter;
+    private int _rayLayerMask;
+    private Rigidbody? _rayIgnore;
 
     /// Every enabled collider, trigger or solid, that overlaps the box on a layer of `layerMask`,
     /// in the order the colliders were enabled.
@@ -52,16 +55,22 @@ public sealed partial class PhysicsWorld
         if (direction.LengthSquared() < 1e-12f) return false;
         RebuildDirtyBodies();
         var unit = Vector3.Normalize(direction);
-        bool Pre(IDynamicTreeProxy proxy) =>
-            proxy is RigidBodyShape shape && _shapeOwners.TryGetValue(shape, out var owner)
-            && Accepts(owner, layerMask) && (ignore is null || owner.Body != ignore);
         float limit = float.IsPositiveInfinity(maxDistance) ? float.MaxValue : maxDistance;
-        if (!_world.DynamicTree.RayCast(origin.ToJitter(), unit.ToJitter(), limit, Pre, null, out var proxy, out var normal, out float lambda))
-            return false;
+        // The filter reads the ray's mask and ignored body from fields: wheels cast every step,
+        // and a capturing filter would allocate each time.
+        _rayLayerMask = layerMask;
+        _rayIgnore = ignore;
+        bool met = _world.DynamicTree.RayCast(origin.ToJitter(), unit.ToJitter(), limit, _rayFilter, null, out var proxy, out var normal, out float lambda);
+        _rayIgnore = null;
+        if (!met) return false;
         var collider = _shapeOwners[(RigidBodyShape)proxy!];
         hit = new RaycastHit(collider, origin + unit * lambda, normal.ToEngine(), lambda);
         return true;
     }
+
+    private bool RayMayHit(IDynamicTreeProxy proxy) =>
+        proxy is RigidBodyShape shape && _shapeOwners.TryGetValue(shape, out var owner)
+        && Accepts(owner, _rayLayerMask) && (_rayIgnore is null || owner.Body != _rayIgnore);
 
     private static bool Accepts(Collider collider, int layerMask) =>
         (layerMask & (1 << collider.Layer)) != 0 && collider.IsLiveCollider;

@@ -43,6 +43,7 @@ public sealed partial class PhysicsWorld : IFrameStage
             BroadPhaseFilter = _layers,
         };
         _layers.Owners = _shapeOwners;
+        _rayFilter = RayMayHit;
     }
 
     /// The physics of the current runtime, made on first use.
@@ -169,7 +170,8 @@ public sealed partial class PhysicsWorld : IFrameStage
             collider.Role = collider.IsTrigger ? ColliderRole.BodyTrigger : ColliderRole.BodySolid;
             collider.Body = body;
             body.Colliders.Add(collider);
-            body.ShapesDirty = true;
+            // A trigger is no shape of the body: a mower's deck turns off and on as it backs up.
+            if (collider.Role == ColliderRole.BodySolid) body.ShapesDirty = true;
             InsertMover(collider);
             return;
         }
@@ -204,7 +206,7 @@ public sealed partial class PhysicsWorld : IFrameStage
             case ColliderRole.BodySolid:
             case ColliderRole.BodyTrigger:
                 collider.Body!.Colliders.Remove(collider);
-                collider.Body.ShapesDirty = true;
+                if (collider.Role == ColliderRole.BodySolid) collider.Body.ShapesDirty = true;
                 _movers.Remove(collider);
                 break;
             case ColliderRole.Character:

@@ -230,17 +230,5 @@ internal sealed class Lifecycle
         }
     }
 
-    internal void Guard(Component c, string hook, Action call)
-    {
-        try
-        {
-            call();
-        }
-        catch (Exception e)
-        {
-            Report(c, hook, e);
-        }
-    }
-
     internal void Report(Component c, string hook, Exception e) => _log.Error($"{hook} of {c} failed: {e}");
 }

@@ -91,15 +91,14 @@ public sealed partial class RectTransform
     }
 
     /// Lays out this widget's chain from its root canvas down, so its transform is current.
-    internal void RefreshUpward()
+    internal void RefreshUpward() => LayOutFromRoot(Transform);
+
+    // Recursing up instead of listing the chain: widgets ask for their position every frame.
+    private static void LayOutFromRoot(Transform node)
     {
-        var chain = new List<SceneObject>();
-        for (var node = Transform; node is not null; node = node.Parent) chain.Add(node.SceneObject);
-        for (int i = chain.Count - 1; i >= 0; i--)
-        {
-            var obj = chain[i];
-            obj.GetComponent<Canvas>()?.PlaceRoot();
-            obj.GetComponent<RectTransform>()?.ApplyLayout(ParentRect(obj));
-        }
+        if (node.Parent is { } parent) LayOutFromRoot(parent);
+        var obj = node.SceneObject;
+        obj.GetComponent<Canvas>()?.PlaceRoot();
+        obj.GetComponent<RectTransform>()?.ApplyLayout(ParentRect(obj));
     }
 }

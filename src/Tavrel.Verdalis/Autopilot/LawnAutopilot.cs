@@ -44,7 +44,7 @@ public class LawnAutopilot : Component
     private readonly Queue<Vector2> _laneGoals = new();
     private readonly HashSet<InteractableComponent> _givenUp = new();
     private InteractableComponent? _goalPatch;
-    private List<Vector2> _path = new();
+    private readonly List<Vector2> _path = new();
     private int _pathIndex;
     private Vector2 _goal;
     private bool _hasGoal;
@@ -231,7 +231,7 @@ public class LawnAutopilot : Component
         _replan = false;
         bool newGoal = !_hasGoal;
         if (newGoal) _stuckOnGoal = 0;
-        _path = _grid!.FindPath(position, _goal);
+        _grid!.FindPath(position, _goal, _path);
         _pathIndex = 0;
         // Along a lane, follow the lane's line from where it begins; else from here.
         _segmentStart = Vector2.Distance(position, _previousGoal) < 3f ? _previousGoal : position;

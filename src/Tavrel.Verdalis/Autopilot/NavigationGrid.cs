@@ -19,6 +19,7 @@ public sealed class NavigationGrid
     private readonly int[] _from;
     private readonly int[] _visit;
     private readonly PriorityQueue<int, float> _open = new();
+    private readonly List<Vector2> _cells = new();
     private int _stamp;
 
     private static readonly Quaternion EighthTurn = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 4f);
@@ -57,20 +58,23 @@ public sealed class NavigationGrid
 
     public bool IsFree(Vector2 point) => Index(point) is int i && !_blocked[i];
 
-    /// The way from `start` to `goal` as points to drive through, the goal last; a blocked goal
-    /// is reached straight on from the free cell nearest to it. Empty when there is no way.
-    public List<Vector2> FindPath(Vector2 start, Vector2 goal)
+    /// Fills `path` with the way from `start` to `goal` as points to drive through, the goal
+    /// last; a blocked goal is reached straight on from the free cell nearest to it. Empty when
+    /// there is no way. The lists are the caller's and the grid's own: a machine plans a way per goal.
+    public void FindPath(Vector2 start, Vector2 goal, List<Vector2> path)
     {
-        var path = new List<Vector2>();
+        path.Clear();
         // A machine pressed against a wall may stand in a blocked cell: it starts from the nearest free one.
-        if (NearestFree(start) is not int from || NearestFree(goal) is not int to) return path;
-        if (!Search(from, to)) return path;
-        for (int i = to; i != from; i = _from[i]) path.Add(CentreOf(i % Columns, i / Columns));
-        path.Reverse();
-        if (path.Count == 0) path.Add(CentreOf(to % Columns, to / Columns));
-        if (Index(goal) is int g && !_blocked[g]) path[^1] = goal;
-        else path.Add(goal);
-        return Straighten(start, path);
+        if (NearestFree(start) is not int from || NearestFree(goal) is not int to) return;
+        if (!Search(from, to)) return;
+        var cells = _cells;
+        cells.Clear();
+        for (int i = to; i != from; i = _from[i]) cells.Add(CentreOf(i % Columns, i / Columns));
+        cells.Reverse();
+        if (cells.Count == 0) cells.Add(CentreOf(to % Columns, to / Columns));
+        if (Index(goal) is int g && !_blocked[g]) cells[^1] = goal;
+        else cells.Add(goal);
+        Straighten(start, cells, path);
     }
 
     /// The point itself when it is free, else the middle of the free cell nearest to it.
@@ -144,9 +148,8 @@ public sealed class NavigationGrid
         return false;
     }
 
-    private List<Vector2> Straighten(Vector2 start, List<Vector2> path)
+    private void Straighten(Vector2 start, List<Vector2> path, List<Vector2> straight)
     {
-        var straight = new List<Vector2>();
         var from = start;
         for (int i = 0; i < path.Count; i++)
         {
@@ -154,7 +157,6 @@ public sealed class NavigationGrid
             straight.Add(path[i]);
             from = path[i];
         }
-        return straight;
     }
 
     private int? NearestFree(Vector2 point)

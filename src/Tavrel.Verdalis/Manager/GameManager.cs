@@ -296,12 +296,14 @@ public class GameManager : Singleton<GameManager>
 
     private IEnumerator GlowingToggling(bool isToggling, float waitGlowChange)
     {
+        // One wait for every change: the grass glows on until the lawn ends.
+        var wait = new WaitForSeconds(waitGlowChange);
         while (isToggling)
         {
             TallGrassStandardMat.MainTexture = TallGrassStandardTex;
-            yield return new WaitForSeconds(waitGlowChange);
+            yield return wait;
             TallGrassStandardMat.MainTexture = TallGrassGlowTex;
-            yield return new WaitForSeconds(waitGlowChange);
+            yield return wait;
         }
         yield return null;
     }

@@ -1,7 +1,5 @@
-using System.Collections;
 using System.Globalization;
-using Tavrel.Engine;
-using Tavrel.Engine.Routines;
+using Tavrel.Engine.Collections;
 using Tavrel.Engine.SceneGraph;
 using Tavrel.Engine.Tweens;
 using Tavrel.Engine.UI;
@@ -29,8 +27,9 @@ public class HudDisplayView : Component
     public Image ProgressBar = null!;
     public Text ProgressText = null!;
     public SceneObject InstructionObj = null!;
-    public IEnumerator? LerpBarRoutine;
     private readonly float barFillingTime = 1.5f;
+    private BarSlide? _rpSlide, _fuelSlide, _damageSlide;
+    private readonly StringTable _numberTexts = EveryNumberText();
 
     public void SetCashText(int cash) => CashText.Content = cash.ToString(CultureInfo.InvariantCulture);
 
@@ -40,29 +39,41 @@ public class HudDisplayView : Component
         SetProgressText(progressValue);
     }
 
-    public void SetProgressText(float progressValue) =>
-        ProgressText.Content = (progressValue * 100f).ToString("0.0", CultureInfo.InvariantCulture) + "% Complete";
+    public void SetProgressText(float progressValue) => ShowNumber(ProgressText, "", progressValue * 100f, "% Complete");
 
     public void UpdateRpBar(float rpValue)
     {
-        LerpBarRoutine = SmoothBarLerp(RpBar, FillOf(RpBar), rpValue, barFillingTime);
         SetRpText(rpValue);
-        StartBarLerpIfShown();
+        SlideIfShown(ref _rpSlide, RpBar, rpValue);
     }
 
-    public void SetRpText(float rpValue) =>
-        RpText.Content = "+" + (rpValue * 10f).ToString("0.0", CultureInfo.InvariantCulture) + " RP";
+    public void SetRpText(float rpValue) => ShowNumber(RpText, "+", rpValue * 10f, " RP");
 
-    public void UpdateFuelBar(float fuelValue)
+    public void UpdateFuelBar(float fuelValue) => SlideIfShown(ref _fuelSlide, FuelBar, fuelValue);
+
+    public void UpdateDamageBar(float damageValue) => SlideIfShown(ref _damageSlide, DamageBar, damageValue);
+
+    private void ShowNumber(Text text, string before, float number, string after) =>
+        text.Content = Spell(_numberTexts, before, number, after);
+
+    // Every cut sets the percentage and the RP: each is written on the stack and its string taken
+    // from the table, which holds every text a lawn from 0 to 100 % shows, made with the HUD.
+    private static StringTable EveryNumberText()
     {
-        LerpBarRoutine = SmoothBarLerp(FuelBar, FillOf(FuelBar), fuelValue, barFillingTime);
-        StartBarLerpIfShown();
+        var table = new StringTable(limit: 2048);
+        for (int tenths = 0; tenths <= 1000; tenths++) Spell(table, "", tenths / 10f, "% Complete");
+        for (int tenths = 0; tenths <= 50; tenths++) Spell(table, "+", tenths / 10f, " RP");
+        return table;
     }
 
-    public void UpdateDamageBar(float damageValue)
+    private static string Spell(StringTable table, string before, float number, string after)
     {
-        LerpBarRoutine = SmoothBarLerp(DamageBar, FillOf(DamageBar), damageValue, barFillingTime);
-        StartBarLerpIfShown();
+        Span<char> written = stackalloc char[64]; // the longest float written as 0.0 has 41 characters
+        before.CopyTo(written);
+        number.TryFormat(written[before.Length..], out int digits, "0.0", CultureInfo.InvariantCulture);
+        int length = before.Length + digits;
+        after.CopyTo(written[length..]);
+        return table.Of(written[..(length + after.Length)]);
     }
 
     public void SetInstructionText(string instruction)
@@ -98,25 +109,10 @@ public class HudDisplayView : Component
     public void InstructionTextMove(float position) =>
         Tween.MoveAnchoredY(InstructionObj.GetComponent<RectTransform>()!, position, 0.6f).Ease(Easing.OutSine).Delay(0.6f);
 
-    /// Writes the first fill at once and one more per frame; the last written is one frame short
-    /// of `endPoint`, which the bar never quite reaches.
-    public IEnumerator SmoothBarLerp(Image bar, float startPoint, float endPoint, float time)
+    /// The bar slides over `barFillingTime` and never quite reaches `end`. A hidden HUD drops the
+    /// animation: its bar keeps its fill, also once shown again.
+    private void SlideIfShown(ref BarSlide? slide, Image bar, float end)
     {
-        float elapsed = 0f;
-        if (!bar) yield break;
-        while (elapsed < time)
-        {
-            bar.FillAmount = startPoint + (endPoint - startPoint) * (elapsed / time);
-            elapsed += Time.DeltaTime;
-            yield return WaitForEndOfFrame.Instance;
-        }
+        if (SceneObject.ActiveInHierarchy && bar) BarSlide.To(ref slide, this, bar, end, barFillingTime);
     }
-
-    /// A hidden HUD drops the animation: its bar keeps its fill, also once shown again.
-    private void StartBarLerpIfShown()
-    {
-        if (SceneObject.ActiveInHierarchy) StartRoutine(LerpBarRoutine!);
-    }
-
-    private static float FillOf(Image bar) => bar ? bar.FillAmount : 0f;
 }

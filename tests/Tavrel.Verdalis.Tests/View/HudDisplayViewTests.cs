@@ -107,6 +107,42 @@ public class HudDisplayViewTests : IDisposable
     }
 
     [Fact]
+    public void UpdateAfterASlideHasEndedSlidesAgainFromTheBarsFill()
+    {
+        _hud.UpdateRpBar(0.6f);
+        _game.RunFrames(12, Quarter);
+        Assert.Equal(0.5f, _hud.RpBar.FillAmount, 5);
+
+        _hud.UpdateRpBar(0.2f);
+        Assert.Equal(0.5f, _hud.RpBar.FillAmount, 5);
+        _game.RunFrames(1, Quarter);
+        Assert.Equal(0.45f, _hud.RpBar.FillAmount, 5);
+        _game.RunFrames(8, Quarter);
+
+        Assert.Equal(0.25f, _hud.RpBar.FillAmount, 5);
+    }
+
+    [Fact]
+    public void CutAfterCutMakesNoGarbage()
+    {
+        _hud.UpdateRpBar(0f);
+        _hud.UpdateProgressBar(0f);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int cut = 1; cut <= 1000; cut++)
+        {
+            float progress = cut / 1000f;
+            _hud.UpdateProgressBar(progress);
+            _hud.UpdateRpBar(progress * 0.5f);
+        }
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal("100.0% Complete", _hud.ProgressText.Content);
+        Assert.Equal("+5.0 RP", _hud.RpText.Content);
+        Assert.Equal(0L, allocated);
+    }
+
+    [Fact]
     public void HiddenHudChangesOnlyTheRpText()
     {
         _hud.RpBar.FillAmount = 0.3f;
