@@ -24,9 +24,6 @@ public class WheelCard : Component
     public SceneObject ChosenBadge = null!;
     private CardFace? _shown;
 
-    /// What the card shows now; null before its first frame.
-    public CardFace? Shown => _shown;
-
     protected override void LateUpdate()
     {
         var face = bank.GetCardFace(box.GetContentID());
