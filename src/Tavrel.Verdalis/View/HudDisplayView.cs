@@ -24,6 +24,8 @@ public class HudDisplayView : Component
     public Text InstructionText = null!;
     public Image FuelBar = null!;
     public Image DamageBar = null!;
+    /// The damage bar's frame: hidden until there is damage to show, as an empty bar reads as broken.
+    public SceneObject DamageBarObj = null!;
     public Image RpBar = null!;
     public Text RpText = null!;
     public Image ProgressBar = null!;
@@ -61,6 +63,7 @@ public class HudDisplayView : Component
 
     public void UpdateDamageBar(float damageValue)
     {
+        if (damageValue > 0f) DamageBarObj.SetActive(true);
         LerpBarRoutine = SmoothBarLerp(DamageBar, FillOf(DamageBar), damageValue, barFillingTime);
         StartBarLerpIfShown();
     }
