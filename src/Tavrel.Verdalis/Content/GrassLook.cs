@@ -9,6 +9,9 @@ public static class GrassLook
 {
     private const int Size = 64;
 
+    /// How far the turf under the grass reaches past its edge.
+    public const float GroundMargin = 1f;
+
     public static Texture StandardTexture() =>
         Blades("TallGrassStandardTex", new Color(0.1f, 0.3f, 0.07f), new Color(0.36f, 0.66f, 0.2f));
 

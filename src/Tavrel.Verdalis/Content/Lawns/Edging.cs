@@ -9,8 +9,9 @@ namespace Tavrel.Verdalis.Content.Lawns;
 /// the machine's camera. The slabs lie flush with the ground: the machine drives over them.
 public sealed record Edging(Vector2 GrassSize) : LawnProp
 {
-    private const float Width = 0.6f;
     private const float Joint = 0.05f;
+    // Out to the end of the turf under the grass, so no strip of it shows beyond the slabs.
+    private const float Width = GrassLook.GroundMargin - Joint;
     private const float Thickness = 0.03f;
 
     public override bool Covers(Vector2 point, float margin) => false;
