@@ -19,6 +19,7 @@ public static class WheelCards
         card.box = box;
         card.bank = bank;
         card.Face = face;
+        // Any picture to begin with: the card puts in its entry's before the first frame is drawn.
         card.Portrait = UiKit.Icon(face, "Portrait", CardPortraits.Characters[0], Anchor.Top, at: (0f, -6f), size: 92f);
         var plate = UiKit.Panel(face, "PricePlate", Anchor.Bottom, Look.Plate, at: (0f, 8f), size: (170f, 36f), catchesTouches: false);
         UiKit.Icon(plate, "Coin", Icons.Coin, Anchor.Left, at: (4f, 0f), size: 32f);
