@@ -69,7 +69,7 @@ internal sealed class GrassFieldShader : IDisposable
         float stripeShade(vec4 cell, vec2 view)
         {
             vec2 heading = cell.ba * 2.0 - 1.0;
-            return 1.0 + 0.2 * dot(heading, view);
+            return 1.0 + 0.32 * dot(heading, view);
         }
 
         vec3 lit(vec3 albedo, float openness, vec3 normal)

@@ -9,6 +9,9 @@ public static class GrassLook
 {
     private const int Size = 64;
 
+    /// How far the turf under the grass reaches past its edge.
+    public const float GroundMargin = 1f;
+
     public static Texture StandardTexture() =>
         Blades("TallGrassStandardTex", new Color(0.1f, 0.3f, 0.07f), new Color(0.36f, 0.66f, 0.2f));
 
@@ -18,7 +21,7 @@ public static class GrassLook
     public static Material Material(Texture standard) => new("TallGrassStandardMat", Color.White, standard);
 
     /// Lighter and yellower than the tall grass, so a cut strip reads at a glance.
-    public static readonly Color Stubble = new(0.6f, 0.72f, 0.3f);
+    public static readonly Color Stubble = new(0.55f, 0.74f, 0.28f);
 
     public static readonly Color Soil = new(0.22f, 0.27f, 0.1f);
 
@@ -32,9 +35,19 @@ public static class GrassLook
         field.StubbleHeight = 0.035f;
     }
 
-    /// Short turf around the lawn and under whatever stands on it.
+    /// Short turf under the grass and whatever stands on it.
     public static Material Ground() => new("Ground", Color.White,
         Textures.Speckled("GroundTurf", new Color(0.34f, 0.47f, 0.18f), variation: 0.08f));
+
+    /// The ground beyond the lawn: a rough meadow, duller and bluer than the lawn's greens, with
+    /// darker tufts, so that it never reads as grass still to be cut.
+    public static Material Meadow() => new("Meadow", Color.White, new Texture("MeadowRough", Size, Size).Fill((x, y) =>
+    {
+        var rough = new Color(0.36f, 0.47f, 0.31f);
+        float tuft = Blotches(x, y);
+        float speck = Hash(x * 131 + y * 977) * 0.12f - 0.06f;
+        return rough * (0.88f + 0.18f * tuft + speck);
+    }));
 
     // Vertical streaks from the tips (top rows) to the roots with a little per-blade variation,
     // so the field reads as blades.
@@ -45,6 +58,14 @@ public static class GrassLook
             float blade = Hash(x) * 0.35f;
             return Color.Lerp(root, tip, Math.Clamp(height * 0.8f + blade, 0f, 1f));
         });
+
+    // Soft patches a few texels across that tile seamlessly: a sum of waves whole over the texture.
+    private static float Blotches(int x, int y)
+    {
+        float u = x * 2f * MathF.PI / Size, v = y * 2f * MathF.PI / Size;
+        float waves = MathF.Sin(3f * u + 1.3f) * MathF.Cos(2f * v) + MathF.Sin(5f * v + 2f * u + 0.7f) * 0.6f + MathF.Cos(7f * u - 4f * v) * 0.4f;
+        return Math.Clamp(0.5f + waves * 0.3f, 0f, 1f);
+    }
 
     private static float Hash(int x)
     {

@@ -22,6 +22,8 @@ public class HudDisplayView : Component
     public Text InstructionText = null!;
     public Image FuelBar = null!;
     public Image DamageBar = null!;
+    /// The damage bar's frame: hidden until there is damage to show, as an empty bar reads as broken.
+    public SceneObject DamageBarObj = null!;
     public Image RpBar = null!;
     public Text RpText = null!;
     public Image ProgressBar = null!;
@@ -51,7 +53,11 @@ public class HudDisplayView : Component
 
     public void UpdateFuelBar(float fuelValue) => SlideIfShown(ref _fuelSlide, FuelBar, fuelValue);
 
-    public void UpdateDamageBar(float damageValue) => SlideIfShown(ref _damageSlide, DamageBar, damageValue);
+    public void UpdateDamageBar(float damageValue)
+    {
+        if (damageValue > 0f) DamageBarObj.SetActive(true);
+        SlideIfShown(ref _damageSlide, DamageBar, damageValue);
+    }
 
     private void ShowNumber(Text text, string before, float number, string after) =>
         text.Content = Spell(_numberTexts, before, number, after);

@@ -183,6 +183,20 @@ public class HudDisplayViewTests : IDisposable
     }
 
     [Fact]
+    public void TheDamageBarShowsOnlyOnceThereIsDamage()
+    {
+        Assert.False(_hud.DamageBarObj.ActiveSelf);
+        _hud.UpdateDamageBar(0f);
+        Assert.False(_hud.DamageBarObj.ActiveSelf);
+
+        _hud.UpdateDamageBar(0.3f);
+        _game.RunFrames(8, Quarter);
+
+        Assert.True(_hud.DamageBarObj.ActiveInHierarchy);
+        Assert.Equal(0.25f, _hud.DamageBar.FillAmount, 5);
+    }
+
+    [Fact]
     public void BarAnimationWithoutItsImageChangesNothing()
     {
         _hud.FuelBar = null!;

@@ -14,6 +14,7 @@ internal static class PropColors
     public static readonly Color Leaf = new(0.22f, 0.55f, 0.24f);
     public static readonly Color DeepLeaf = new(0.14f, 0.42f, 0.2f);
     public static readonly Color Bark = new(0.45f, 0.32f, 0.22f);
+    public static readonly Color Paving = new(0.86f, 0.78f, 0.64f);
     public static readonly Color Gravel = new(0.84f, 0.8f, 0.7f);
     public static readonly Color Steel = new(0.9f, 0.92f, 0.94f);
     public static readonly Color Net = new(0.85f, 0.88f, 0.9f, 1f);

@@ -61,5 +61,25 @@ public static class Icons
         Painter.RoundedBox(p, new Vector2(0.36f, 0.5f), new Vector2(0.08f, 0.28f), 0.04f) <= 0f
         || Painter.RoundedBox(p, new Vector2(0.64f, 0.5f), new Vector2(0.08f, 0.28f), 0.04f) <= 0f ? Palette.Paper : null);
 
+    /// A padlock: on a garage card whose entry is still to be bought.
+    public static readonly Sprite Lock = Icon("lock", p =>
+    {
+        bool body = Painter.RoundedBox(p, new Vector2(0.5f, 0.66f), new Vector2(0.28f, 0.22f), 0.06f) <= 0f;
+        bool keyhole = Painter.InCircle(p, new Vector2(0.5f, 0.62f), 0.06f)
+            || Painter.RoundedBox(p, new Vector2(0.5f, 0.72f), new Vector2(0.025f, 0.08f), 0.01f) <= 0f;
+        float fromShackle = Vector2.Distance(p, new Vector2(0.5f, 0.42f));
+        bool shackle = p.Y < 0.46f && fromShackle is > 0.13f and < 0.22f;
+        return body ? (keyhole ? Charcoal : Gold) : shackle ? Steel : null;
+    });
+
+    /// A tick in a green disc: on the garage card of the entry the player has chosen.
+    public static readonly Sprite Check = Icon("check", p =>
+    {
+        if (!Painter.InCircle(p, new Vector2(0.5f), 0.44f)) return null;
+        bool tick = Painter.NearSegment(p, new Vector2(0.28f, 0.52f), new Vector2(0.44f, 0.68f), 0.065f)
+            || Painter.NearSegment(p, new Vector2(0.44f, 0.68f), new Vector2(0.73f, 0.34f), 0.065f);
+        return tick ? Palette.Paper : Palette.Leaf;
+    });
+
     private static Sprite Icon(string name, Func<Vector2, Color?> shape) => new(name, Painter.Paint(name, Size, Size, shape));
 }

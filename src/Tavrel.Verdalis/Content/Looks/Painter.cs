@@ -37,6 +37,14 @@ internal static class Painter
 
     public static bool InCircle(Vector2 point, Vector2 centre, float radius) => Vector2.DistanceSquared(point, centre) <= radius * radius;
 
+    /// Whether a point lies within `radius` of the segment from `a` to `b`.
+    public static bool NearSegment(Vector2 point, Vector2 a, Vector2 b, float radius)
+    {
+        var along = b - a;
+        float t = Math.Clamp(Vector2.Dot(point - a, along) / along.LengthSquared(), 0f, 1f);
+        return Vector2.DistanceSquared(point, a + along * t) <= radius * radius;
+    }
+
     /// Even-odd test against a polygon.
     public static bool InPolygon(Vector2 point, ReadOnlySpan<Vector2> corners)
     {

@@ -39,7 +39,7 @@ public static class GrassLawnBuilder
         // Just under the field's own ground, so the two never fight over a pixel.
         ground.Transform.LocalPosition = new Vector3(0f, -0.01f, 0f);
         var groundRenderer = ground.AddComponent<MeshRenderer>();
-        groundRenderer.Mesh = Meshes.Plane(width + 2f, depth + 2f, uvRepeat: (depth + 2f) / 4f);
+        groundRenderer.Mesh = Meshes.Plane(width + 2f * GrassLook.GroundMargin, depth + 2f * GrassLook.GroundMargin, uvRepeat: (depth + 2f * GrassLook.GroundMargin) / 4f);
         groundRenderer.Material = GrassLook.Ground();
 
         var startPoint = new SceneObject("StartPoint", lawn.Transform);

@@ -9,7 +9,8 @@ using Tavrel.Verdalis.Enviroment.Core;
 namespace Tavrel.Verdalis.Scenes.Builders;
 
 /// Builds an authored lawn: the grass where nothing stands (a little clear of every solid prop,
-/// so a machine reaches every patch), the props with their colliders, a solid ground under it all.
+/// so a machine reaches every patch), paving round its edge, the props with their colliders, a
+/// solid ground under it all and a rough meadow beyond.
 public static class LawnBuilder
 {
     /// Grass stays this far from a solid prop: a machine's deck cannot reach closer.
@@ -30,8 +31,9 @@ public static class LawnBuilder
         apron.Transform.LocalPosition = new Vector3(0f, -0.03f, 0f);
         var apronRenderer = apron.AddComponent<MeshRenderer>();
         apronRenderer.Mesh = Meshes.Plane(recipe.Width + 40f, recipe.Depth + 40f, uvRepeat: (recipe.Depth + 40f) / 4f);
-        apronRenderer.Material = GrassLook.Ground();
+        apronRenderer.Material = GrassLook.Meadow();
 
+        new Edging(new Vector2(recipe.Width, recipe.Depth)).Build(root);
         foreach (var prop in recipe.Props) prop.Build(root);
         return lawn;
     }

@@ -1,5 +1,6 @@
 using Tavrel.Engine.SceneGraph;
 using Tavrel.Verdalis.Content.Characters;
+using Tavrel.Verdalis.Content.Looks;
 using Tavrel.Verdalis.Content.Machines;
 using Tavrel.Verdalis.Scenes.GamePlay;
 using Tavrel.Verdalis.Scenes.Screens;
@@ -25,9 +26,19 @@ public sealed record GarageScreens(GarageSet Set, CharacterSelectionScreen Chara
         yield return 0.6f;
 
         var hud = gamePlay.Hud.View;
-        var characterScreen = CharacterSelectionScreen.Build(Bank(managers.Root, "CharacterNames", characters.Select(c => c.characterProperty.Name)), hud, set.QuadBg);
+        var people = managers.Characters;
+        var characterScreen = CharacterSelectionScreen.Build(Bank(managers.Root, "CharacterCards", characters.Length, i =>
+        {
+            var character = people.GetCharacterModel(i).characterProperty;
+            return new CardFace(character.Name, CardPortraits.Characters[i], !character.IsAvailable, character.price, i == people.LastSelected);
+        }), hud, set.QuadBg);
         yield return 0.8f;
-        var vehicleScreen = VehicleSelectionScreen.Build(Bank(managers.Root, "MachineNames", machines.Select(m => m.lawnMowerProperty.modelName)), hud, set.QuadBg);
+        var garage = managers.Equipment;
+        var vehicleScreen = VehicleSelectionScreen.Build(Bank(managers.Root, "MachineCards", machines.Length, i =>
+        {
+            var machine = garage.GetLawnMowerModel(i).lawnMowerProperty;
+            return new CardFace(machine.modelName, CardPortraits.Machines[i], !machine.IsAvailable, machine.price, i == garage.LastSelected);
+        }), hud, set.QuadBg);
         characterScreen.View.vehicleSelectionView = vehicleScreen.View;
         vehicleScreen.View.characterSelectionView = characterScreen.View;
         vehicleScreen.View.gamePlayView = gamePlay.View;
@@ -36,10 +47,11 @@ public sealed record GarageScreens(GarageSet Set, CharacterSelectionScreen Chara
         built(new GarageScreens(set, characterScreen, vehicleScreen));
     }
 
-    private static NameListBank Bank(SceneObject managers, string name, IEnumerable<string> names)
+    private static CardListBank Bank(SceneObject managers, string name, int count, Func<int, CardFace> faceOf)
     {
-        var bank = new SceneObject(name, managers.Transform).AddComponent<NameListBank>();
-        bank.names = names.ToArray();
+        var bank = new SceneObject(name, managers.Transform).AddComponent<CardListBank>();
+        bank.count = count;
+        bank.faceOf = faceOf;
         return bank;
     }
 }

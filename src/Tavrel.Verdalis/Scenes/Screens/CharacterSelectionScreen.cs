@@ -1,5 +1,6 @@
 using Tavrel.Engine.SceneGraph;
 using Tavrel.Verdalis.Content.Looks;
+using Tavrel.Verdalis.Scenes.Garage;
 using Tavrel.Verdalis.View;
 
 namespace Tavrel.Verdalis.Scenes.Screens;
@@ -7,7 +8,7 @@ namespace Tavrel.Verdalis.Scenes.Screens;
 /// The character screen on a canvas of its own, over the garage's character models.
 public sealed record CharacterSelectionScreen(CharacterSelectionView View, GarageScreenParts Parts)
 {
-    public static CharacterSelectionScreen Build(BaseListBank bank, HudDisplayView hud, SceneObject quadBg, Transform? parent = null)
+    public static CharacterSelectionScreen Build(CardListBank bank, HudDisplayView hud, SceneObject quadBg, Transform? parent = null)
     {
         var parts = GarageScreenParts.Build("CharacterSelection", "PICK YOUR GARDENER", "select", bank, parent);
         var view = parts.Canvas.SceneObject.AddComponent<CharacterSelectionView>();

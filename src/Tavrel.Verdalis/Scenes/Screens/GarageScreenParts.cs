@@ -8,11 +8,12 @@ using Tavrel.Verdalis.View;
 namespace Tavrel.Verdalis.Scenes.Screens;
 
 /// What both garage screens show, built the same way on each: a title and a back button at the
-/// top, the wheel along the bottom with its ring and arrow, the main button with its price tag
+/// top, the wheel of cards along the bottom with its ring and arrow, the main button with its price tag
 /// at the right, a hint of the keys, the purchase panel and the not-enough-cash panel.
 public sealed record GarageScreenParts(
     Canvas Canvas,
     SelectionWheel Wheel,
+    WheelCard[] Cards,
     Image Ring,
     Image Arrow,
     UiButton Back,
@@ -27,7 +28,7 @@ public sealed record GarageScreenParts(
     UiButton WatchAd,
     UiButton NoThanks)
 {
-    public static GarageScreenParts Build(string name, string title, string mainHint, BaseListBank bank, Transform? parent)
+    public static GarageScreenParts Build(string name, string title, string mainHint, CardListBank bank, Transform? parent)
     {
         var canvas = UiKit.Canvas(name, sortOrder: 2, parent: parent);
         var back = UiKit.Button(canvas, "BackButton", "BACK", Look.Quiet, Anchor.TopLeft, at: (40f, -40f), size: (230f, 100f));
@@ -35,6 +36,7 @@ public sealed record GarageScreenParts(
             at: (310f, -40f), size: (1000f, 100f));
 
         var wheel = SelectionWheel.Build(canvas, "Wheel", bank, canvas, Anchor.Bottom, at: (0f, 70f), size: (1560f, 230f));
+        var cards = WheelCards.Dress(wheel, bank);
         // Over the wheel, not in it: the mask would cut them.
         var ring = UiKit.Panel(canvas, "CircularSelectImage", Anchor.Bottom, new PanelStyle(Engine.Mathematics.Color.White, GarageSprites.SelectionRing),
             at: (0f, 185f), size: (350f, 240f), catchesTouches: false);
@@ -53,7 +55,7 @@ public sealed record GarageScreenParts(
 
         var (panel, question, yes, no) = PurchasePanelOf(canvas);
         var (noCoins, watch, noThanks) = NoCoinsPanelOf(canvas);
-        return new GarageScreenParts(canvas, wheel, ring, arrow, back, main, price, priceText, panel, question, yes, no, noCoins, watch, noThanks);
+        return new GarageScreenParts(canvas, wheel, cards, ring, arrow, back, main, price, priceText, panel, question, yes, no, noCoins, watch, noThanks);
     }
 
     /// Wires the parts to the view's fields and handlers.

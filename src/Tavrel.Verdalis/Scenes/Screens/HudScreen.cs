@@ -8,7 +8,7 @@ namespace Tavrel.Verdalis.Scenes.Screens;
 
 /// The heads-up display on a canvas of its own: the instruction banner waiting above the top
 /// edge, the progress bar with its percentage and the RP bar under it, cash at the top right,
-/// fuel and damage at the top left.
+/// fuel and damage at the top left (damage only once there is some).
 public sealed record HudScreen(Canvas Canvas, HudDisplayView View, UiBar Progress, UiBar Rp, UiBar Fuel, UiBar Damage)
 {
     public static HudScreen Build(Transform? parent = null)
@@ -40,6 +40,8 @@ public sealed record HudScreen(Canvas Canvas, HudDisplayView View, UiBar Progres
         UiKit.Icon(fuel.Frame, "FuelIcon", Icons.FuelCan, Anchor.Left, at: (-60f, 0f), size: 52f);
         var damage = UiKit.Bar(canvas, "DamageBar", Look.Damage, Anchor.TopLeft, at: (96f, -96f), size: (300f, 28f));
         hud.DamageBar = damage.Fill;
+        hud.DamageBarObj = damage.Frame.SceneObject;
+        damage.Frame.SceneObject.SetActive(false);
         UiKit.Icon(damage.Frame, "DamageIcon", Icons.Wrench, Anchor.Left, at: (-60f, 0f), size: 52f);
         return new HudScreen(canvas, hud, progress, rp, fuel, damage);
     }

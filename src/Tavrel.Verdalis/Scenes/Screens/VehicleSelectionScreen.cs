@@ -1,6 +1,7 @@
 using Tavrel.Engine.SceneGraph;
 using Tavrel.Engine.UI;
 using Tavrel.Verdalis.Content.Looks;
+using Tavrel.Verdalis.Scenes.Garage;
 using Tavrel.Verdalis.Scenes.Kit;
 using Tavrel.Verdalis.View;
 
@@ -10,7 +11,7 @@ namespace Tavrel.Verdalis.Scenes.Screens;
 /// and, at the left, the stat panel with the machine's name, type, description and three bars.
 public sealed record VehicleSelectionScreen(VehicleSelectionView View, GarageScreenParts Parts, EquipmentStatPanelView Stats)
 {
-    public static VehicleSelectionScreen Build(BaseListBank bank, HudDisplayView hud, SceneObject quadBg, Transform? parent = null)
+    public static VehicleSelectionScreen Build(CardListBank bank, HudDisplayView hud, SceneObject quadBg, Transform? parent = null)
     {
         var parts = GarageScreenParts.Build("VehicleSelection", "PICK YOUR MOWER", "start", bank, parent);
         var view = parts.Canvas.SceneObject.AddComponent<VehicleSelectionView>();
