@@ -8,6 +8,9 @@ public sealed class CommandLineException(string message) : Exception(message);
 /// Reads the executable's options.
 public static class CommandLine
 {
+    // Beyond it a frame of a slow window covers so much game time that the game reacts late.
+    private const float MostTimeScale = 8f;
+
     public const string Usage = """
         usage: verdalis [options]
           --data-dir DIR      where preferences, the log and screenshots live
@@ -18,6 +21,9 @@ public static class CommandLine
           --ad-fill RATE      the ad network fills this share of requests, 0 to 1 (0.9)
           --ad-seed N         the ad network draws the same fills every run
           --autopilot         the autopilot plays: menu, garage, then every lawn in turn
+          --autopilot-waits   the same, but each job-done screen waits for your choice
+          --time-scale X      the game's clock runs X times as fast, above 0 to 8 (1);
+                              advertisements keep to the real clock
           --help              show this text
         in the window: F11 fullscreen, F12 screenshot, F3 frame rate
         """;
@@ -38,6 +44,8 @@ public static class CommandLine
                 "--ad-fill" => options with { AdFillRate = Share(Value(args, ref i), arg) },
                 "--ad-seed" => options with { AdSeed = WholeNumber(Value(args, ref i), arg) },
                 "--autopilot" => options with { Autopilot = true },
+                "--autopilot-waits" => options with { Autopilot = true, AutopilotWaits = true },
+                "--time-scale" => options with { TimeScale = Scale(Value(args, ref i), arg) },
                 "--help" or "-h" => options with { ShowHelp = true },
                 _ => throw new CommandLineException($"unknown option '{arg}'"),
             };
@@ -75,6 +83,11 @@ public static class CommandLine
         double.TryParse(text, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out double share) && share <= 1
             ? share
             : throw new CommandLineException($"{option} needs a share from 0 to 1, not '{text}'");
+
+    private static float Scale(string text, string option) =>
+        float.TryParse(text, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out float scale) && scale is > 0f and <= MostTimeScale
+            ? scale
+            : throw new CommandLineException($"{option} needs a number above 0 and at most {MostTimeScale}, not '{text}'");
 
     private static int WholeNumber(string text, string option) =>
         int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out int number)

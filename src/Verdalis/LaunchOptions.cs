@@ -10,4 +10,6 @@ public sealed record LaunchOptions(
     bool ShowHelp = false,
     double? AdFillRate = null,
     int? AdSeed = null,
-    bool Autopilot = false);
+    bool Autopilot = false,
+    bool AutopilotWaits = false,
+    float TimeScale = 1f);

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using System.Reflection;
 using System.Runtime.InteropServices;
 using Tavrel.Ads;
@@ -48,10 +49,11 @@ if (options.AdFillRate is not null || options.AdSeed is not null)
 }
 using var signals = new StopSignals();
 var runtime = new EngineRuntime(new RuntimeOptions(DataFolder: dataFolder, App: VerdalisApp.Identity));
+runtime.Time.TimeScale = options.TimeScale;
 using var settings = new PlayerSettings(dataFolder, runtime.Log);
 try
 {
-    GameScenes.Register(runtime.Scenes, options.Autopilot);
+    GameScenes.Register(runtime.Scenes, options.Autopilot, playsOn: !options.AutopilotWaits);
     string? scene = options.Scene is { } asked ? CommandLine.FindScene(runtime.Scenes.Names, asked) : runtime.Scenes.Names.FirstOrDefault();
     if (scene is null)
     {
@@ -65,6 +67,7 @@ try
     runtime.Log.Info($"data folder: {dataFolder}");
     runtime.Log.Info($"opening scene '{scene}'");
     runtime.Log.Info(PlayerSettings.Describe(GameOptions.Current));
+    if (options.TimeScale != 1f) runtime.Log.Info($"the game's clock runs {options.TimeScale.ToString(CultureInfo.InvariantCulture)} times as fast");
 
     string ending;
     if (options.Headless)

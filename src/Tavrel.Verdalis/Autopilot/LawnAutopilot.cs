@@ -19,9 +19,10 @@ namespace Tavrel.Verdalis.Autopilot;
 /// machine's pose around what stands on the lawn. It never moves the machine or cuts itself.
 ///
 /// Start it with `StartDriving`; `IsDone` turns true and `LawnFinished` is raised when the lawn
-/// is complete. With `playsOn`, it taps the job-done screen's "next" after a moment (or, in a
-/// scene without that screen, asks for the next lawn itself) and mows that one too: a demo that
-/// never ends.
+/// is complete. With `playsOn`, it taps the job-done screen's "next" after a few seconds (or, in
+/// a scene without that screen, asks for the next lawn itself) and mows that one too: a demo that
+/// never ends. A player who presses any of the screen's buttons first has it to themselves until
+/// the next lawn is done; without `playsOn` the screen always waits for the player.
 public class LawnAutopilot : Component
 {
     private const float NavigationCell = 0.5f;
@@ -30,7 +31,8 @@ public class LawnAutopilot : Component
     private const float StuckSeconds = 1.5f;
     private const float ReverseSeconds = 1.1f;
     private const float ForwardOnlySeconds = 4f;
-    private const float NextLawnAfterSeconds = 2f;
+    // Time for a person watching the demo to choose on the job-done screen, which opens a moment after the lawn is done.
+    private const float NextLawnAfterSeconds = 6f;
     private const float TurningSpeed = 1.2f;
     private const float LeadIn = 1.5f;
     // A goal not reached in this long plus the time to drive its way slowly is let go.
@@ -40,6 +42,7 @@ public class LawnAutopilot : Component
     public SceneObject? blockingPanel;
     public bool playsOn;
     public Button? jobDoneNext;
+    public IReadOnlyList<Button> jobDoneButtons = [];
 
     private readonly Queue<Vector2> _laneGoals = new();
     private readonly HashSet<InteractableComponent> _givenUp = new();
@@ -58,6 +61,7 @@ public class LawnAutopilot : Component
     private float _reverseSteer;
     private float _forwardOnlyUntil;
     private float _doneAt;
+    private bool _jobDonePressed;
     private bool _pushing;
     private bool _replan;
     private int _stuckOnGoal;
@@ -90,9 +94,20 @@ public class LawnAutopilot : Component
         Release();
     }
 
-    protected override void OnEnable() => GameManager.Instance.LevelCompleted += OnLevelCompleted;
+    protected override void OnEnable()
+    {
+        GameManager.Instance.LevelCompleted += OnLevelCompleted;
+        foreach (var button in jobDoneButtons) button.Clicked += OnJobDonePressed;
+    }
 
-    protected override void OnDisable() => GameManager.Instance.LevelCompleted -= OnLevelCompleted;
+    protected override void OnDisable()
+    {
+        GameManager.Instance.LevelCompleted -= OnLevelCompleted;
+        foreach (var button in jobDoneButtons) button.Clicked -= OnJobDonePressed;
+    }
+
+    // Its own tap of "next" counts too: the screen is on its way to the next lawn either way.
+    private void OnJobDonePressed() => _jobDonePressed = true;
 
     protected override void Update()
     {
@@ -102,7 +117,7 @@ public class LawnAutopilot : Component
         if (IsDone)
         {
             Release();
-            if (playsOn && Time.Now >= _doneAt + NextLawnAfterSeconds) GoOn();
+            if (playsOn && !_jobDonePressed && Time.Now >= _doneAt + NextLawnAfterSeconds) GoOn();
             return;
         }
         if (blockingPanel is not null && blockingPanel.ActiveInHierarchy)
@@ -126,6 +141,7 @@ public class LawnAutopilot : Component
         if (IsDone) return;
         IsDone = true;
         _doneAt = Time.Now;
+        _jobDonePressed = false;
         Release();
         LawnFinished?.Invoke();
     }

@@ -15,8 +15,8 @@ namespace Tavrel.Verdalis.Scenes;
 public static class GameScenes
 {
     /// With `autopilot` the menu and the garage are passed through with the stored choices and
-    /// the autopilot mows lawn after lawn.
-    public static void Register(SceneManager scenes, bool autopilot = false)
+    /// the autopilot mows lawn after lawn; unless it `playsOn`, each job-done screen waits for the player.
+    public static void Register(SceneManager scenes, bool autopilot = false, bool playsOn = true)
     {
         scenes.Register(MainMenuScene.Name, scene =>
         {
@@ -29,7 +29,7 @@ public static class GameScenes
             var pilot = new SceneObject("GaragePilot").AddComponent<GaragePilot>();
             pilot.characters = built.GarageScreens.CharacterScreen.View;
             pilot.machines = built.GarageScreens.VehicleScreen.View;
-            built.Autopilot.playsOn = true;
+            built.Autopilot.playsOn = playsOn;
             built.Autopilot.StartDriving();
         }));
         scenes.Register(ShowcaseScene.Name, ShowcaseScene.Build);

@@ -116,9 +116,12 @@ public class JobDoneView : Component
         }
     }
 
+    /// The screen then shows and counts up to what the wallet is paid, the doubled reward.
     public void OnCompleteRewardAdWatched()
     {
         rewardedCash *= 2;
+        RewardedCashText.Content = "X " + Digits(rewardedCash);
+        cashCounter.updatedplayerMoney = ProgressManager.Instance.TotalPlayerMoney + rewardedCash;
         StartRoutine(ScatterRoutine());
     }
 

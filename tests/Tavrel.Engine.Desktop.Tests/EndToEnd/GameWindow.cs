@@ -89,14 +89,23 @@ internal sealed class GameWindow : IDisposable
         return capture.WaitForExit(TimeSpan.FromSeconds(30)) == 0 && File.Exists(path) ? Screenshot.Load(path) : null;
     }
 
-    public void WaitFor(Func<bool> condition, string what)
+    public void WaitFor(Func<bool> condition, string what, TimeSpan? patience = null)
     {
-        var deadline = DateTime.UtcNow + ShowcaseWindow.Patience;
+        var deadline = DateTime.UtcNow + (patience ?? ShowcaseWindow.Patience);
         while (!condition())
         {
             if (Game.HasExited || DateTime.UtcNow > deadline) Assert.Fail($"waited in vain for {what}; the game's errors: {Game.Errors}");
             Thread.Sleep(100);
         }
+    }
+
+    /// Moves the pictures of a run out of its data folder to `name` in the temporary folder, where
+    /// a person can look at them after the run; the last run's there are replaced.
+    public static void KeepPictures(string dataFolder, string name)
+    {
+        string kept = Path.Combine(Path.GetTempPath(), name);
+        if (Directory.Exists(kept)) Directory.Delete(kept, recursive: true);
+        if (Directory.Exists(Path.Combine(dataFolder, "pictures"))) Directory.Move(Path.Combine(dataFolder, "pictures"), kept);
     }
 
     private string XDoTool(params string[] args) => ExternalProcess.Run("xdotool", _display.Name, args);

@@ -11,10 +11,7 @@ public class GarageEndToEndTests : IDisposable
 
     public void Dispose()
     {
-        // The pictures of the last run stay where a person can look at them.
-        string kept = Path.Combine(Path.GetTempPath(), "verdalis-garage-e2e-pictures");
-        if (Directory.Exists(kept)) Directory.Delete(kept, recursive: true);
-        if (Directory.Exists(Path.Combine(_data, "pictures"))) Directory.Move(Path.Combine(_data, "pictures"), kept);
+        GameWindow.KeepPictures(_data, "verdalis-garage-e2e-pictures");
         Directory.Delete(_data, recursive: true);
     }
 

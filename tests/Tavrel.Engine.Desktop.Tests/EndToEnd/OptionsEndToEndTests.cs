@@ -1,8 +1,5 @@
 using System.Numerics;
 using System.Text.Json.Nodes;
-using Tavrel.Engine.Runtime;
-using Tavrel.Testing;
-using Tavrel.Verdalis.Scenes;
 
 namespace Tavrel.Engine.Desktop.Tests.EndToEnd;
 
@@ -66,24 +63,11 @@ public class OptionsEndToEndTests : IDisposable
         Assert.DoesNotContain("[error]", Log);
     }
 
-    /// The middles of the widgets at these paths in the scene's own layout at the window's size,
-    /// in window pixels: the scene is built headless, with every screen to click laid out.
+    /// The middles of the widgets at these paths in the scene's own layout at the window's size.
     private static Vector2[] WhereToClick(params string[] paths)
     {
-        using var runtime = new EngineRuntime(new RuntimeOptions(LogToStandardError: false));
-        runtime.Screen.SetSize(Width, Height);
-        GameScenes.Register(runtime.Scenes);
-        runtime.Scenes.LoadImmediately(Scene);
-        runtime.RunFrames(2);
-        using var player = new ScriptedPlayer(runtime);
-        return paths.Select(path =>
-        {
-            var widget = player.Find(path);
-            for (var obj = widget.Transform; obj is not null; obj = obj.Parent) obj.SceneObject.SetActive(true);
-            runtime.RunFrames(1);
-            var point = ScriptedPlayer.ScreenPointOf(widget);
-            return new Vector2(point.X, Height - point.Y);
-        }).ToArray();
+        using var layout = new SceneLayout(Scene, Width, Height);
+        return paths.Select(layout.PointOf).ToArray();
     }
 
     private void WaitFor(ExternalProcess game, string line)

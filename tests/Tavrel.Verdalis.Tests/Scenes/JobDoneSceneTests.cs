@@ -105,4 +105,30 @@ public class JobDoneSceneTests : IDisposable
         Assert.Equal("0.0% Complete", _game.Scene.Screen.Hud.View.ProgressText.Content);
         Assert.Empty(_game.Game.Errors);
     }
+
+    /// The demo taps "next" when nobody chooses; a player's press hands the screen over, so an
+    /// advertisement running past the demo's wait still doubles the reward.
+    [Theory]
+    [InlineData(false, 200)]
+    [InlineData(true, 400)]
+    public void TheAutopilotLeavesTheJobDoneScreenToAPlayerWhoPressedOneOfItsButtons(bool playerWatches, int paid)
+    {
+        Start(QuickAds with { RewardedSeconds = 10f });
+        var autopilot = _game.Scene.Autopilot;
+        autopilot.playsOn = true;
+        autopilot.StartDriving();
+        int before = Wallet;
+        FinishTheLawn();
+
+        if (playerWatches)
+        {
+            _game.Player.Tap(_game.Scene.JobDone.Watch.Face);
+            WatchTheAdvertisementToItsEndAndClose();
+        }
+        _game.Player.WaitUntil(() => !JobDone.SceneObject.ActiveSelf, 1000, "the payout");
+
+        Assert.Equal(before + paid, Wallet);
+        Assert.Equal(1, Preferences.GetInt("lastSelectedEnvo", -1));
+        Assert.Empty(_game.Game.Errors);
+    }
 }

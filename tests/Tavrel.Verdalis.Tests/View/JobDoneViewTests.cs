@@ -25,7 +25,7 @@ public class JobDoneViewTests
     }
 
     [Fact]
-    public void WatchingToTheEndDoublesThePayoutWhileTheScreensCounterEndsOnTheSingleReward()
+    public void WatchingToTheEndDoublesThePayoutAndTheScreenCountsUpToIt()
     {
         using var game = new JobDoneGame();
         int before = game.Wallet;
@@ -34,10 +34,11 @@ public class JobDoneViewTests
 
         game.Player.Tap(game.Screen.Watch.Face);
         game.WatchToTheEndAndClose();
-        string lastCounted = "";
-        game.Player.WaitUntil(() => { lastCounted = game.Screen.Cash.Content; return !game.IsOpen; }, 1200);
+        // The closing steps leave the reward text at "X 0"; the cash text ends where the count does.
+        string rewardShown = "";
+        game.Player.WaitUntil(() => { if (game.IsOpen) rewardShown = game.Screen.Reward.Content; return !game.IsOpen; }, 1200);
 
-        Assert.Equal((before + 200).ToString(), lastCounted);
+        Assert.Equal(("X 400", (before + 400).ToString()), (rewardShown, game.Screen.Cash.Content));
         Assert.Equal(before + 400, game.Wallet);
         Assert.Equal((before + 400).ToString(), game.HudCash);
     }

@@ -77,6 +77,7 @@ public sealed record GamePlayScene(
         pilot.joystick = joystick;
         pilot.blockingPanel = screen.View.PausePanel;
         pilot.jobDoneNext = jobDone.Next.Button;
+        pilot.jobDoneButtons = [jobDone.Watch.Button, jobDone.NoThanks.Button, jobDone.Next.Button];
 
         // The scene opens in the garage, on the character screen.
         lawns.Holder.SetActive(false);
