@@ -31,6 +31,7 @@ public static class Look
 
     public static readonly ButtonStyle Primary = new(new PanelStyle(Palette.Sun, UiSprites.Raised), new TextStyle(TypeScale.Heading, Palette.Ink));
     public static readonly ButtonStyle Accent = new(new PanelStyle(Palette.Leaf, UiSprites.Raised), new TextStyle(TypeScale.Heading, Palette.Paper));
+    public static readonly ButtonStyle Secondary = new(new PanelStyle(Palette.Plate, UiSprites.Raised), new TextStyle(TypeScale.Heading, Palette.Paper));
     public static readonly ButtonStyle Quiet = new(new PanelStyle(Palette.Plate, UiSprites.Flat), new TextStyle(TypeScale.Label, Palette.Paper));
     public static readonly ButtonStyle Danger = new(new PanelStyle(Palette.Berry, UiSprites.Raised), new TextStyle(TypeScale.Label, Palette.Paper));
     /// The way to the options, on the menu and the pause card: sky blue, apart from play and quit.

@@ -63,7 +63,7 @@ public sealed record GamePlayScreen(
         var resume = UiKit.Button(card, "ResumeButton", "Resume", Look.Accent, Anchor.Top, at: (0f, -175f), size: (520f, 110f), onClick: view.OnResumeClick);
         var options = UiKit.Button(card, "OptionsButton", "Options", Look.Settings, Anchor.Top, at: (0f, -305f), size: (520f, 110f), onClick: view.OnOptionsClick);
         var restart = UiKit.Button(card, "RestartButton", "Restart", Look.Primary, Anchor.Top, at: (0f, -435f), size: (520f, 110f), onClick: view.OnRestartClick);
-        var home = UiKit.Button(card, "HomeButton", "Home", Look.Primary, Anchor.Top, at: (0f, -565f), size: (520f, 110f), onClick: view.OnHomeClick);
+        var home = UiKit.Button(card, "HomeButton", "Home", Look.Secondary, Anchor.Top, at: (0f, -565f), size: (520f, 110f), onClick: view.OnHomeClick);
         var quit = UiKit.Button(card, "QuitButton", "Quit", Look.Danger with { Label = Look.Danger.Label with { Size = TypeScale.Heading } }, Anchor.Top, at: (0f, -695f), size: (520f, 110f), onClick: view.OnQuitClick);
         panel.SceneObject.SetActive(false);
         view.PausePanel = panel.SceneObject;
