@@ -24,7 +24,7 @@ public partial class AudioEndToEndTests(ITestOutputHelper output) : IDisposable
         showcase.WaitFor(() => (played = ClickSoundTimes(showcase.Log)).Length > 0, "the click sound in the log");
         // Recorded until the click has been heard to its end.
         recorder.WaitUntil(heard => SoundBursts.Find(heard, PulseAudioSink.SampleRate) is [.., var last]
-            && last.End < (double)heard.Length / PulseAudioSink.SampleRate - 0.05, "the click", ShowcaseWindow.Patience);
+            && last.End < (double)heard.Length / PulseAudioSink.SampleRate - 0.05, "the click", GameProcessWindow.Patience);
         var recording = recorder.Stop();
 
         Assert.Contains("[info] Sound device open", showcase.Log);
@@ -54,7 +54,7 @@ public partial class AudioEndToEndTests(ITestOutputHelper output) : IDisposable
         var nowhere = new Dictionary<string, string> { ["PULSE_SERVER"] = "unix:/nonexistent/verdalis-no-sound" };
         using var showcase = new ShowcaseWindow(_data, nowhere, "--frames", "30");
 
-        Assert.Equal(0, showcase.Game.WaitForExit(ShowcaseWindow.Patience));
+        Assert.Equal(0, showcase.Game.WaitForExit(GameProcessWindow.Patience));
         string[] errors = ErrorLines(showcase.Game);
         Assert.All(errors, line => Assert.Matches(@"^\[(info|warning|error)\] ", line));
         Assert.Single(errors, line => line.StartsWith("[warning] No sound device", StringComparison.Ordinal));

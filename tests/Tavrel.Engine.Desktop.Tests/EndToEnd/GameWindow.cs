@@ -3,36 +3,22 @@ namespace Tavrel.Engine.Desktop.Tests.EndToEnd;
 /// The real executable as a player starts it, in a 1280×720 window on a virtual display of its
 /// own, keeping its files in `dataFolder`: mouse and keys through xdotool, what the window shows
 /// through screenshots of the display, waits on the game's log or on those pictures.
-internal sealed class GameWindow : IDisposable
+internal sealed class GameWindow : GameProcessWindow
 {
-    private readonly XvfbDisplay _display = XvfbDisplay.Start();
     private readonly string _pictures;
-    private string? _window;
     private int _shots;
 
-    public GameWindow(string dataFolder, params string[] args)
+    public GameWindow(string dataFolder, params string[] args) : base(dataFolder, null, args)
     {
-        LogFile = Path.Combine(dataFolder, "verdalis.log");
         _pictures = Directory.CreateDirectory(Path.Combine(dataFolder, "pictures")).FullName;
-        Game = ExternalProcess.StartGame(_display.Name, ["--data-dir", dataFolder, .. args]);
-        WaitFor(() => Log.Contains("first frame shown"), "the first frame");
+        WaitUntilShown();
     }
-
-    public ExternalProcess Game { get; }
-
-    public string LogFile { get; }
-
-    public string Log => File.Exists(LogFile) ? File.ReadAllText(LogFile) : "";
-
-    public string Display => _display.Name;
-
-    public string Window => _window ??= XDoTool("search", "--sync", "--name", "Verdalis").Split('\n')[0];
 
     /// As the window's close button does; waits for the game to end.
     public int Close()
     {
         WindowManager.AskToClose(Display, Window);
-        return Game.WaitForExit(ShowcaseWindow.Patience);
+        return Game.WaitForExit(Patience);
     }
 
     /// A point of the 1280×720 window: pixels from its upper left.
@@ -85,18 +71,8 @@ internal sealed class GameWindow : IDisposable
     private Screenshot? TryPicture(string name)
     {
         string path = Path.Combine(_pictures, $"{++_shots:00} {name}.png");
-        using var capture = ExternalProcess.Start("import", ["-window", "root", path], _display.Name);
+        using var capture = ExternalProcess.Start("import", ["-window", "root", path], Display);
         return capture.WaitForExit(TimeSpan.FromSeconds(30)) == 0 && File.Exists(path) ? Screenshot.Load(path) : null;
-    }
-
-    public void WaitFor(Func<bool> condition, string what, TimeSpan? patience = null)
-    {
-        var deadline = DateTime.UtcNow + (patience ?? ShowcaseWindow.Patience);
-        while (!condition())
-        {
-            if (Game.HasExited || DateTime.UtcNow > deadline) Assert.Fail($"waited in vain for {what}; the game's errors: {Game.Errors}");
-            Thread.Sleep(100);
-        }
     }
 
     /// Moves the pictures of a run out of its data folder to `name` in the temporary folder, where
@@ -106,13 +82,5 @@ internal sealed class GameWindow : IDisposable
         string kept = Path.Combine(Path.GetTempPath(), name);
         if (Directory.Exists(kept)) Directory.Delete(kept, recursive: true);
         if (Directory.Exists(Path.Combine(dataFolder, "pictures"))) Directory.Move(Path.Combine(dataFolder, "pictures"), kept);
-    }
-
-    private string XDoTool(params string[] args) => ExternalProcess.Run("xdotool", _display.Name, args);
-
-    public void Dispose()
-    {
-        Game.Dispose();
-        _display.Dispose();
     }
 }

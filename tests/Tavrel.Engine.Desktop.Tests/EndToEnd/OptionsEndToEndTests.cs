@@ -7,7 +7,7 @@ namespace Tavrel.Engine.Desktop.Tests.EndToEnd;
 /// over a restart.
 public class OptionsEndToEndTests : IDisposable
 {
-    private static readonly TimeSpan Patience = ShowcaseWindow.Patience;
+    private static readonly TimeSpan Patience = GameProcessWindow.Patience;
     private const string Scene = "FreeYard";
     private const int Width = 1280, Height = 720;
     private readonly string _data = Directory.CreateTempSubdirectory("verdalis-options-").FullName;

@@ -3,7 +3,7 @@ namespace Tavrel.Engine.Desktop.Tests.EndToEnd;
 /// The real executable, as a player starts it.
 public class ShowcaseEndToEndTests : IDisposable
 {
-    private static readonly TimeSpan Patience = ShowcaseWindow.Patience;
+    private static readonly TimeSpan Patience = GameProcessWindow.Patience;
     private readonly string _data = Directory.CreateTempSubdirectory("verdalis-e2e-").FullName;
 
     private string LogFile => Path.Combine(_data, "verdalis.log");
