@@ -17,7 +17,6 @@ internal sealed class StaticTriggerGrid
     private readonly float _cellSize;
     private readonly Dictionary<long, List<GridEntry>> _cells = new();
     private readonly List<GridEntry> _oversized = new();
-    private int _stamp;
     private CellRange _filled = CellRange.Empty;
 
     public StaticTriggerGrid(float cellSize) => _cellSize = cellSize;
@@ -27,13 +26,13 @@ internal sealed class StaticTriggerGrid
     public void Add(GridEntry entry)
     {
         Count++;
-        var cells = Cells(entry.Pose.Min, entry.Pose.Max);
+        var pose = entry.Pose;
+        var cells = Cells(pose.Min, pose.Max);
         if (cells.Area > MaximumCellsPerEntry)
         {
             _oversized.Add(entry);
             return;
         }
-        entry.Cells = (cells.X0, cells.Z0, cells.X1, cells.Z1);
         _filled = _filled.Union(cells);
         for (int x = cells.X0; x <= cells.X1; x++)
             for (int z = cells.Z0; z <= cells.Z1; z++)
@@ -47,13 +46,15 @@ internal sealed class StaticTriggerGrid
     public void Remove(GridEntry entry)
     {
         Count--;
-        if (entry.Cells is not { } c)
+        var pose = entry.Pose;
+        var cells = Cells(pose.Min, pose.Max);
+        if (cells.Area > MaximumCellsPerEntry)
         {
             _oversized.Remove(entry);
             return;
         }
-        for (int x = c.X0; x <= c.X1; x++)
-            for (int z = c.Z0; z <= c.Z1; z++)
+        for (int x = cells.X0; x <= cells.X1; x++)
+            for (int z = cells.Z0; z <= cells.Z1; z++)
             {
                 long key = Key(x, z);
                 var list = _cells[key];
@@ -67,13 +68,12 @@ internal sealed class StaticTriggerGrid
     public void Query(Vector3 min, Vector3 max, List<GridEntry> into)
     {
         if (HasNaN(min) || HasNaN(max)) return;
-        int stamp = ++_stamp;
         var cells = Cells(min, max).Intersect(_filled);
         if (cells.Area > _cells.Count)
         {
             // A box wider than the filled part of the grid: walking the filled cells is cheaper.
-            foreach (var list in _cells.Values)
-                foreach (var entry in list) Take(entry, stamp, min, max, into);
+            foreach (var (key, list) in _cells)
+                foreach (var entry in list) Take(entry, (int)(key >> 32), (int)(uint)key, Everywhere, min, max, into);
         }
         else
         {
@@ -81,21 +81,24 @@ internal sealed class StaticTriggerGrid
                 for (int z = cells.Z0; z <= cells.Z1; z++)
                 {
                     if (!_cells.TryGetValue(Key(x, z), out var list)) continue;
-                    foreach (var entry in list) Take(entry, stamp, min, max, into);
+                    foreach (var entry in list) Take(entry, x, z, cells, min, max, into);
                 }
         }
-        foreach (var entry in _oversized) Take(entry, stamp, min, max, into);
+        foreach (var entry in _oversized)
+            if (entry.Pose.BoundsOverlap(min, max)) into.Add(entry);
     }
 
-    private static void Take(GridEntry entry, int stamp, Vector3 min, Vector3 max, List<GridEntry> into)
+    /// An entry spanning several cells is taken only in the first of its cells the walk meets,
+    /// so it is returned once without a mark kept on every entry.
+    private void Take(GridEntry entry, int x, int z, CellRange walked, Vector3 min, Vector3 max, List<GridEntry> into)
     {
-        if (entry.Stamp == stamp) return;
-        entry.Stamp = stamp;
         var pose = entry.Pose;
-        // Asked as "meets" rather than "misses", so that NaN bounds never meet.
-        if (pose.Min.X <= max.X && pose.Max.X >= min.X && pose.Min.Y <= max.Y && pose.Max.Y >= min.Y && pose.Min.Z <= max.Z && pose.Max.Z >= min.Z)
-            into.Add(entry);
+        if (!pose.BoundsOverlap(min, max)) return;
+        var first = Cells(pose.Min, pose.Max).Intersect(walked);
+        if (x == first.X0 && z == first.Z0) into.Add(entry);
     }
+
+    private static readonly CellRange Everywhere = new(int.MinValue, int.MinValue, int.MaxValue, int.MaxValue);
 
     private static bool HasNaN(Vector3 p) => float.IsNaN(p.X) || float.IsNaN(p.Y) || float.IsNaN(p.Z);
 
