@@ -84,7 +84,7 @@ public abstract class Collider : Component
     }
 }
 
-internal enum ColliderRole
+internal enum ColliderRole : byte
 {
     None,
     StaticSolid,
