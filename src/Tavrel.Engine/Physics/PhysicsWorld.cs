@@ -150,7 +150,7 @@ public sealed partial class PhysicsWorld : IFrameStage
         {
             // Walked for every collider enabled, tens of thousands at a lawn's start: no lists made.
             var components = node.SceneObject.Components;
-            for (int i = 0; i < components.Count; i++)
+            for (int i = 0; i < components.Length; i++)
                 if (components[i] is Rigidbody { Body: not null } body) return body;
         }
         return null;
