@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using Tavrel.Engine.Physics;
 using Tavrel.Engine.Rendering;
@@ -8,7 +9,7 @@ using Tavrel.Verdalis.Generic;
 namespace Tavrel.Grass.Bench;
 
 /// Where a patch's bytes go: patches put together piece by piece in a loaded scene, the managed
-/// heap weighed after each piece. The registry (an array and a list of markers) is 16 B a patch
+/// heap weighed and the time taken after each piece. The registry (an array and a list of markers) is 16 B a patch
 /// by construction and is left out.
 internal static class PatchPieces
 {
@@ -25,12 +26,16 @@ internal static class PatchPieces
         var field = holder.SceneObject.GetComponent<GrassField>()!;
         var objects = new SceneObject[patches];
         long last = Weigh();
-        Console.WriteLine($"bytes per patch by piece, {patches:N0} patches:");
+        Console.WriteLine($"bytes per patch and seconds by piece, {patches:N0} patches:");
         void Piece(string name, Action<int> add)
         {
+            var pausedBefore = GC.GetTotalPauseDuration();
+            var clock = Stopwatch.StartNew();
             for (int i = 0; i < patches; i++) add(i);
+            double seconds = clock.Elapsed.TotalSeconds;
+            double paused = (GC.GetTotalPauseDuration() - pausedBefore).TotalSeconds;
             long now = Weigh();
-            Console.WriteLine($"  {name,-52} {(double)(now - last) / patches,6:0.0} B");
+            Console.WriteLine($"  {name,-52} {(double)(now - last) / patches,6:0.0} B {seconds,6:0.00} s, of which collecting {paused:0.00} s");
             last = now;
         }
 

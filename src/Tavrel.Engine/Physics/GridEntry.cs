@@ -2,10 +2,11 @@ using System.Numerics;
 
 namespace Tavrel.Engine.Physics;
 
-/// A static trigger as the grid keeps it: its pose at the time it was enabled. A lawn files a
-/// million of these, so only the pose's parts are kept; its bounds and cells are worked out
-/// again when needed, the same way each time, so they always agree with where it was filed.
-internal sealed class GridEntry
+/// A static trigger as the grid keeps it: its collider and its pose at the time it was enabled.
+/// Kept by value in the cells' lists, since a lawn files a million of them; only the pose's parts
+/// are kept, and its bounds and cells are worked out again the same way each time, so they
+/// always agree with where it was filed.
+internal readonly struct GridEntry
 {
     private readonly ColliderPrimitive _primitive;
     private readonly Vector3 _position;

@@ -14,6 +14,9 @@ internal sealed class StaticTriggerGrid
     /// Cell coordinates stop here, far inside int's range, so no range or loop overflows.
     private const float CellLimit = 1 << 30;
 
+    /// The key of no cell: cell coordinates are clamped well inside int's range.
+    private const long OversizedKey = long.MinValue;
+
     private readonly float _cellSize;
     private readonly Dictionary<long, List<GridEntry>> _cells = new();
     private readonly List<GridEntry> _oversized = new();
@@ -23,16 +26,19 @@ internal sealed class StaticTriggerGrid
 
     public int Count { get; private set; }
 
-    public void Add(GridEntry entry)
+    /// Files the trigger with its pose as it is now; the collider keeps the key of the first cell.
+    public void Add(Collider collider, in ColliderPose pose)
     {
         Count++;
-        var pose = entry.Pose;
+        var entry = new GridEntry(collider, pose);
         var cells = Cells(pose.Min, pose.Max);
         if (cells.Area > MaximumCellsPerEntry)
         {
+            collider.GridCell = OversizedKey;
             _oversized.Add(entry);
             return;
         }
+        collider.GridCell = Key(cells.X0, cells.Z0);
         _filled = _filled.Union(cells);
         for (int x = cells.X0; x <= cells.X1; x++)
             for (int z = cells.Z0; z <= cells.Z1; z++)
@@ -43,25 +49,39 @@ internal sealed class StaticTriggerGrid
             }
     }
 
-    public void Remove(GridEntry entry)
+    public void Remove(Collider collider)
     {
         Count--;
-        var pose = entry.Pose;
-        var cells = Cells(pose.Min, pose.Max);
-        if (cells.Area > MaximumCellsPerEntry)
+        if (collider.GridCell == OversizedKey)
         {
-            _oversized.Remove(entry);
+            _oversized.RemoveAt(IndexOf(_oversized, collider));
             return;
         }
+        var pose = FiledPose(collider);
+        var cells = Cells(pose.Min, pose.Max);
         for (int x = cells.X0; x <= cells.X1; x++)
             for (int z = cells.Z0; z <= cells.Z1; z++)
             {
                 long key = Key(x, z);
                 var list = _cells[key];
-                list.Remove(entry);
+                list.RemoveAt(IndexOf(list, collider));
                 if (list.Count == 0) _cells.Remove(key);
             }
         if (_cells.Count == 0) _filled = CellRange.Empty;
+    }
+
+    /// The pose the trigger was filed with.
+    public ColliderPose FiledPose(Collider collider)
+    {
+        var list = collider.GridCell == OversizedKey ? _oversized : _cells[collider.GridCell];
+        return list[IndexOf(list, collider)].Pose;
+    }
+
+    private static int IndexOf(List<GridEntry> list, Collider collider)
+    {
+        for (int i = 0; i < list.Count; i++)
+            if (list[i].Collider == collider) return i;
+        throw new InvalidOperationException($"trigger {collider} is not in the grid");
     }
 
     /// Appends every entry whose bounds meet the box, each once, in no particular order.
@@ -90,7 +110,7 @@ internal sealed class StaticTriggerGrid
 
     /// An entry spanning several cells is taken only in the first of its cells the walk meets,
     /// so it is returned once without a mark kept on every entry.
-    private void Take(GridEntry entry, int x, int z, CellRange walked, Vector3 min, Vector3 max, List<GridEntry> into)
+    private void Take(in GridEntry entry, int x, int z, CellRange walked, Vector3 min, Vector3 max, List<GridEntry> into)
     {
         var pose = entry.Pose;
         if (!pose.BoundsOverlap(min, max)) return;
