@@ -4,7 +4,8 @@ namespace Tavrel.Engine.SceneGraph;
 public sealed partial class SceneObject
 {
     // An array of its own rather than a list: a lawn's million patches have two components each,
-    // and a list would add an object and two empty slots to every one of them.
+    // and a list would add an object and two empty slots to every one of them. Made for two at
+    // the first component, so a patch's second one makes no array to throw away.
     private Component[] _components = [];
     private int _componentCount;
 
@@ -16,7 +17,7 @@ public sealed partial class SceneObject
         if (IsDestroyed) throw new InvalidOperationException($"cannot add a component to destroyed object '{Name}'");
         var component = new T();
         component.Attach(this);
-        if (_componentCount == _components.Length) Array.Resize(ref _components, Math.Max(1, _componentCount * 2));
+        if (_componentCount == _components.Length) Array.Resize(ref _components, Math.Max(2, _componentCount * 2));
         _components[_componentCount++] = component;
         Scene.Runtime.Lifecycle.ComponentAdded(component);
         return component;
