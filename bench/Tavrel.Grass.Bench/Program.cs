@@ -1,7 +1,7 @@
 using Tavrel.Grass.Bench;
 using static Tavrel.Grass.Bench.FieldFrames;
 
-// The grass field's figures. "grow" runs headless; "frames" needs a display (run.sh starts one).
+// The grass field's figures. "grow" and "pieces" run headless; "frames" needs a display (run.sh starts one).
 // Arguments: the mode ("grow", "frames" or "all"), frames per slice (60), slices per lawn (6), a folder for pictures or "-".
 string mode = args.Length > 0 ? args[0] : "all";
 int frames = args.Length > 1 ? int.Parse(args[1]) : 60;
@@ -9,6 +9,11 @@ int slices = args.Length > 2 ? int.Parse(args[2]) : 6;
 string? pictures = args.Length > 3 && args[3] != "-" ? Directory.CreateDirectory(args[3]).FullName : null;
 
 if (mode is "grow" or "all") LawnGrowth.Report(1000, 1000);
+if (mode == "pieces")
+{
+    PatchPieces.Report(1_000_000);
+    return;
+}
 if (mode == "estate")
 {
     // The field alone on the estate: for comparing two builds of the shader, one after the other.

@@ -22,7 +22,8 @@ public abstract class Collider : Component
 
     internal Rigidbody? Body { get; set; }
 
-    internal GridEntry? GridEntry { get; set; }
+    /// While a static trigger: the key of its first cell in the trigger grid.
+    internal long GridCell { get; set; }
 
     internal Jitter2.Dynamics.RigidBody? StaticBody { get; set; }
 
@@ -84,7 +85,7 @@ public abstract class Collider : Component
     }
 }
 
-internal enum ColliderRole
+internal enum ColliderRole : byte
 {
     None,
     StaticSolid,

@@ -34,10 +34,13 @@ internal readonly struct ColliderPose
 
     public JBoundingBox Bounds => new(Min.ToJitter(), Max.ToJitter());
 
-    public bool BoundsOverlap(in ColliderPose other) =>
-        Min.X <= other.Max.X && Max.X >= other.Min.X &&
-        Min.Y <= other.Max.Y && Max.Y >= other.Min.Y &&
-        Min.Z <= other.Max.Z && Max.Z >= other.Min.Z;
+    public bool BoundsOverlap(in ColliderPose other) => BoundsOverlap(other.Min, other.Max);
+
+    /// Asked as "meets" rather than "misses", so that NaN bounds never meet.
+    public bool BoundsOverlap(Vector3 min, Vector3 max) =>
+        Min.X <= max.X && Max.X >= min.X &&
+        Min.Y <= max.Y && Max.Y >= min.Y &&
+        Min.Z <= max.Z && Max.Z >= min.Z;
 
     public bool Overlaps(in ColliderPose other)
     {

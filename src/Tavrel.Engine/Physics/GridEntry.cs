@@ -1,21 +1,26 @@
+using System.Numerics;
+
 namespace Tavrel.Engine.Physics;
 
-/// A static trigger as the grid keeps it: its pose at the time it was enabled and its cells.
-internal sealed class GridEntry
+/// A static trigger as the grid keeps it: its collider and its pose at the time it was enabled.
+/// Kept by value in the cells' lists, since a lawn files a million of them; only the pose's parts
+/// are kept, and its bounds and cells are worked out again the same way each time, so they
+/// always agree with where it was filed.
+internal readonly struct GridEntry
 {
-    public GridEntry(Collider collider, ColliderPose pose)
+    private readonly ColliderPrimitive _primitive;
+    private readonly Vector3 _position;
+    private readonly Quaternion _rotation;
+
+    public GridEntry(Collider collider, in ColliderPose pose)
     {
         Collider = collider;
-        Pose = pose;
+        _primitive = pose.Primitive;
+        _position = pose.Position;
+        _rotation = pose.Rotation;
     }
 
     public Collider Collider { get; }
 
-    public ColliderPose Pose { get; }
-
-    /// The cells it was put in: x0, z0, x1, z1 inclusive; or none when it is in the oversized list.
-    public (int X0, int Z0, int X1, int Z1)? Cells { get; set; }
-
-    /// Marks the query that last returned it, so one spanning several cells is returned once.
-    public int Stamp { get; set; }
+    public ColliderPose Pose => new(_primitive, _position, _rotation);
 }

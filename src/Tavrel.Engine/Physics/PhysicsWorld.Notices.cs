@@ -73,7 +73,7 @@ public sealed partial class PhysicsWorld
             CollectStaticTriggers(pose);
             if (a.IsTrigger) CollectStaticSolids(pose);
             SortById(_candidates);
-            foreach (var b in _candidates) TryPair(a, pose, b, b.Role == ColliderRole.StaticTrigger ? b.GridEntry!.Pose : b.WorldPose);
+            foreach (var b in _candidates) TryPair(a, pose, b, b.Role == ColliderRole.StaticTrigger ? _grid.FiledPose(b) : b.WorldPose);
 
             for (int j = i + 1; j < _movers.Count; j++)
             {

@@ -150,7 +150,7 @@ public sealed partial class PhysicsWorld : IFrameStage
         {
             // Walked for every collider enabled, tens of thousands at a lawn's start: no lists made.
             var components = node.SceneObject.Components;
-            for (int i = 0; i < components.Count; i++)
+            for (int i = 0; i < components.Length; i++)
                 if (components[i] is Rigidbody { Body: not null } body) return body;
         }
         return null;
@@ -179,8 +179,7 @@ public sealed partial class PhysicsWorld : IFrameStage
         if (collider.IsTrigger)
         {
             collider.Role = ColliderRole.StaticTrigger;
-            collider.GridEntry = new GridEntry(collider, pose);
-            _grid.Add(collider.GridEntry);
+            _grid.Add(collider, pose);
             return;
         }
         collider.Role = ColliderRole.StaticSolid;
@@ -213,8 +212,7 @@ public sealed partial class PhysicsWorld : IFrameStage
                 _movers.Remove(collider);
                 break;
             case ColliderRole.StaticTrigger:
-                _grid.Remove(collider.GridEntry!);
-                collider.GridEntry = null;
+                _grid.Remove(collider);
                 break;
             case ColliderRole.StaticSolid:
                 _world.Remove(collider.StaticBody!);

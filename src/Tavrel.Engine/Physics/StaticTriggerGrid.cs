@@ -14,26 +14,31 @@ internal sealed class StaticTriggerGrid
     /// Cell coordinates stop here, far inside int's range, so no range or loop overflows.
     private const float CellLimit = 1 << 30;
 
+    /// The key of no cell: cell coordinates are clamped well inside int's range.
+    private const long OversizedKey = long.MinValue;
+
     private readonly float _cellSize;
     private readonly Dictionary<long, List<GridEntry>> _cells = new();
     private readonly List<GridEntry> _oversized = new();
-    private int _stamp;
     private CellRange _filled = CellRange.Empty;
 
     public StaticTriggerGrid(float cellSize) => _cellSize = cellSize;
 
     public int Count { get; private set; }
 
-    public void Add(GridEntry entry)
+    /// Files the trigger with its pose as it is now; the collider keeps the key of the first cell.
+    public void Add(Collider collider, in ColliderPose pose)
     {
         Count++;
-        var cells = Cells(entry.Pose.Min, entry.Pose.Max);
+        var entry = new GridEntry(collider, pose);
+        var cells = Cells(pose.Min, pose.Max);
         if (cells.Area > MaximumCellsPerEntry)
         {
+            collider.GridCell = OversizedKey;
             _oversized.Add(entry);
             return;
         }
-        entry.Cells = (cells.X0, cells.Z0, cells.X1, cells.Z1);
+        collider.GridCell = Key(cells.X0, cells.Z0);
         _filled = _filled.Union(cells);
         for (int x = cells.X0; x <= cells.X1; x++)
             for (int z = cells.Z0; z <= cells.Z1; z++)
@@ -44,36 +49,51 @@ internal sealed class StaticTriggerGrid
             }
     }
 
-    public void Remove(GridEntry entry)
+    public void Remove(Collider collider)
     {
         Count--;
-        if (entry.Cells is not { } c)
+        if (collider.GridCell == OversizedKey)
         {
-            _oversized.Remove(entry);
+            _oversized.RemoveAt(IndexOf(_oversized, collider));
             return;
         }
-        for (int x = c.X0; x <= c.X1; x++)
-            for (int z = c.Z0; z <= c.Z1; z++)
+        var pose = FiledPose(collider);
+        var cells = Cells(pose.Min, pose.Max);
+        for (int x = cells.X0; x <= cells.X1; x++)
+            for (int z = cells.Z0; z <= cells.Z1; z++)
             {
                 long key = Key(x, z);
                 var list = _cells[key];
-                list.Remove(entry);
+                list.RemoveAt(IndexOf(list, collider));
                 if (list.Count == 0) _cells.Remove(key);
             }
         if (_cells.Count == 0) _filled = CellRange.Empty;
+    }
+
+    /// The pose the trigger was filed with.
+    public ColliderPose FiledPose(Collider collider)
+    {
+        var list = collider.GridCell == OversizedKey ? _oversized : _cells[collider.GridCell];
+        return list[IndexOf(list, collider)].Pose;
+    }
+
+    private static int IndexOf(List<GridEntry> list, Collider collider)
+    {
+        for (int i = 0; i < list.Count; i++)
+            if (list[i].Collider == collider) return i;
+        throw new InvalidOperationException($"trigger {collider} is not in the grid");
     }
 
     /// Appends every entry whose bounds meet the box, each once, in no particular order.
     public void Query(Vector3 min, Vector3 max, List<GridEntry> into)
     {
         if (HasNaN(min) || HasNaN(max)) return;
-        int stamp = ++_stamp;
         var cells = Cells(min, max).Intersect(_filled);
         if (cells.Area > _cells.Count)
         {
             // A box wider than the filled part of the grid: walking the filled cells is cheaper.
-            foreach (var list in _cells.Values)
-                foreach (var entry in list) Take(entry, stamp, min, max, into);
+            foreach (var (key, list) in _cells)
+                foreach (var entry in list) Take(entry, (int)(key >> 32), (int)(uint)key, Everywhere, min, max, into);
         }
         else
         {
@@ -81,21 +101,24 @@ internal sealed class StaticTriggerGrid
                 for (int z = cells.Z0; z <= cells.Z1; z++)
                 {
                     if (!_cells.TryGetValue(Key(x, z), out var list)) continue;
-                    foreach (var entry in list) Take(entry, stamp, min, max, into);
+                    foreach (var entry in list) Take(entry, x, z, cells, min, max, into);
                 }
         }
-        foreach (var entry in _oversized) Take(entry, stamp, min, max, into);
+        foreach (var entry in _oversized)
+            if (entry.Pose.BoundsOverlap(min, max)) into.Add(entry);
     }
 
-    private static void Take(GridEntry entry, int stamp, Vector3 min, Vector3 max, List<GridEntry> into)
+    /// An entry spanning several cells is taken only in the first of its cells the walk meets,
+    /// so it is returned once without a mark kept on every entry.
+    private void Take(in GridEntry entry, int x, int z, CellRange walked, Vector3 min, Vector3 max, List<GridEntry> into)
     {
-        if (entry.Stamp == stamp) return;
-        entry.Stamp = stamp;
         var pose = entry.Pose;
-        // Asked as "meets" rather than "misses", so that NaN bounds never meet.
-        if (pose.Min.X <= max.X && pose.Max.X >= min.X && pose.Min.Y <= max.Y && pose.Max.Y >= min.Y && pose.Min.Z <= max.Z && pose.Max.Z >= min.Z)
-            into.Add(entry);
+        if (!pose.BoundsOverlap(min, max)) return;
+        var first = Cells(pose.Min, pose.Max).Intersect(walked);
+        if (x == first.X0 && z == first.Z0) into.Add(entry);
     }
+
+    private static readonly CellRange Everywhere = new(int.MinValue, int.MinValue, int.MaxValue, int.MaxValue);
 
     private static bool HasNaN(Vector3 p) => float.IsNaN(p.X) || float.IsNaN(p.Y) || float.IsNaN(p.Z);
 

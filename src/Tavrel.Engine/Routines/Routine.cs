@@ -32,7 +32,7 @@ public sealed class Routine
     {
         if (!IsRunning) return;
         IsRunning = false;
-        Owner.RunningRoutines?.Remove(this);
+        Owner.ExtrasIfAny?.RunningRoutines?.Remove(this);
     }
 
     internal static Routine Finished(Component owner) => new(owner, Array.Empty<object>().GetEnumerator()) { IsRunning = false };

@@ -32,14 +32,14 @@ internal sealed class RoutineScheduler
             return Routine.Finished(owner);
         }
         var routine = new Routine(owner, steps);
-        (owner.RunningRoutines ??= new List<Routine>()).Add(routine);
+        (owner.Extras.RunningRoutines ??= new List<Routine>()).Add(routine);
         Step(routine);
         return routine;
     }
 
     public void StopAll(Component owner)
     {
-        if (owner.RunningRoutines is not { Count: > 0 } running) return;
+        if (owner.ExtrasIfAny?.RunningRoutines is not { Count: > 0 } running) return;
         foreach (var routine in running.ToArray()) routine.Stop();
     }
 

@@ -35,7 +35,7 @@ internal sealed class HookList
     public void Add(Component c, HookMask hooks)
     {
         if ((hooks & (HookMask)(1 << (int)_kind)) == 0) return;
-        ref int slot = ref Slot(c);
+        ref int slot = ref Slot(c.Extras);
         if (slot >= 0) return;
         slot = _items.Count;
         _items.Add(c);
@@ -43,7 +43,8 @@ internal sealed class HookList
 
     public void Remove(Component c)
     {
-        ref int slot = ref Slot(c);
+        if (c.ExtrasIfAny is not { } extras) return;
+        ref int slot = ref Slot(extras);
         if (slot < 0) return;
         _items[slot] = null;
         slot = -1;
@@ -83,19 +84,19 @@ internal sealed class HookList
             var c = _items[read];
             if (c is null) continue;
             _items[write] = c;
-            Slot(c) = write++;
+            Slot(c.Extras) = write++;
         }
         _items.RemoveRange(write, _items.Count - write);
         _holes = 0;
     }
 
-    private ref int Slot(Component c)
+    private ref int Slot(ComponentExtras extras)
     {
         switch (_kind)
         {
-            case HookKind.Update: return ref c.Slots.Update;
-            case HookKind.FixedUpdate: return ref c.Slots.FixedUpdate;
-            default: return ref c.Slots.LateUpdate;
+            case HookKind.Update: return ref extras.Slots.Update;
+            case HookKind.FixedUpdate: return ref extras.Slots.FixedUpdate;
+            default: return ref extras.Slots.LateUpdate;
         }
     }
 

@@ -84,9 +84,9 @@ internal sealed class Lifecycle
     {
         if (!HooksRun(obj)) return;
         // A snapshot, since hooks may add components; rented, since a lawn syncs a million objects.
-        int count = obj.Components.Count;
+        int count = obj.Components.Length;
         var rented = System.Buffers.ArrayPool<Component>.Shared.Rent(count);
-        for (int i = 0; i < count; i++) rented[i] = obj.Components[i];
+        obj.Components.CopyTo(rented);
         try
         {
             SyncComponents(obj, new ReadOnlySpan<Component>(rented, 0, count));

@@ -64,8 +64,13 @@ public abstract class Component : EngineObject
     internal bool IsStarted { get; set; }
     internal bool IsStartQueued { get; set; }
     internal bool IsLive { get; set; }
-    internal HookSlots Slots = new();
-    internal List<Routine>? RunningRoutines;
+    private ComponentExtras? _extras;
+
+    /// The side state, made on first need.
+    internal ComponentExtras Extras => _extras ??= new ComponentExtras();
+
+    /// The side state if it was ever needed: asking never makes it.
+    internal ComponentExtras? ExtrasIfAny => _extras;
 
     internal void Attach(SceneObject sceneObject) => _sceneObject = sceneObject;
 
@@ -98,17 +103,4 @@ public abstract class Component : EngineObject
     public void StopAllRoutines() => Runtime.Routines.StopAll(this);
 
     public override string ToString() => $"{Name} ({GetType().Name})";
-}
-
-/// Where a component sits in the runtime's per-hook lists; -1 when absent. Kept inside the
-/// component, not beside it: a lawn has a million components.
-internal struct HookSlots
-{
-    public HookSlots()
-    {
-    }
-
-    public int Update = -1;
-    public int FixedUpdate = -1;
-    public int LateUpdate = -1;
 }

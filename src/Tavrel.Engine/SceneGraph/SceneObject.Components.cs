@@ -1,29 +1,40 @@
-using Tavrel.Engine.Collections;
-
 namespace Tavrel.Engine.SceneGraph;
 
 /// Components of an object and the queries over them.
 public sealed partial class SceneObject
 {
-    private readonly List<Component> _components = new();
+    // An array of its own rather than a list: a lawn's million patches have two components each,
+    // and a list would add an object and two empty slots to every one of them. Made for two at
+    // the first component, so a patch's second one makes no array to throw away.
+    private Component[] _components = [];
+    private int _componentCount;
 
-    internal ListView<Component> Components => new(_components);
+    /// The components now; a walk over it sees none added during the walk.
+    internal ReadOnlySpan<Component> Components => new(_components, 0, _componentCount);
 
     public T AddComponent<T>() where T : Component, new()
     {
         if (IsDestroyed) throw new InvalidOperationException($"cannot add a component to destroyed object '{Name}'");
         var component = new T();
         component.Attach(this);
-        _components.Add(component);
+        if (_componentCount == _components.Length) Array.Resize(ref _components, Math.Max(2, _componentCount * 2));
+        _components[_componentCount++] = component;
         Scene.Runtime.Lifecycle.ComponentAdded(component);
         return component;
     }
 
-    internal void RemoveComponent(Component component) => _components.Remove(component);
+    internal void RemoveComponent(Component component)
+    {
+        int index = Array.IndexOf(_components, component, 0, _componentCount);
+        if (index < 0) return;
+        _componentCount--;
+        Array.Copy(_components, index + 1, _components, index, _componentCount - index);
+        _components[_componentCount] = null!;
+    }
 
     public T? GetComponent<T>() where T : class
     {
-        foreach (var component in _components)
+        foreach (var component in Components)
             if (component is T match && !component.IsDestroyed) return match;
         return null;
     }
@@ -37,7 +48,7 @@ public sealed partial class SceneObject
     public List<T> GetComponents<T>() where T : class
     {
         var found = new List<T>();
-        foreach (var component in _components)
+        foreach (var component in Components)
             if (component is T match && !component.IsDestroyed) found.Add(match);
         return found;
     }
@@ -72,7 +83,7 @@ public sealed partial class SceneObject
     private bool Collect<T>(List<T> found, bool includeInactive, bool firstOnly) where T : class
     {
         if (!includeInactive && !ActiveInHierarchy) return false;
-        foreach (var component in _components)
+        foreach (var component in Components)
         {
             if (component is not T match || component.IsDestroyed) continue;
             found.Add(match);

@@ -6,7 +6,8 @@ namespace Tavrel.Engine.SceneGraph;
 /// A new object joins the scene being built or, outside a build, the loaded scene, as a root.
 public sealed partial class SceneObject : EngineObject
 {
-    private int _layer;
+    // A byte: a layer is 0..31, and a lawn has a million objects.
+    private byte _layer;
 
     public SceneObject(string name = "Object", Transform? parent = null)
     {
@@ -31,7 +32,7 @@ public sealed partial class SceneObject : EngineObject
         set
         {
             if (value is < 0 or > 31) throw new ArgumentOutOfRangeException(nameof(value), value, "a layer is 0..31");
-            _layer = value;
+            _layer = (byte)value;
         }
     }
 

@@ -5,15 +5,14 @@ namespace Tavrel.Engine.SceneGraph;
 /// Parent and children, in order.
 public sealed partial class Transform
 {
-    // Made with the first child: most objects (a lawn's patches) never have one.
-    private List<Transform>? _children;
+    private List<Transform>? ChildList => _links?.Children;
     private static readonly List<Transform> NoChildren = new();
 
     public Transform? Parent { get; private set; }
 
-    public ListView<Transform> Children => new(_children ?? NoChildren);
+    public ListView<Transform> Children => new(ChildList ?? NoChildren);
 
-    public int ChildCount => _children?.Count ?? 0;
+    public int ChildCount => ChildList?.Count ?? 0;
 
     public Transform GetChild(int index) => Children[index];
 
@@ -31,13 +30,13 @@ public sealed partial class Transform
         var (position, rotation, lossyScale) = worldPositionStays ? (Position, Rotation, LossyScale) : default;
 
         if (Parent is null) SceneObject.Scene.RemoveRoot(SceneObject);
-        else Parent._children!.Remove(this);
+        else Parent.ChildList!.Remove(this);
 
         Parent = parent;
         if (parent is null) SceneObject.Scene.AddRoot(SceneObject);
         else
         {
-            (parent._children ??= new List<Transform>()).Add(this);
+            ((parent._links ??= new TransformLinks()).Children ??= new List<Transform>()).Add(this);
             if (parent.SceneObject.Scene != SceneObject.Scene) MoveToScene(parent.SceneObject.Scene);
         }
 
@@ -56,12 +55,12 @@ public sealed partial class Transform
         SceneObject.Scene.Runtime.Lifecycle.RefreshActivation(SceneObject);
     }
 
-    public int GetSiblingIndex() => Parent is null ? SceneObject.Scene.RootIndex(SceneObject) : Parent._children!.IndexOf(this);
+    public int GetSiblingIndex() => Parent is null ? SceneObject.Scene.RootIndex(SceneObject) : Parent.ChildList!.IndexOf(this);
 
     public void SetSiblingIndex(int index)
     {
         if (Parent is null) return;
-        var siblings = Parent._children!;
+        var siblings = Parent.ChildList!;
         siblings.Remove(this);
         siblings.Insert(Math.Clamp(index, 0, siblings.Count), this);
     }
@@ -92,7 +91,7 @@ public sealed partial class Transform
     internal void DetachForDestroy()
     {
         if (Parent is null) SceneObject.Scene.RemoveRoot(SceneObject);
-        else Parent._children!.Remove(this);
+        else Parent.ChildList!.Remove(this);
         Parent = null;
     }
 

@@ -13,7 +13,8 @@ public sealed partial class Transform
     private Matrix4x4 _localToWorld = Matrix4x4.Identity;
     private Quaternion _worldRotation = Quaternion.Identity;
     private bool _worldDirty = true;
-    private ITransformWatcher[]? _watchers;
+    // Children and watchers, made with the first of either: most objects (a lawn's patches) have neither.
+    private TransformLinks? _links;
 
     internal Transform(SceneObject sceneObject) => SceneObject = sceneObject;
 
@@ -141,14 +142,17 @@ public sealed partial class Transform
     }
 
     /// A transform watched by nobody pays one null check per change.
-    internal void Watch(ITransformWatcher watcher) =>
-        _watchers = _watchers is null ? [watcher] : [.. _watchers, watcher];
+    internal void Watch(ITransformWatcher watcher)
+    {
+        var links = _links ??= new TransformLinks();
+        links.Watchers = links.Watchers is null ? [watcher] : [.. links.Watchers, watcher];
+    }
 
     internal void Unwatch(ITransformWatcher watcher)
     {
-        if (_watchers is null) return;
-        var rest = Array.FindAll(_watchers, w => w != watcher);
-        _watchers = rest.Length == 0 ? null : rest;
+        if (_links?.Watchers is not { } watchers) return;
+        var rest = Array.FindAll(watchers, w => w != watcher);
+        _links.Watchers = rest.Length == 0 ? null : rest;
     }
 
     /// Watchers hear of the step from current to stale only: while stale, the world matrix has not
@@ -157,9 +161,9 @@ public sealed partial class Transform
     {
         if (_worldDirty) return;
         _worldDirty = true;
-        if (_watchers is { } watchers)
+        if (_links?.Watchers is { } watchers)
             foreach (var watcher in watchers) watcher.TransformChanged(this);
-        if (_children is { } children)
+        if (ChildList is { } children)
             foreach (var child in children) child.MarkDirty();
     }
 
