@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using static Tavrel.Engine.Desktop.Rendering.LitShader;
 using Tavrel.Engine.Rendering;
 using EngineColor = Tavrel.Engine.Mathematics.Color;
 using EngineTexture = Tavrel.Engine.Rendering.Texture;
@@ -18,12 +19,13 @@ internal sealed unsafe class GrassFieldDrawer : IDisposable
     // By mask, not field: a field laid out anew gets a new mask, and so a new texture.
     private readonly GpuCache<GrassMask, GrassMaskTexture> _masks = new(m => new GrassMaskTexture(m), t => t.Free());
     private readonly GpuCache<EngineTexture, GpuTexture> _textures;
-    private readonly EngineTexture _white = new EngineTexture("white", 1, 1).Fill((_, _) => EngineColor.White);
+    private readonly EngineTexture _white;
     private EngineTexture? _averaged;
     private int _averagedVersion;
     private Vector3 _average;
 
-    public GrassFieldDrawer(GpuCache<EngineTexture, GpuTexture> textures) => _textures = textures;
+    /// `white` stands in for a field's material without a texture.
+    public GrassFieldDrawer(GpuCache<EngineTexture, GpuTexture> textures, EngineTexture white) => (_textures, _white) = (textures, white);
 
     /// Mask cells sent to the GPU in the last frame, all fields together.
     public int UploadedCells { get; private set; }
@@ -61,8 +63,8 @@ internal sealed unsafe class GrassFieldDrawer : IDisposable
         Set(_shader.Wind, field.Wind);
         Set(_shader.TallTint, (material?.Color ?? EngineColor.White).ToVector4());
         Set(_shader.TallAverage, Average(material?.MainTexture ?? _white));
-        Set(_shader.StubbleColor, Rgb(field.StubbleColor));
-        Set(_shader.SoilColor, Rgb(field.SoilColor));
+        Set(_shader.StubbleColor, field.StubbleColor.ToVector3());
+        Set(_shader.SoilColor, field.SoilColor.ToVector3());
         Set(_shader.TowardSun, Vector3.Normalize(Vector3.TransformNormal(frame.TowardSun, toField)));
         Set(_shader.SunColor, frame.SunColor);
         Set(_shader.Ambient, frame.Ambient);
@@ -96,7 +98,7 @@ internal sealed unsafe class GrassFieldDrawer : IDisposable
     {
         if (ReferenceEquals(texture, _averaged) && texture.Version == _averagedVersion) return _average;
         var sum = Vector3.Zero;
-        foreach (var pixel in texture.Pixels) sum += new Vector3(pixel.R, pixel.G, pixel.B);
+        foreach (var pixel in texture.Pixels) sum += pixel.ToVector3();
         (_averaged, _averagedVersion, _average) = (texture, texture.Version, sum / texture.Pixels.Length);
         return _average;
     }
@@ -136,20 +138,6 @@ internal sealed unsafe class GrassFieldDrawer : IDisposable
     }
 
     private static void Vertex(Vector3 p) => Rlgl.Vertex3f(p.X, p.Y, p.Z);
-
-    private static Vector3 Rgb(EngineColor c) => new(c.R, c.G, c.B);
-
-    private static void Set(int location, Vector2 value) => Rlgl.SetUniform(location, &value, (int)ShaderUniformDataType.Vec2, 1);
-
-    private static void Set(int location, Vector3 value) => LitShader.Set(location, value);
-
-    private static void Set(int location, Vector4 value) => LitShader.Set(location, value);
-
-    private static void Set(int location, float value) => LitShader.Set(location, value);
-
-    private static void Set(int location, int value) => LitShader.Set(location, value);
-
-    private static void Set(int location, Matrix4x4 value) => LitShader.Set(location, value);
 
     public void Dispose()
     {

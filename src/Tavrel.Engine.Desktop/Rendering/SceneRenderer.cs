@@ -25,7 +25,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     public SceneRenderer(GpuCache<EngineTexture, GpuTexture> textures)
     {
         _textures = textures;
-        _grass = new GrassFieldDrawer(textures);
+        _grass = new GrassFieldDrawer(textures, _white);
     }
 
     /// Instanced draw calls of the last frame.
@@ -83,12 +83,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var transform = camera.Transform;
         var (towardSun, sunColor, ambient) = sun is null
             ? (Vector3.UnitY, Vector3.Zero, Vector3.One)
-            : (-Vector3.Normalize(sun.Transform.Forward), new Vector3(sun.Color.R, sun.Color.G, sun.Color.B) * sun.Intensity,
-               new Vector3(sun.Ambient.R, sun.Ambient.G, sun.Ambient.B));
+            : (-Vector3.Normalize(sun.Transform.Forward), sun.Color.ToVector3() * sun.Intensity,
+               sun.Ambient.ToVector3());
         return new FrameView(
             ViewMatrices.View(transform.Position, transform.Rotation),
             ViewMatrices.Projection(camera.FieldOfView, camera.Aspect, camera.NearClip, camera.FarClip),
-            transform.Position, towardSun, sunColor, ambient, new Vector3(fogColor.R, fogColor.G, fogColor.B), camera.FarClip);
+            transform.Position, towardSun, sunColor, ambient, fogColor.ToVector3(), camera.FarClip);
     }
 
     private void UseLitShader(in FrameView frame)
