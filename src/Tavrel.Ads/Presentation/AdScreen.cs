@@ -14,6 +14,7 @@ public sealed class AdScreen
 {
     private readonly List<(RectTransform Rect, Vector2 Home, float Phase, float Speed, bool Spins)> _floaters = new();
     private RectTransform _logo = null!;
+    private RectTransform _countdownPlate = null!;
 
     private AdScreen(SceneObject root) => Root = root;
 
@@ -53,6 +54,7 @@ public sealed class AdScreen
         Label(backdrop.Transform, "Network", "Tavrel Ads sample", 28f, Color.White.WithAlpha(0.8f), Anchors.TopLeft, new(160f, -40f), new(400f, 40f), TextAlignment.Left);
 
         var countdownPlate = Image(backdrop.Transform, "CountdownPlate", Anchors.TopRight, new(-30f, -30f), new(380f, 72f), Color.Black.WithAlpha(0.55f), AdShapes.Pill);
+        screen._countdownPlate = countdownPlate.RectTransform!;
         screen.Countdown = Label(countdownPlate.Transform, "Countdown", "", 34f, Color.White, Anchors.Stretch, Vector2.Zero, Vector2.Zero);
         screen.CloseButton = ButtonWidget(backdrop.Transform, "Close", "Close  X", Anchors.TopRight, new(-30f, -30f), new(260f, 84f), Color.White, Color.Black, onClose);
         screen.CloseButton.SceneObject.SetActive(false);
@@ -78,13 +80,12 @@ public sealed class AdScreen
         Countdown.Content = ad.IsRewarded
             ? (ad.IsRewardEarned ? "Reward earned!" : "Reward in " + left)
             : "Close in " + left;
-        Countdown.SceneObject.Transform.Parent!.SceneObject.SetActive(!ad.CanClose || ad.IsRewarded);
+        _countdownPlate.SceneObject.SetActive(!ad.CanClose || ad.IsRewarded);
         if (ad.CanClose && !CloseButton.SceneObject.ActiveSelf) CloseButton.SceneObject.SetActive(true);
         if (ad.IsRewarded)
         {
             // Once the reward is earned the countdown plate moves aside for the close button.
-            var plate = Countdown.Transform.Parent!.SceneObject.GetComponent<RectTransform>()!;
-            plate.AnchoredPosition = new Vector2(ad.CanClose ? -320f : -30f, -30f);
+            _countdownPlate.AnchoredPosition = new Vector2(ad.CanClose ? -320f : -30f, -30f);
             SkipButton!.SceneObject.SetActive(!ad.CanClose);
             WatchBar!.FillAmount = ad.Length <= 0f ? 1f : ad.Elapsed / ad.Length;
         }

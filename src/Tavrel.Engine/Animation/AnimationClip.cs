@@ -1,3 +1,5 @@
+using Tavrel.Engine.Mathematics;
+
 namespace Tavrel.Engine.Animation;
 
 /// Writes the rig's pose at a time, in seconds from the clip's start.
@@ -26,7 +28,7 @@ public sealed class AnimationClip
     /// Poses `pose` at `seconds` of play: wrapped when looping, held at the end otherwise.
     public void Sample(float seconds, Pose pose)
     {
-        float t = IsLooping ? seconds - MathF.Floor(seconds / Length) * Length : Math.Clamp(seconds, 0f, Length);
+        float t = IsLooping ? MathUtil.Repeat(seconds, Length) : Math.Clamp(seconds, 0f, Length);
         pose.Reset();
         _sample(t, pose);
     }

@@ -89,9 +89,9 @@ public sealed class UiSystem
             var camera = element.Canvas.EventCamera;
             var rect = element.Rect.Rect;
             var toWorld = element.Rect.Transform.LocalToWorld;
-            Vector2 OnScreen(float x, float y) => ScreenGeometry.WorldToScreenPoint(camera, Vector3.Transform(new Vector3(x, y, 0f), toWorld));
             var quad = ScreenQuad.FromScreenCorners(
-                OnScreen(rect.X, rect.Y), OnScreen(rect.X, rect.Y + rect.Height), OnScreen(rect.X + rect.Width, rect.Y + rect.Height),
+                OnScreen(camera, toWorld, rect.X, rect.Y), OnScreen(camera, toWorld, rect.X, rect.Y + rect.Height),
+                OnScreen(camera, toWorld, rect.X + rect.Width, rect.Y + rect.Height),
                 element.Rect.Pivot, screenHeight);
             Rect? clip = element.Clip is { } c ? new Rect(c.X, screenHeight - c.Y - c.Height, c.Width, c.Height) : null;
             into.Add(new DrawItem(element.Graphic, element.Color, quad, UnitsToPixels(element.Rect, camera), element.Canvas, clip));
@@ -144,15 +144,18 @@ public sealed class UiSystem
     {
         var r = rect.Rect;
         var toWorld = rect.Transform.LocalToWorld;
-        Vector2 OnScreen(float x, float y) => ScreenGeometry.WorldToScreenPoint(camera, Vector3.Transform(new Vector3(x, y, 0f), toWorld));
-        var a = OnScreen(r.X, r.Y);
-        var b = OnScreen(r.X + r.Width, r.Y + r.Height);
-        var c = OnScreen(r.X, r.Y + r.Height);
-        var d = OnScreen(r.X + r.Width, r.Y);
+        var a = OnScreen(camera, toWorld, r.X, r.Y);
+        var b = OnScreen(camera, toWorld, r.X + r.Width, r.Y + r.Height);
+        var c = OnScreen(camera, toWorld, r.X, r.Y + r.Height);
+        var d = OnScreen(camera, toWorld, r.X + r.Width, r.Y);
         var min = Vector2.Min(Vector2.Min(a, b), Vector2.Min(c, d));
         var max = Vector2.Max(Vector2.Max(a, b), Vector2.Max(c, d));
         return new Rect(min, max - min);
     }
+
+    /// Where a point of a widget's own plane shows on the screen.
+    private static Vector2 OnScreen(Rendering.Camera? camera, in Matrix4x4 toWorld, float x, float y) =>
+        ScreenGeometry.WorldToScreenPoint(camera, Vector3.Transform(new Vector3(x, y, 0f), toWorld));
 
     private static Rect Intersect(Rect? outer, Rect inner)
     {
