@@ -34,9 +34,7 @@ public static class GrassLabScene
         var lawnProperties = new LawnEnviroment { name = "Lab Lawn", size = columns * rows * 0.0625f, rewardPrice = 200 };
         var lawn = GrassLawnBuilder.Build(lawnProperties, columns, rows, grassMaterial, sky);
 
-        var sun = new SceneObject("Sun");
-        sun.Transform.EulerAngles = new Vector3(50f, -30f, 0f);
-        sun.AddComponent<DirectionalLight>().Color = new Tavrel.Engine.Mathematics.Color(1f, 0.96f, 0.88f);
+        SunBuilder.Build();
 
         var camera = new SceneObject("Camera");
         camera.AddComponent<Camera>().FieldOfView = 55f;

@@ -30,9 +30,7 @@ public static class GrassFieldScene
         var properties = new LawnEnviroment { name = "Grass Field", size = settings.Columns * settings.Rows * 0.0625f, rewardPrice = 200 };
         var lawn = GrassLawnBuilder.Lay(properties, settings.Columns, settings.Rows, grassMaterial, sky);
 
-        var sun = new SceneObject("Sun");
-        sun.Transform.EulerAngles = new Vector3(45f, -35f, 0f);
-        sun.AddComponent<DirectionalLight>().Color = new Color(1f, 0.96f, 0.88f);
+        SunBuilder.Build(new Vector3(45f, -35f, 0f));
 
         var mower = BuildMower(lawn, settings);
 
