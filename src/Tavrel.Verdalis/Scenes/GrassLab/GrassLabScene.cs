@@ -3,11 +3,8 @@ using Tavrel.Engine.Rendering;
 using Tavrel.Engine.SceneGraph;
 using Tavrel.Verdalis.Content;
 using Tavrel.Verdalis.Enviroment.Core;
-using Tavrel.Verdalis.Enviroment.Manager;
-using Tavrel.Verdalis.Manager;
 using Tavrel.Verdalis.Scenes.Builders;
 using Tavrel.Verdalis.Scenes.Screens;
-using Tavrel.Verdalis.View;
 
 namespace Tavrel.Verdalis.Scenes.GrassLab;
 
