@@ -47,7 +47,7 @@ internal static class PropParts
     }
 
     public static MeshPart Box(Vector3 centre, Vector3 size, Color tint, float yawDegrees = 0f) =>
-        MeshPart.Place(Meshes.Box(Vector3.One), centre, Rotations.FromEuler(0f, yawDegrees, 0f), size, tint);
+        Shapes.Box(centre, size, tint, Rotations.FromEuler(0f, yawDegrees, 0f));
 
     public static MeshPart Cylinder(Vector3 centre, float radius, float height, Color tint) =>
         MeshPart.Place(Meshes.Cylinder(radius, height, 20), centre, tint: tint);

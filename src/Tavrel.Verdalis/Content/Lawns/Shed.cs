@@ -23,10 +23,10 @@ public sealed record Shed(Vector2 At, Vector2 Size, float Yaw = 0f) : LawnProp
             Box(new Vector3(0f, 0.95f, -d / 2f - 0.02f), new Vector3(0.9f, 1.9f, 0.05f), PropColors.Wood),
             Box(new Vector3(w * 0.3f, 1.4f, -d / 2f - 0.02f), new Vector3(0.6f, 0.5f, 0.04f), PropColors.Steel),
             // The gable: two boards leaning together over the walls.
-            MeshPart.Place(Meshes.Box(Vector3.One), new Vector3(-w / 4f, WallHeight + 0.4f, 0f),
-                Quaternion.CreateFromAxisAngle(Vector3.UnitZ, slope * MathF.PI / 180f), new Vector3(roofWidth, 0.08f, d + 0.4f), PropColors.Roof),
-            MeshPart.Place(Meshes.Box(Vector3.One), new Vector3(w / 4f, WallHeight + 0.4f, 0f),
-                Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -slope * MathF.PI / 180f), new Vector3(roofWidth, 0.08f, d + 0.4f), PropColors.Roof),
+            Shapes.Box(new Vector3(-w / 4f, WallHeight + 0.4f, 0f), new Vector3(roofWidth, 0.08f, d + 0.4f), PropColors.Roof,
+                Quaternion.CreateFromAxisAngle(Vector3.UnitZ, slope * MathF.PI / 180f)),
+            Shapes.Box(new Vector3(w / 4f, WallHeight + 0.4f, 0f), new Vector3(roofWidth, 0.08f, d + 0.4f), PropColors.Roof,
+                Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -slope * MathF.PI / 180f)),
             Box(new Vector3(0f, WallHeight + 0.35f, 0f), new Vector3(w * 0.5f, 0.7f, d - 0.02f), PropColors.ShedWall),
         };
         var shed = Model(lawn, "Shed", At, Yaw, parts);

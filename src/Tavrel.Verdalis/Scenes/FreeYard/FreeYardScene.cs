@@ -41,9 +41,7 @@ public static class FreeYardScene
         var grassMaterial = GrassLook.Material(standard);
         var sky = SkyLook.Morning();
 
-        var sun = new SceneObject("Sun");
-        sun.Transform.EulerAngles = new Vector3(50f, -30f, 0f);
-        sun.AddComponent<DirectionalLight>().Color = new Tavrel.Engine.Mathematics.Color(1f, 0.96f, 0.88f);
+        SunBuilder.Build();
 
         GardenBuilder.Build();
         var lawn = YardLawn(grassMaterial, sky);

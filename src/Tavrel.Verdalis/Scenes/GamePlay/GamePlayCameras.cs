@@ -1,6 +1,7 @@
 using Tavrel.Engine.Rendering;
 using Tavrel.Engine.SceneGraph;
 using Tavrel.Vehicles;
+using Tavrel.Verdalis.Scenes.Builders;
 
 namespace Tavrel.Verdalis.Scenes.GamePlay;
 
@@ -15,10 +16,6 @@ public sealed record GamePlayCameras(VehicleCamera Vehicle, DirectionalLight Sun
         vehicle.Distance = 6f;
         vehicle.Height = 3.5f;
 
-        var sun = new SceneObject("Sun");
-        sun.Transform.EulerAngles = new System.Numerics.Vector3(50f, -30f, 0f);
-        var light = sun.AddComponent<DirectionalLight>();
-        light.Color = new Tavrel.Engine.Mathematics.Color(1f, 0.96f, 0.88f);
-        return new GamePlayCameras(vehicle, light);
+        return new GamePlayCameras(vehicle, SunBuilder.Build());
     }
 }

@@ -3,11 +3,8 @@ using Tavrel.Engine.Rendering;
 using Tavrel.Engine.SceneGraph;
 using Tavrel.Verdalis.Content;
 using Tavrel.Verdalis.Enviroment.Core;
-using Tavrel.Verdalis.Enviroment.Manager;
-using Tavrel.Verdalis.Manager;
 using Tavrel.Verdalis.Scenes.Builders;
 using Tavrel.Verdalis.Scenes.Screens;
-using Tavrel.Verdalis.View;
 
 namespace Tavrel.Verdalis.Scenes.GrassLab;
 
@@ -34,9 +31,7 @@ public static class GrassLabScene
         var lawnProperties = new LawnEnviroment { name = "Lab Lawn", size = columns * rows * 0.0625f, rewardPrice = 200 };
         var lawn = GrassLawnBuilder.Build(lawnProperties, columns, rows, grassMaterial, sky);
 
-        var sun = new SceneObject("Sun");
-        sun.Transform.EulerAngles = new Vector3(50f, -30f, 0f);
-        sun.AddComponent<DirectionalLight>().Color = new Tavrel.Engine.Mathematics.Color(1f, 0.96f, 0.88f);
+        SunBuilder.Build();
 
         var camera = new SceneObject("Camera");
         camera.AddComponent<Camera>().FieldOfView = 55f;

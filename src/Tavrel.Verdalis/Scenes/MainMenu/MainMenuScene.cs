@@ -21,9 +21,7 @@ public static class MainMenuScene
         camera.Transform.Position = new Vector3(0f, 3f, -12f);
         camera.Transform.LookAt(new Vector3(0f, 0f, 6f));
 
-        var sun = new SceneObject("Sun");
-        sun.Transform.EulerAngles = new Vector3(50f, -30f, 0f);
-        sun.AddComponent<DirectionalLight>().Color = new Color(1f, 0.96f, 0.88f);
+        SunBuilder.Build();
 
         var lawn = new SceneObject("Lawn").AddComponent<MeshRenderer>();
         lawn.Mesh = Meshes.Plane(80f, 80f, uvRepeat: 10f);

@@ -5,11 +5,8 @@ using Tavrel.Engine.Rendering;
 using Tavrel.Engine.SceneGraph;
 using Tavrel.Verdalis.Content;
 using Tavrel.Verdalis.Enviroment.Core;
-using Tavrel.Verdalis.Enviroment.Manager;
-using Tavrel.Verdalis.Manager;
 using Tavrel.Verdalis.Scenes.Builders;
 using Tavrel.Verdalis.Scenes.Screens;
-using Tavrel.Verdalis.View;
 
 namespace Tavrel.Verdalis.Scenes.MillionLawn;
 
@@ -30,9 +27,7 @@ public static class GrassFieldScene
         var properties = new LawnEnviroment { name = "Grass Field", size = settings.Columns * settings.Rows * 0.0625f, rewardPrice = 200 };
         var lawn = GrassLawnBuilder.Lay(properties, settings.Columns, settings.Rows, grassMaterial, sky);
 
-        var sun = new SceneObject("Sun");
-        sun.Transform.EulerAngles = new Vector3(45f, -35f, 0f);
-        sun.AddComponent<DirectionalLight>().Color = new Color(1f, 0.96f, 0.88f);
+        SunBuilder.Build(new Vector3(45f, -35f, 0f));
 
         var mower = BuildMower(lawn, settings);
 

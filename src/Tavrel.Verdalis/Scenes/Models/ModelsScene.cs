@@ -7,6 +7,7 @@ using Tavrel.Verdalis.Content;
 using Tavrel.Verdalis.Content.Characters;
 using Tavrel.Verdalis.Content.Looks;
 using Tavrel.Verdalis.Content.Machines;
+using Tavrel.Verdalis.Scenes.Builders;
 using Tavrel.Verdalis.Scenes.Kit;
 
 namespace Tavrel.Verdalis.Scenes.Models;
@@ -22,9 +23,7 @@ public static class ModelsScene
 
     public static void Build(Scene scene)
     {
-        var sun = new SceneObject("Sun");
-        sun.Transform.EulerAngles = new Vector3(50f, -30f, 0f);
-        sun.AddComponent<DirectionalLight>().Color = new Color(1f, 0.96f, 0.88f);
+        SunBuilder.Build();
 
         var ground = new SceneObject("Ground");
         var turf = ground.AddComponent<MeshRenderer>();

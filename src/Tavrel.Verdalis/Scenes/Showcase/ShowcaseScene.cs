@@ -5,6 +5,7 @@ using Tavrel.Engine.Rendering;
 using Tavrel.Engine.SceneGraph;
 using Tavrel.Engine.UI;
 using Tavrel.Verdalis.Content.Looks;
+using Tavrel.Verdalis.Scenes.Builders;
 using Tavrel.Verdalis.Scenes.Kit;
 
 namespace Tavrel.Verdalis.Scenes.Showcase;
@@ -43,9 +44,7 @@ public static class ShowcaseScene
 
     private static void BuildSun()
     {
-        var sun = new SceneObject("Sun");
-        sun.Transform.EulerAngles = new Vector3(50f, -30f, 0f);
-        sun.AddComponent<DirectionalLight>().Color = new Color(1f, 0.96f, 0.88f);
+        SunBuilder.Build();
     }
 
     private static void BuildLawn(ShowcaseSettings settings)
