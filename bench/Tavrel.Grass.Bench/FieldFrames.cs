@@ -70,9 +70,7 @@ internal sealed class FieldFrames : IDisposable
             {
                 // The last patches of the list lie side by side along a row, as a deck's front meets them.
                 var patch = game.interactableGrassComponents[^1];
-                game.CountCuttedGrass(1);
-                patch.SceneObject.SetActive(false);
-                game.RemoveCuttedInteractableGrass(patch);
+                game.CutPatch(patch);
             }
             work.Add(clock.Elapsed.TotalMilliseconds);
             _host.Run(1);

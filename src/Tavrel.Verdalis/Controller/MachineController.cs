@@ -84,9 +84,7 @@ public abstract class MachineController : Component
     {
         var marker = other.SceneObject.GetComponent<InteractableComponent>();
         if (marker is null || marker.interactable != Interactable.Grass) return false;
-        GameManager.Instance.CountCuttedGrass(1);
-        marker.SceneObject.SetActive(false);
-        GameManager.Instance.RemoveCuttedInteractableGrass(marker);
+        GameManager.Instance.CutPatch(marker);
         return true;
     }
 }

@@ -202,6 +202,14 @@ public class GameManager : Singleton<GameManager>
             OnLevelComplete(200);
     }
 
+    /// One patch cut: counted, hidden and dropped from the registry, in that order.
+    public void CutPatch(InteractableComponent patch)
+    {
+        CountCuttedGrass(1);
+        patch.SceneObject.SetActive(false);
+        RemoveCuttedInteractableGrass(patch);
+    }
+
     /// Constant time on any lawn: the marker knows its place, and the last marker moves into it.
     public void RemoveCuttedInteractableGrass(InteractableComponent interactableGrassComponent)
     {

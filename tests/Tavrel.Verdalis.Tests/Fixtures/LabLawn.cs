@@ -43,9 +43,7 @@ internal sealed class LabLawn : IDisposable
         for (int i = 0; i < count; i++)
         {
             var patch = Manager.interactableGrassComponents[0];
-            Manager.CountCuttedGrass(1);
-            patch.SceneObject.SetActive(false);
-            Manager.RemoveCuttedInteractableGrass(patch);
+            Manager.CutPatch(patch);
         }
     }
 

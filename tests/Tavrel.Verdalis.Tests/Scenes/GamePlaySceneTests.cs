@@ -209,9 +209,7 @@ public class GamePlaySceneTests
     private static void CutOne(Tavrel.Verdalis.Manager.GameManager manager)
     {
         var patch = manager.interactableGrassComponents[^1];
-        manager.CountCuttedGrass(1);
-        patch.SceneObject.SetActive(false);
-        manager.RemoveCuttedInteractableGrass(patch);
+        manager.CutPatch(patch);
     }
 
     private static Vector3 Flat(Vector3 v) => v with { Y = 0f };

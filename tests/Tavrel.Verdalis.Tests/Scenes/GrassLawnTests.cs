@@ -63,9 +63,7 @@ public class GrassLawnTests
 
         foreach (var patch in cut)
         {
-            lawn.Manager.CountCuttedGrass(1);
-            patch.SceneObject.SetActive(false);
-            lawn.Manager.RemoveCuttedInteractableGrass(patch);
+            lawn.Manager.CutPatch(patch);
         }
         lawn.Manager.RemoveCuttedInteractableGrass(cut[0]);
 

@@ -45,9 +45,7 @@ public class JobDoneSceneTests : IDisposable
         while (hud.ProgressText.Content != HudDisplayView.LawnDoneInstruction)
         {
             var patch = manager.interactableGrassComponents[0];
-            manager.CountCuttedGrass(1);
-            patch.SceneObject.SetActive(false);
-            manager.RemoveCuttedInteractableGrass(patch);
+            manager.CutPatch(patch);
         }
         Assert.Equal((1f, HudDisplayView.LawnDoneInstruction, false), (hud.ProgressBar.FillAmount, hud.InstructionText.Content, JobDone.SceneObject.ActiveSelf));
         _game.Player.WaitUntil(() => JobDone.SceneObject.ActiveSelf, 200, "the job-done screen");

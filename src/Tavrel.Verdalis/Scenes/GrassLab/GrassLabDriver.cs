@@ -61,9 +61,7 @@ public class GrassLabDriver : Component
         for (int i = 0; i < count && game.interactableGrassComponents.Count > 0; i++)
         {
             var patch = game.interactableGrassComponents[_random.Next(game.interactableGrassComponents.Count)];
-            game.CountCuttedGrass(1);
-            patch.SceneObject.SetActive(false);
-            game.RemoveCuttedInteractableGrass(patch);
+            game.CutPatch(patch);
         }
     }
 

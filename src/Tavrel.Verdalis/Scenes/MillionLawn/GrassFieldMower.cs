@@ -39,10 +39,7 @@ public class GrassFieldMower : Component, ITriggerEnterHandler
     {
         // Patches growing in under the waiting mower are not cut: the registry does not hold them yet.
         if (!isMowing || !other.SceneObject.TryGetComponent<InteractableComponent>(out var patch) || patch.interactable != Interactable.Grass) return;
-        var game = GameManager.Instance;
-        game.CountCuttedGrass(1);
-        patch.SceneObject.SetActive(false);
-        game.RemoveCuttedInteractableGrass(patch);
+        GameManager.Instance.CutPatch(patch);
     }
 
     /// Where the path puts the mower after `distance` metres: lanes along +Z and −Z in turn, a
