@@ -65,7 +65,7 @@ public sealed class DesktopHost : IFrameHost, IDisposable
         _input = new InputReader(_options.Buttons ?? []);
         if (!_input.CatchesQuickClicks) runtime.Log.Warning("the mouse is read once per frame here: a click shorter than a frame may be missed, quick wheel notches count as one");
         _scene = new SceneRenderer(_sceneTextures);
-        _fonts = new FontLibrary(runtime.Log, _options.FontFaces ?? []);
+        _fonts = new FontLibrary(runtime.Log, _options.FontFiles ?? [], _options.FontFaces ?? []);
         _ui = new UiRenderer(_uiTextures, _fonts);
         _overlay = new FrameRateOverlay(_fonts);
         // Without a sound device the game runs silent; TryOpen has said so in the log.

@@ -7,7 +7,8 @@ namespace Tavrel.Engine.Desktop;
 /// is where F12 saves; `Paced` false runs frames as fast as the machine can (benchmarks);
 /// `Buttons` are the game's own keys beside the standard ones;
 /// `FontFaces` are fontconfig patterns of the faces the game would rather have for its texts, in
-/// order, tried before the system's sans-serif.
+/// order, tried before the system's sans-serif; `FontFiles` are font files the game ships, tried
+/// before all of them, so that the game looks the same on a machine without its faces.
 public sealed record HostOptions(
     DisplaySettings? Display = null,
     string? Title = null,
@@ -15,4 +16,5 @@ public sealed record HostOptions(
     string? ScreenshotFolder = null,
     bool Paced = true,
     IReadOnlyList<KeyBinding>? Buttons = null,
-    IReadOnlyList<string>? FontFaces = null);
+    IReadOnlyList<string>? FontFaces = null,
+    IReadOnlyList<string>? FontFiles = null);

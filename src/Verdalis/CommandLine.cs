@@ -24,6 +24,7 @@ public static class CommandLine
           --autopilot-waits   the same, but each job-done screen waits for your choice
           --time-scale X      the game's clock runs X times as fast, above 0 to 8 (1);
                               advertisements keep to the real clock
+          --version           show the version and the commit it was built from
           --help              show this text
         in the window: F11 fullscreen, F12 screenshot, F3 frame rate
         """;
@@ -47,6 +48,7 @@ public static class CommandLine
                 "--autopilot-waits" => options with { Autopilot = true, AutopilotWaits = true },
                 "--time-scale" => options with { TimeScale = Scale(Value(args, ref i), arg) },
                 "--help" or "-h" => options with { ShowHelp = true },
+                "--version" => options with { ShowVersion = true },
                 _ => throw new CommandLineException($"unknown option '{arg}'"),
             };
         }

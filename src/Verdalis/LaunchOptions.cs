@@ -8,6 +8,7 @@ public sealed record LaunchOptions(
     bool Headless = false,
     string? Screenshot = null,
     bool ShowHelp = false,
+    bool ShowVersion = false,
     double? AdFillRate = null,
     int? AdSeed = null,
     bool Autopilot = false,

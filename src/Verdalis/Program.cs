@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using System.Globalization;
-using System.Reflection;
 using System.Runtime.InteropServices;
 using Tavrel.Ads;
 using Tavrel.Engine.Desktop;
@@ -29,6 +28,11 @@ if (options.ShowHelp)
     using var registry = new EngineRuntime(new RuntimeOptions(LogToStandardError: false));
     GameScenes.Register(registry.Scenes);
     Console.WriteLine(CommandLine.UsageWithScenes(registry.Scenes.Names));
+    return 0;
+}
+if (options.ShowVersion)
+{
+    Console.WriteLine($"Verdalis {VerdalisApp.Version}");
     return 0;
 }
 
@@ -62,8 +66,7 @@ try
     }
 
     // What a person reading a log from a player's machine needs first.
-    string version = typeof(CommandLine).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion ?? "?";
-    runtime.Log.Info($"Verdalis {version} on .NET {Environment.Version}, {RuntimeInformation.OSDescription} ({RuntimeInformation.OSArchitecture}){(options.Headless ? ", headless" : "")}");
+    runtime.Log.Info($"Verdalis {VerdalisApp.Version} on .NET {Environment.Version}, {RuntimeInformation.OSDescription} ({RuntimeInformation.OSArchitecture}){(options.Headless ? ", headless" : "")}");
     runtime.Log.Info($"data folder: {dataFolder}");
     runtime.Log.Info($"opening scene '{scene}'");
     runtime.Log.Info(PlayerSettings.Describe(GameOptions.Current));
@@ -79,7 +82,7 @@ try
     {
         using var host = new DesktopHost(runtime, new HostOptions(
             Display: PlayerSettings.DisplayOf(GameOptions.Current), Icon: WindowIcon.Paint(), ScreenshotFolder: Path.Combine(dataFolder, "screenshots"),
-            Buttons: GameKeys.Buttons, FontFaces: FontFaces.Preferred));
+            Buttons: GameKeys.Buttons, FontFaces: FontFaces.Preferred, FontFiles: FontFaces.Shipped));
         settings.Follow(host);
         signals.Arrived += host.Stop;
         if (signals.Received is { } early) host.Stop(early);

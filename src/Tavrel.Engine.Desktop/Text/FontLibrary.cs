@@ -15,9 +15,9 @@ internal sealed class FontLibrary : IDisposable
     private readonly string? _path;
     private readonly Dictionary<int, Font> _sizes = new();
 
-    public FontLibrary(DebugLog log, IReadOnlyList<string> preferredFaces)
+    public FontLibrary(DebugLog log, IReadOnlyList<string> shippedFiles, IReadOnlyList<string> preferredFaces)
     {
-        _path = FontLocator.Find(preferredFaces, log);
+        _path = FontLocator.Find(preferredFaces, log, shippedFiles: shippedFiles);
         if (_path is null) log.Warning("no TrueType font found (the game's faces, fontconfig's sans-serif nor the usual folders); texts use raylib's small default font");
         else log.Info($"UI font: {_path}");
     }

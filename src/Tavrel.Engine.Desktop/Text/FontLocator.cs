@@ -3,8 +3,8 @@ using Tavrel.Engine.Diagnostics;
 
 namespace Tavrel.Engine.Desktop.Text;
 
-/// Finds a TTF font for every text: the first installed face the game prefers, else the system's
-/// sans-serif as fontconfig names it, else the usual places on Debian, other Linux systems, macOS
+/// Finds a TTF font for every text: the first font file the game ships that is there, else the
+/// first installed face the game prefers, else the system's sans-serif as fontconfig names it, else the usual places on Debian, other Linux systems, macOS
 /// and Windows. A fontconfig that does not answer in time is given up on, with a warning, and the
 /// lookup goes on without it: a hung font cache must not hang the start.
 internal sealed class FontLocator
@@ -35,8 +35,9 @@ internal sealed class FontLocator
     }
 
     /// A path to a .ttf or .otf file, or null when the system has none we can read.
-    public static string? Find(IReadOnlyList<string> preferredFaces, DebugLog? log = null, TimeSpan? timeout = null) =>
-        new FontLocator(log, timeout ?? DefaultTimeout).Candidates(preferredFaces).FirstOrDefault(IsUsable);
+    public static string? Find(IReadOnlyList<string> preferredFaces, DebugLog? log = null, TimeSpan? timeout = null,
+        IReadOnlyList<string>? shippedFiles = null) =>
+        new FontLocator(log, timeout ?? DefaultTimeout).Candidates(shippedFiles ?? [], preferredFaces).FirstOrDefault(IsUsable);
 
     /// raylib reads TrueType and OpenType files, not collections.
     public static bool IsUsable(string? path) =>
@@ -44,8 +45,9 @@ internal sealed class FontLocator
         && (path.EndsWith(".ttf", StringComparison.OrdinalIgnoreCase) || path.EndsWith(".otf", StringComparison.OrdinalIgnoreCase));
 
     /// In order of preference, each asked for only when the ones before it would not do.
-    private IEnumerable<string?> Candidates(IReadOnlyList<string> preferredFaces)
+    private IEnumerable<string?> Candidates(IReadOnlyList<string> shippedFiles, IReadOnlyList<string> preferredFaces)
     {
+        foreach (string file in shippedFiles) yield return file;
         foreach (string face in preferredFaces) yield return InstalledFile(face);
         yield return AskFontconfig("fc-match", "sans-serif");
         foreach (string file in UsualFiles) yield return file;

@@ -11,6 +11,7 @@ public class CommandLineTests
         var options = VerdalisCommandLine.Parse(["--data-dir", "/tmp/v", "--scene", "Showcase", "--frames", "30", "--screenshot", "shot.png"]);
         Assert.Equal(new LaunchOptions("/tmp/v", "Showcase", 30, Headless: false, "shot.png"), options);
         Assert.True(VerdalisCommandLine.Parse(["--headless"]).Headless);
+        Assert.True(VerdalisCommandLine.Parse(["--version"]).ShowVersion);
         Assert.Equal((1.0, 7), (VerdalisCommandLine.Parse(["--ad-fill", "1", "--ad-seed", "7"]) is var ads ? (ads.AdFillRate, ads.AdSeed) : default));
         Assert.Equal((true, false, 2.5f), VerdalisCommandLine.Parse(["--autopilot", "--time-scale", "2.5"]) is var fast ? (fast.Autopilot, fast.AutopilotWaits, fast.TimeScale) : default);
         Assert.Equal((true, true, 1f), VerdalisCommandLine.Parse(["--autopilot-waits"]) is var waits ? (waits.Autopilot, waits.AutopilotWaits, waits.TimeScale) : default);

@@ -19,6 +19,16 @@ public class FontLocatorTests
         Assert.True(DejaVuFolder + expectedFile == found, $"{why}: found {found ?? "no font"}");
     }
 
+    [Theory]
+    [InlineData("a shipped file comes before every face", true, "DejaVuSansMono.ttf")]
+    [InlineData("a shipped file that is not there is skipped", false, "DejaVuSans-Bold.ttf")]
+    public void TheFontsTheGameShipsComeFirst(string why, bool shipped, string expectedFile)
+    {
+        string shippedFile = shipped ? DejaVuFolder + "DejaVuSansMono.ttf" : "/nowhere/fonts/Quicksand-Bold.ttf";
+        string? found = FontLocator.Find(["DejaVu Sans:style=Bold"], shippedFiles: [shippedFile]);
+        Assert.True(DejaVuFolder + expectedFile == found, $"{why}: found {found ?? "no font"}");
+    }
+
     [Fact]
     [System.Runtime.Versioning.SupportedOSPlatform("linux")]
     public void AFontconfigThatHangsIsGivenUpOnAndTheUsualFilesServe()

@@ -5,10 +5,11 @@ using Tavrel.Engine.Rendering;
 namespace Tavrel.Verdalis.Content.Looks;
 
 /// The window's icon: a rounded tile of sky over a mowed lawn in two stripes, three tall blades in
-/// front and the sun behind, painted at start-up like every other picture of the game.
+/// front and the sun behind, painted at start-up like every other picture of the game; the
+/// packages paint it at their icon sizes.
 public static class WindowIcon
 {
-    private const int Size = 64;
+    private const int WindowSize = 64;
 
     private static readonly Vector2[][] Blades =
     [
@@ -17,7 +18,7 @@ public static class WindowIcon
         [new(0.64f, 0.86f), new(0.72f, 0.86f), new(0.80f, 0.46f)],
     ];
 
-    public static Texture Paint() => Painter.Paint("window icon", Size, Size, p =>
+    public static Texture Paint(int size = WindowSize) => Painter.Paint("window icon", size, size, p =>
     {
         if (Painter.RoundedBox(p, new Vector2(0.5f), new Vector2(0.46f), 0.14f) > 0f) return null;
         foreach (var blade in Blades)

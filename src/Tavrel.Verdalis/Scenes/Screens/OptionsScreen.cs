@@ -52,6 +52,9 @@ public sealed record OptionsScreen(Canvas Canvas, OptionsView View, UiButton[] T
 
         view.StatusText = UiKit.Text(card, "Status", "", Look.Label with { Color = Palette.Berry }, Anchor.Bottom, at: (0f, 150f), size: (900f, 56f));
         var back = UiKit.Button(card, "Back", "Back", Look.Primary, Anchor.Bottom, at: (0f, 40f), size: (360f, 96f), onClick: view.OnBackClick);
+        // Which build a player runs, for a bug report.
+        UiKit.Text(card, "Version", $"Verdalis {VerdalisApp.Version}", Look.Caption with { Color = Palette.Plate, Alignment = TextAlignment.Right },
+            Anchor.BottomRight, at: (-40f, 40f), size: (420f, 48f));
         view.Pages = pages.ToArray();
         view.Tabs = tabs.Select(t => t.Face).ToArray();
         view.Rows = rows.ToArray();
