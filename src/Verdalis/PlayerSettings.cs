@@ -1,3 +1,4 @@
+using System.Text.Json.Nodes;
 using Tavrel.Engine.Desktop;
 using Tavrel.Engine.Desktop.Input;
 using Tavrel.Engine.Diagnostics;
@@ -34,10 +35,12 @@ public sealed class PlayerSettings : IDisposable
     /// What the player has changed from the defaults, for a log from a player's machine.
     public static string Describe(GameSettings settings)
     {
-        var defaults = new GameSettings();
-        var values = typeof(GameSettings).GetProperties()
-            .Where(p => p.Name != nameof(GameSettings.KeyBindings) && !Equals(p.GetValue(settings), p.GetValue(defaults)))
-            .Select(p => p.Name + " " + p.GetValue(settings));
+        // Compared as the file holds them: reading properties by reflection compiles code at run
+        // time, which the Windows runtime under Wine dies of when it is collected.
+        var defaults = SettingsFile.ToJson(new GameSettings());
+        var values = SettingsFile.ToJson(settings)
+            .Where(p => p.Key != nameof(GameSettings.KeyBindings) && !JsonNode.DeepEquals(p.Value, defaults[p.Key]))
+            .Select(p => p.Key + " " + (p.Value is JsonValue value && value.TryGetValue(out string? text) ? text : p.Value?.ToJsonString()));
         var keys = settings.KeyBindings
             .Where(b => !KeyBindingDefaults.All.TryGetValue(b.Key, out var keys) || !keys.SequenceEqual(b.Value))
             .Select(b => b.Key + " " + string.Join("/", b.Value));

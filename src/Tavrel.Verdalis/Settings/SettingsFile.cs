@@ -59,7 +59,20 @@ public sealed class SettingsFile
 
     public void Save(GameSettings settings)
     {
-        var root = new JsonObject
+        var root = ToJson(settings);
+        try
+        {
+            AtomicFile.Write(FilePath, System.Text.Encoding.UTF8.GetBytes(root.ToJsonString(Indented)));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _log.Error($"Settings file {FilePath} cannot be written, the options last until the game ends: {e.Message}");
+        }
+    }
+
+    /// The settings as the file holds them, one property per setting.
+    public static JsonObject ToJson(GameSettings settings) =>
+        new JsonObject
         {
             [nameof(GameSettings.Fullscreen)] = settings.Fullscreen,
             [nameof(GameSettings.WindowWidth)] = settings.WindowWidth,
@@ -76,15 +89,6 @@ public sealed class SettingsFile
             [nameof(GameSettings.KeyBindings)] = new JsonObject(settings.KeyBindings.Select(b =>
                 KeyValuePair.Create(b.Key, (JsonNode?)new JsonArray(b.Value.Select(k => (JsonNode?)JsonValue.Create(k)).ToArray())))),
         };
-        try
-        {
-            AtomicFile.Write(FilePath, System.Text.Encoding.UTF8.GetBytes(root.ToJsonString(Indented)));
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            _log.Error($"Settings file {FilePath} cannot be written, the options last until the game ends: {e.Message}");
-        }
-    }
 
     private void KeepDamaged(string text)
     {
