@@ -3,6 +3,7 @@ using System.Globalization;
 using System.Runtime.InteropServices;
 using Tavrel.Ads;
 using Tavrel.Engine.Desktop;
+using Tavrel.Engine.Diagnostics;
 using Tavrel.Engine.Runtime;
 using Tavrel.Engine.Storage;
 using Tavrel.Verdalis;
@@ -53,6 +54,8 @@ if (options.AdFillRate is not null || options.AdSeed is not null)
 }
 using var signals = new StopSignals();
 var runtime = new EngineRuntime(new RuntimeOptions(DataFolder: dataFolder, App: VerdalisApp.Identity));
+string about = $"Verdalis {VerdalisApp.Version} on .NET {Environment.Version}, {RuntimeInformation.OSDescription} ({RuntimeInformation.OSArchitecture})";
+CrashReport.Install(dataFolder, runtime.Log, about);
 runtime.Time.TimeScale = options.TimeScale;
 using var settings = new PlayerSettings(dataFolder, runtime.Log);
 try
@@ -66,7 +69,7 @@ try
     }
 
     // What a person reading a log from a player's machine needs first.
-    runtime.Log.Info($"Verdalis {VerdalisApp.Version} on .NET {Environment.Version}, {RuntimeInformation.OSDescription} ({RuntimeInformation.OSArchitecture}){(options.Headless ? ", headless" : "")}");
+    runtime.Log.Info($"{about}{(options.Headless ? ", headless" : "")}");
     runtime.Log.Info($"data folder: {dataFolder}");
     runtime.Log.Info($"opening scene '{scene}'");
     runtime.Log.Info(PlayerSettings.Describe(GameOptions.Current));

@@ -1,4 +1,5 @@
 using Tavrel.Engine;
+using Tavrel.Engine.Diagnostics;
 using Tavrel.Engine.Runtime;
 using Tavrel.EngineProbe;
 
@@ -7,7 +8,9 @@ using Tavrel.EngineProbe;
 //     does, sets the key, runs one more frame and prints "set returned"; then it waits for the
 //     test to kill it before anything could save again.
 //   physics-replay: runs the physics replay and prints its outcome.
-const string Usage = "usage: Tavrel.EngineProbe set-preference DATA_FOLDER KEY INT_VALUE | physics-replay";
+//   crash DATA_FOLDER main|worker: opens the runtime on the data folder with the crash report
+//     installed and dies of an exception nothing catches, on the main thread or another one.
+const string Usage = "usage: Tavrel.EngineProbe set-preference DATA_FOLDER KEY INT_VALUE | physics-replay | crash DATA_FOLDER main|worker";
 
 switch (args)
 {
@@ -22,7 +25,21 @@ switch (args)
     case ["physics-replay"]:
         Console.Out.WriteLine(PhysicsReplay.Run());
         return 0;
+    case ["crash", var folder, var where]:
+        var crashing = new EngineRuntime(new RuntimeOptions(DataFolder: folder, LogToStandardError: false));
+        CrashReport.Install(folder, crashing.Log, "Tavrel.EngineProbe on purpose");
+        crashing.Log.Info("about to crash");
+        if (where == "worker")
+        {
+            var worker = new Thread(Crash);
+            worker.Start();
+            worker.Join();
+        }
+        Crash();
+        return 1;
     default:
         Console.Error.WriteLine(Usage);
         return 2;
 }
+
+static void Crash() => throw new InvalidOperationException("the probe crashes on purpose");
