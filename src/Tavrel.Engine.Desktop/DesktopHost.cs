@@ -54,6 +54,7 @@ public sealed class DesktopHost : IFrameHost, IDisposable
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         _display = _options.Display ?? new DisplaySettings();
+        if (OpenGlCheck.WhyMissing() is { } missing) throw new WindowUnavailableException(missing);
         Raylib.InitWindow(_display.Width, _display.Height, _options.Title ?? runtime.App.Name);
         if (!Raylib.IsWindowReady()) throw new WindowUnavailableException("the window could not be opened (is there a display?)");
         if (_options.Icon is { } icon) SetIcon(icon);

@@ -44,6 +44,18 @@ public class ShowcaseEndToEndTests : IDisposable
     }
 
     [Fact]
+    public void AGraphicsDriverWithoutOpenGl33IsNamedInTheLogInsteadOfACrash()
+    {
+        using var display = XvfbDisplay.Start();
+        var oldDriver = new Dictionary<string, string> { ["MESA_GL_VERSION_OVERRIDE"] = "2.1" };
+
+        using var game = ExternalProcess.StartGame(display.Name, oldDriver, "--data-dir", _data, "--scene", "Showcase", "--frames", "5");
+
+        Assert.Equal(1, game.WaitForExit(Patience));
+        Assert.Contains("[error] the graphics driver offers no OpenGL 3.3, which the game needs (", File.ReadAllText(LogFile));
+    }
+
+    [Fact]
     public void TheLogStartsWithWhatStartedAndEndsWithWhy()
     {
         using var game = ExternalProcess.StartGame(null, "--data-dir", _data, "--headless", "--scene", "Showcase", "--frames", "30");
