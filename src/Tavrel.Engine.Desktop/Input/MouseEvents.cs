@@ -10,8 +10,9 @@ namespace Tavrel.Engine.Desktop.Input;
 /// them, gathered between frames. raylib keeps only where a button stands at the end of a frame
 /// and the last turn of the wheel, so a click made inside one frame leaves no trace and quick
 /// notches count as one; GLFW's callbacks, which raylib's own sit behind, still see every event.
-/// Ours take note and pass each event on to raylib's.
-internal static unsafe class MouseEvents
+/// Ours take note and pass each event on to raylib's. On Windows, where raylib's library names
+/// none of GLFW's functions, the window's own messages are read instead (MouseEvents.Windows.cs).
+internal static unsafe partial class MouseEvents
 {
     private const int LeftButton = 0;
     private const int Press = 1;
@@ -30,6 +31,7 @@ internal static unsafe class MouseEvents
     /// cannot be reached: the caller then reads raylib's state once per frame.
     public static bool TryHook()
     {
+        if (OperatingSystem.IsWindows()) return TryHookWindowMessages();
         var (buttons, scroll) = SetCallbackFunctions.Value;
         if (buttons == 0 || scroll == 0) return false;
         void* window = Raylib.GetWindowHandle();
@@ -40,10 +42,21 @@ internal static unsafe class MouseEvents
         // Hooking a window twice must not make ours call themselves.
         if ((nint)previousButtons != (nint)ourButtons) _raylibButtons = previousButtons;
         if ((nint)previousScroll != (nint)ourScroll) _raylibScroll = previousScroll;
+        Reset();
+        return true;
+    }
+
+    private static void Reset()
+    {
         PendingButtons.Clear();
         IsButtonHeld = false;
         _wheel = 0f;
-        return true;
+    }
+
+    private static void NoteButton(bool pressed)
+    {
+        IsButtonHeld = pressed;
+        PendingButtons.Add((pressed, Raylib.GetMousePosition()));
     }
 
     /// The presses (true) and releases since the last call, with where the mouse was, oldest first.
@@ -66,9 +79,7 @@ internal static unsafe class MouseEvents
     private static void OnButton(nint window, int button, int action, int mods)
     {
         if (_raylibButtons != null) _raylibButtons(window, button, action, mods);
-        if (button != LeftButton) return;
-        IsButtonHeld = action == Press;
-        PendingButtons.Add((IsButtonHeld, Raylib.GetMousePosition()));
+        if (button == LeftButton) NoteButton(action == Press);
     }
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
