@@ -1,5 +1,6 @@
 #!/usr/bin/env bash
-# Builds the downloadable packages from this checkout, self-contained and compiled ahead (ReadyToRun):
+# Builds the downloadable packages from this checkout, self-contained, trimmed and compiled ahead
+# (ReadyToRun); every scene runs trimmed, and the trimmer's analysis warns of nothing (warnings fail the build):
 #   Verdalis-<version>-linux-x64.tar.gz   the game, a launcher, a menu entry, icons, install.sh, uninstall.sh
 #   Verdalis-<version>-win-x64.zip        Verdalis.exe with the icon inside, and its files
 # Both carry the Quicksand font (from Debian's fonts-quicksand) with its licence.
@@ -38,7 +39,7 @@ for target in "${targets[@]}"; do
   icon=()
   [ "$target" = win-x64 ] && icon=(-p:ApplicationIcon="$work/icons/verdalis.ico")
   build publish "$root/src/Verdalis/Verdalis.csproj" -c Release -r "$target" --self-contained \
-    -p:PublishReadyToRun=true "${icon[@]}" -o "$stage"
+    -p:PublishReadyToRun=true -p:PublishTrimmed=true "${icon[@]}" -o "$stage"
   mkdir -p "$stage/fonts"
   cp "$font" "$stage/fonts/"
   cp "$font_licence" "$stage/fonts/Quicksand-LICENSE.txt"

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using Tavrel.Engine.SceneGraph;
 
@@ -100,7 +101,9 @@ internal sealed class HookList
         }
     }
 
-    /// The hooks a component's type overrides, looked up once per type.
+    /// The hooks a component's type overrides, looked up once per type. A trimmed build keeps them:
+    /// they override Component's virtual methods, kept on every component type that is made.
+    [UnconditionalSuppressMessage("Trimming", "IL2070", Justification = "the hooks are overrides of Component's virtual methods")]
     public static HookMask HooksOf(Type type) => Overrides.GetOrAdd(type, static t =>
     {
         var mask = HookMask.None;
