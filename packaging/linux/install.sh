@@ -29,9 +29,12 @@ cp "$game/icons/verdalis.svg" "$data/icons/hicolor/scalable/apps/verdalis.svg"
 sed -e "s|^Exec=.*|Exec=\"$game/verdalis\"|" -e "s|^TryExec=.*|TryExec=$game/verdalis|" \
   "$game/verdalis.desktop" > "$data/applications/verdalis.desktop"
 
-# Menus notice the new entry and icons sooner where these tools are installed.
+# Menus notice the new entry and icons sooner where these tools are installed. An icon cache is
+# only refreshed, never made: a cache of one's own hides the icons other programs add later.
 command -v update-desktop-database >/dev/null 2>&1 && update-desktop-database -q "$data/applications" || true
-command -v gtk-update-icon-cache >/dev/null 2>&1 && gtk-update-icon-cache -q -t "$data/icons/hicolor" 2>/dev/null || true
+if [ -f "$data/icons/hicolor/icon-theme.cache" ] && command -v gtk-update-icon-cache >/dev/null 2>&1; then
+  gtk-update-icon-cache -q -t "$data/icons/hicolor" 2>/dev/null || true
+fi
 
 echo "Verdalis is installed: find it in the menu, or run $bin/verdalis"
 echo "To remove it: $game/uninstall.sh"
