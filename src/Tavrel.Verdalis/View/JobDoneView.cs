@@ -214,11 +214,15 @@ public class JobDoneView : Component
     }
 
     /// The counter's closing steps on this screen: pay, close (once more with nothing), next lawn.
+    // The pay and the next lawn reach the file in one write: never the reward without the lawn it paid for.
     private void CloseAndLoadNextEnviroment()
     {
-        SetViewActive(rewardedCash, false);
-        SetViewActive(0, false);
-        GameManager.Instance.LoadNextEnviroment();
+        using (Engine.Preferences.Batch())
+        {
+            SetViewActive(rewardedCash, false);
+            SetViewActive(0, false);
+            GameManager.Instance.LoadNextEnviroment();
+        }
     }
 
     private static string Digits(int value) => value.ToString(CultureInfo.InvariantCulture);

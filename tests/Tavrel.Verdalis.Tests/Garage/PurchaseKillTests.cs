@@ -31,22 +31,23 @@ public class PurchaseKillTests
                 string? said = probe.ReadLine();
                 if (!probe.Process.WaitForExit(ProbeProcess.Timeout)) failures.Add($"{trial}: the probe did not end");
                 else if (said != "bought") failures.Add($"{trial}: the probe said \"{said}\"; its errors: {errors.Result}");
+                // 128 + SIGKILL: nothing ran on the way out.
+                else if (probe.Process.ExitCode != 137) failures.Add($"{trial}: the probe ended with {probe.Process.ExitCode}, not killed");
             });
             Assert.Empty(failures);
 
-            foreach (var trial in trials)
-            {
-                var (character, machine, wallet) = ReadSave(trial.Folder.Path);
-                bool boughtMachine = trial.What == "machine";
-                Assert.True((character, machine, wallet) == (true, boughtMachine, Wallet - AvaPrice - (boughtMachine ? HoverGlidePrice : 0)),
-                    $"{trial.What}, killed {trial.Frames} frames after: Ava {character}, Hover Glide {machine}, wallet {wallet}");
-            }
+            var broken = trials.Select(trial => (trial, save: ReadSave(trial.Folder.Path)))
+                .Where(t => t.save != Expected(t.trial.What == "machine"))
+                .Select(t => $"{t.trial.What}, killed {t.trial.Frames} frames after: Ava {t.save.Character}, Hover Glide {t.save.Machine}, wallet {t.save.Wallet}");
+            Assert.Empty(broken);
         }
         finally
         {
             foreach (var trial in trials) trial.Folder.Dispose();
         }
     }
+
+    private static (bool, bool, int) Expected(bool boughtMachine) => (true, boughtMachine, Wallet - AvaPrice - (boughtMachine ? HoverGlidePrice : 0));
 
     // The stored selections open both garage screens on a locked entry.
     private static void PrepareSave(string folder)
