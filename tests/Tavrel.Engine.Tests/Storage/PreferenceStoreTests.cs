@@ -150,7 +150,6 @@ public class PreferenceStoreTests : IDisposable
         Assert.False(File.Exists(AtomicFile.TemporaryPath(FilePath)));
     }
 
-    [ExpectLoggedError("^Preference file .* cannot be written, changes are kept in memory")]
     [Fact]
     public void ABatchReachesTheFileWholeWhenItsOutermostScopeEnds()
     {
@@ -174,6 +173,7 @@ public class PreferenceStoreTests : IDisposable
         Assert.Empty(_capture.Lines);
     }
 
+    [ExpectLoggedError("^Preference file .* cannot be written, changes are kept in memory")]
     [Fact]
     public void AFailedWriteIsReportedOnceKeptInMemoryAndWrittenBySaveLater()
     {
