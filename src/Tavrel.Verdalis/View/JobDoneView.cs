@@ -213,8 +213,8 @@ public class JobDoneView : Component
         Tween.Cancel(RayImage.SceneObject);
     }
 
-    /// The counter's closing steps on this screen: pay, close (once more with nothing), next lawn.
-    // The pay and the next lawn reach the file in one write: never the reward without the lawn it paid for.
+    /// The counter's closing steps on this screen: pay, close (once more with nothing), next lawn,
+    /// in one write of the preference file: never the reward without the lawn it paid for.
     private void CloseAndLoadNextEnviroment()
     {
         using (Engine.Preferences.Batch())
