@@ -100,6 +100,7 @@ try
 catch (WindowUnavailableException e)
 {
     runtime.Log.Error(e.Message);
+    ErrorBox.Show("Verdalis", $"Verdalis cannot start: {e.Message}.");
     return 1;
 }
 finally

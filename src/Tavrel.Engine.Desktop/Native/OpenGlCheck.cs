@@ -5,9 +5,10 @@ namespace Tavrel.Engine.Desktop.Native;
 
 /// Whether the graphics driver gives the OpenGL 3.3 core context the renderer needs. raylib
 /// itself crashes where it does not (it goes on to read the place of the window it failed to
-/// make), so the host asks GLFW first, with a hidden window of its own. GLFW stays initialised for
-/// raylib's window. Only where GLFW's functions can be reached (see RaylibLibrary).
-internal static unsafe class OpenGlCheck
+/// make), so the host asks first, with a hidden window of its own: GLFW where its functions can be
+/// reached (see RaylibLibrary; GLFW then stays initialised for raylib's window), else on Windows
+/// the system's own OpenGL (OpenGlCheck.Windows.cs).
+internal static unsafe partial class OpenGlCheck
 {
     private const int Visible = 0x00020004;
     private const int ContextVersionMajor = 0x00022002;
@@ -17,7 +18,13 @@ internal static unsafe class OpenGlCheck
     private static string? _lastError;
 
     /// Why the window cannot have OpenGL 3.3, or null when it can or this cannot be told here.
-    public static string? WhyMissing()
+    public static string? WhyMissing() => OperatingSystem.IsWindows() ? WhyMissingOnWindows() : WhyMissingThroughGlfw();
+
+    private static string Missing(string? why) =>
+        "the graphics driver offers no OpenGL 3.3, which the game needs" + (why is null ? "" : $" ({why})") +
+        "; an update of the graphics driver may bring it";
+
+    private static string? WhyMissingThroughGlfw()
     {
         nint setErrorCallback = RaylibLibrary.FindFunction("glfwSetErrorCallback"), init = RaylibLibrary.FindFunction("glfwInit"),
             hint = RaylibLibrary.FindFunction("glfwWindowHint"), defaultHints = RaylibLibrary.FindFunction("glfwDefaultWindowHints"),
@@ -43,8 +50,7 @@ internal static unsafe class OpenGlCheck
                 ((delegate* unmanaged[Cdecl]<nint, void>)destroy)(window);
                 return null;
             }
-            return "the graphics driver offers no OpenGL 3.3, which the game needs" + (_lastError is { } why ? $" ({why})" : "") +
-                "; an update of the graphics driver may bring it";
+            return Missing(_lastError);
         }
         finally
         {
