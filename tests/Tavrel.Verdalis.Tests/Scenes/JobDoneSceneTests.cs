@@ -84,6 +84,8 @@ public class JobDoneSceneTests : IDisposable
             case "watch to double":
                 _game.Player.Tap(screen.Watch.Face);
                 WatchTheAdvertisementToItsEndAndClose();
+                // What watching adds to this lawn's pay.
+                Assert.Equal(1, Lines("HandleRewardedAdRewarded event received for 200 cash"));
                 break;
             case "no thanks":
                 _game.Player.Tap(screen.NoThanks.Face);
