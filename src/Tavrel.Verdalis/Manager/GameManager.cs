@@ -240,6 +240,9 @@ public class GameManager : Singleton<GameManager>
         interactableGrassComponent.registryIndex = -1;
     }
 
+    /// The lawn has completed; it stays so until the next lawn loads.
+    public bool IsLevelComplete => _isLevelComplete;
+
     /// Raised once a lawn, at its completion, with the reward: the autopilot and tests listen.
     public event Action<int>? LevelCompleted;
 

@@ -142,6 +142,7 @@ public class GamePlayView : Component
         {
             // The lab scenes have no reward screen: the lawn done shows on the HUD alone.
             hudDisplayView.ShowLawnDone();
+            hudDisplayView.ShowInstruction(HudDisplayView.LawnDoneInstruction);
             Log.Info("Job done: the lawn pays " + rewardedCash + " cash");
         }
     }

@@ -178,6 +178,9 @@ public class JobDoneView : Component
         SceneObject.SetActive(true);
         hudDisplayView.ShowLawnDone();
         RewardedCashText.Content = "X " + Digits(reward);
+        // The screen's own cheer for the finished lawn: the reward pops up.
+        RewardedCashText.Transform.LocalScale = new Vector3(0.4f);
+        Tween.Scale(RewardedCashText.Transform, Vector3.One, 0.6f).Ease(Easing.OutBounce);
         rewardedCash = reward;
         ShowBundleAgain();
         NoThanksText.GetComponent<Button>()!.Interactable = true;

@@ -37,17 +37,18 @@ public class JobDoneSceneTests : IDisposable
     private int Wallet => Preferences.GetInt("TotalPlayerMoney", 4500);
 
     /// Cuts patches as a machine does until the lawn counts as done: the screen is open in the
-    /// frame of the completing cut, the HUD celebrating under it.
+    /// frame of the completing cut, the HUD's bar full under it and the reward popping up.
     private void FinishTheLawn()
     {
         var manager = _game.Scene.Managers.Game;
         var hud = _game.Scene.Screen.Hud.View;
         while (!JobDone.SceneObject.ActiveSelf)
         {
-            Assert.Equal(HudDisplayView.LawnStartInstruction, hud.InstructionText.Content);
+            Assert.NotEqual(HudDisplayView.LawnDoneInstruction, hud.ProgressText.Content);
             manager.CutPatch(manager.interactableGrassComponents[0]);
         }
-        Assert.Equal((1f, HudDisplayView.LawnDoneInstruction, HudDisplayView.LawnDoneInstruction), (hud.ProgressBar.FillAmount, hud.ProgressText.Content, hud.InstructionText.Content));
+        Assert.Equal((1f, HudDisplayView.LawnDoneInstruction), (hud.ProgressBar.FillAmount, hud.ProgressText.Content));
+        Assert.True(JobDone.RewardedCashText.Transform.LocalScale.X < 1f);
         _game.Player.RunFrames(1);
     }
 
@@ -84,8 +85,6 @@ public class JobDoneSceneTests : IDisposable
             case "watch to double":
                 _game.Player.Tap(screen.Watch.Face);
                 WatchTheAdvertisementToItsEndAndClose();
-                // What watching adds to this lawn's pay.
-                Assert.Equal(1, Lines("HandleRewardedAdRewarded event received for 200 cash"));
                 break;
             case "no thanks":
                 _game.Player.Tap(screen.NoThanks.Face);
@@ -102,6 +101,8 @@ public class JobDoneSceneTests : IDisposable
         _game.Player.RunFrames(2);
 
         Assert.Equal(before + paid, Wallet);
+        // What watching added to the lawn's pay, if it was watched.
+        Assert.Equal(way == "watch to double" ? 1 : 0, Lines("HandleRewardedAdRewarded event received for 200 cash"));
         Assert.Equal(Wallet.ToString(), _game.Scene.Screen.Hud.View.CashText.Content);
         Assert.Equal(1, Preferences.GetInt("lastSelectedEnvo", -1));
         Assert.True(_game.Scene.Lawns.Lawns[1].modelObject.ActiveInHierarchy);

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Tavrel.Testing;
 using Tavrel.Verdalis.Content;
 using Tavrel.Verdalis.Tests.Fixtures;
 
@@ -52,6 +53,7 @@ public class SavedSelectionTests
     /// A lawn whose machine cannot be built: the fader goes and a short message says so; Home
     /// still leads back to the garage, and the next start that works takes the message away.
     [Fact]
+    [ExpectLoggedError("^The lawn could not be loaded: ")]
     public void ALawnThatFailsToLoadUncoversTheScreenWithAMessage()
     {
         using var game = new GarageGame();
