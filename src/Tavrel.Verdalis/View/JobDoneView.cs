@@ -233,12 +233,16 @@ public class JobDoneView : Component
         Engine.Log.Info("Job done: the screen closed unpaid, the lawn left");
     }
 
-    /// The counter's closing steps on this screen: pay, close (once more with nothing), next lawn.
+    /// The counter's closing steps on this screen: pay, close (once more with nothing), next lawn,
+    /// in one write of the preference file: never the reward without the lawn it paid for.
     private void CloseAndLoadNextEnviroment()
     {
-        SetViewActive(rewardedCash, false);
-        SetViewActive(0, false);
-        GameManager.Instance.LoadNextEnviroment();
+        using (Engine.Preferences.Batch())
+        {
+            SetViewActive(rewardedCash, false);
+            SetViewActive(0, false);
+            GameManager.Instance.LoadNextEnviroment();
+        }
     }
 
     private static string Digits(int value) => value.ToString(CultureInfo.InvariantCulture);
