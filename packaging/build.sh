@@ -21,6 +21,7 @@ done
 font=/usr/share/fonts/truetype/quicksand/Quicksand-Bold.ttf
 font_licence=/usr/share/doc/fonts-quicksand/copyright
 [ -f "$font" ] || { echo "build.sh: $font is missing: apt-get install fonts-quicksand" >&2; exit 1; }
+[[ " ${targets[*]} " != *" win-x64 "* ]] || command -v zip >/dev/null || { echo "build.sh: zip is missing: apt-get install zip" >&2; exit 1; }
 
 version=$(dotnet msbuild "$root/src/Verdalis/Verdalis.csproj" -getProperty:Version)
 mkdir -p "$out"
