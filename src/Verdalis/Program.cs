@@ -42,10 +42,15 @@ catch (DataFolderException e)
     Console.Error.WriteLine($"verdalis: {e.Message}");
     return 2;
 }
-if (options.AdFillRate is not null || options.AdSeed is not null)
+if (options.AdFillRate is not null || options.AdSeed is not null || options.AdShowFailureRate is not null)
 {
     var defaults = new AdSettings();
-    AdNetwork.Current = new AdNetwork(defaults with { FillRate = options.AdFillRate ?? defaults.FillRate, Seed = options.AdSeed });
+    AdNetwork.Current = new AdNetwork(defaults with
+    {
+        FillRate = options.AdFillRate ?? defaults.FillRate,
+        ShowFailureRate = options.AdShowFailureRate ?? defaults.ShowFailureRate,
+        Seed = options.AdSeed,
+    });
 }
 using var signals = new StopSignals();
 var runtime = new EngineRuntime(new RuntimeOptions(DataFolder: dataFolder, App: VerdalisApp.Identity));

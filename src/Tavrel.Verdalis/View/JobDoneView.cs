@@ -99,12 +99,18 @@ public class JobDoneView : Component
     }
 
     /// Waits for the interstitial just shown to close, confirmed over two frames. A close flag
-    /// left from the interstitial before counts only once this one has been seen opening.
+    /// left from the interstitial before counts only once this one has been seen opening. One
+    /// that could not be shown leads on at once, as if none had been loaded.
     public IEnumerator WaitForInterstitialAdClose()
     {
         bool seenOpen = false;
         while (true)
         {
+            if (AdManager.Instance.IsInterstitialFailedToShow())
+            {
+                StartRoutine(ScatterRoutine());
+                yield break;
+            }
             bool closed = AdManager.Instance.IsInterstitialClosed();
             seenOpen |= !closed;
             yield return null;
