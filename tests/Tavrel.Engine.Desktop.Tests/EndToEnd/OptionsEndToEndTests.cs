@@ -22,7 +22,7 @@ public class OptionsEndToEndTests : IDisposable
         // The window where the clicks expect it: the top left corner of the display, at its size.
         File.WriteAllText(Path.Combine(_data, "settings.json"), $$"""{ "WindowWidth": {{Width}}, "WindowHeight": {{Height}}, "WindowX": 0, "WindowY": 0 }""");
         var at = WhereToClick("GamePlayCanvas/PausePanel/Card/OptionsButton", "Options/Card/SoundTab", "Options/Card/SoundPage/Music/More",
-            "Options/Card/ControlsTab", "Options/Card/ControlsPage/Jump/Change", "Options/Card/Back");
+            "Options/Card/ControlsTab", "Options/Card/ControlsPage/Jump/Key1", "Options/Card/Back");
 
         using (var display = XvfbDisplay.Start(Width, Height))
         using (var game = ExternalProcess.StartGame(display.Name, "--data-dir", _data, "--scene", Scene.ToLowerInvariant()))
