@@ -84,12 +84,13 @@ public sealed class PlayerSettings : IDisposable
         ShowFramesPerSecond = display.ShowFrameRate,
     });
 
+    /// Every action is a button of its keys; a drive direction also moves its axis, and as a
+    /// button turns the garage wheels, where no quick tap between two frames may be lost.
     private void ApplyKeys(DesktopHost host, GameSettings settings)
     {
-        foreach (var (action, names) in settings.KeyBindings)
-            if (!DriveAxes.Any(a => a.Negative == action || a.Positive == action)) host.SetButtonKeys(action, Keys(action, names));
-        foreach (var (axis, negative, positive) in DriveAxes)
-            host.SetAxisKeys(axis, Keys(negative, settings.KeyBindings[negative]), Keys(positive, settings.KeyBindings[positive]));
+        var keys = settings.KeyBindings.ToDictionary(b => b.Key, b => Keys(b.Key, b.Value));
+        foreach (var (action, actionKeys) in keys) host.SetButtonKeys(action, actionKeys);
+        foreach (var (axis, negative, positive) in DriveAxes) host.SetAxisKeys(axis, keys[negative], keys[positive]);
     }
 
     /// The keys by their names; a name the window does not know is reported and left out.
