@@ -88,10 +88,15 @@ public class GarageEndToEndTests : IDisposable
     }
 
     /// Taps shorter than a frame, each bringing in the neighbour on its side: Ava stands left of
-    /// Oliver on the wheel, so Left brings her in and Right takes her away again.
-    [Fact]
-    public void EveryQuickTapOfLeftOrRightTurnsTheWheelToThatSide()
+    /// Oliver on the wheel, so Left brings her in and Right takes her away again. The drive keys
+    /// turn the wheel, also when the player has rebound them.
+    [Theory]
+    [InlineData("Left", "Right")]
+    [InlineData("q", "e")]
+    public void EveryQuickTapOfLeftOrRightTurnsTheWheelToThatSide(string left, string right)
     {
+        if (left == "q")
+            File.WriteAllText(Path.Combine(_data, "settings.json"), """{ "KeyBindings": { "Drive left": ["Q"], "Drive right": ["E"] } }""");
         using var game = new GameWindow(_data);
         game.PressKey("Return");
         game.WaitFor(() => game.Log.Contains("scene 'XX_GamePlay' loaded"), "the gameplay scene");
@@ -99,9 +104,9 @@ public class GarageEndToEndTests : IDisposable
 
         for (int round = 1; round <= 3; round++)
         {
-            game.TapKey("Left", milliseconds: 12);
+            game.TapKey(left, milliseconds: 12);
             game.WaitForPicture($"Ava, round {round}", s => Ava(s) && Pay(s));
-            game.TapKey("Right", milliseconds: 12);
+            game.TapKey(right, milliseconds: 12);
             game.WaitForPicture($"Oliver, round {round}", s => !Ava(s) && Go(s));
         }
         Assert.Equal(0, game.Close());
