@@ -148,8 +148,8 @@ public class ListPositionCtrl : Component, IBeginDragHandler, IDragHandler, IEnd
     }
 
     /// Moves `boxes` contents on (negative: back), from whatever stands in the middle now or,
-    /// while an earlier such move is under way, from where it comes to rest: presses in quick
-    /// succession add up. Any other move is turned away from.
+    /// while an earlier such move is under way, from where that one comes to rest: presses in
+    /// quick succession add up. A scroll to a stored selection under way is given up instead.
     public void MoveContents(int boxes)
     {
         float toRest = _stepping && _movementCtrl is FreeMovementCtrl { RemainingTravel: { } remaining } ? remaining : -GetCenteredBox().MajorPosition;

@@ -9,7 +9,8 @@ namespace Tavrel.Verdalis.Scenes.Screens;
 
 /// The options screen on a canvas of its own above every other screen: a card with four pages
 /// behind tabs, a row per option (its name, "<", its value, ">"), a row per control (its name and a
-/// button per key slot, showing the key), a status line and "Back". Built hidden; `OptionsView.SetViewActive(true)` opens it.
+/// button per key slot, showing the key), a status line and "Back". Built hidden;
+/// `OptionsView.SetViewActive(true)` opens it.
 public sealed record OptionsScreen(Canvas Canvas, OptionsView View, UiButton[] Tabs, UiButton Back, UiButton ResetKeys)
 {
     public const int SortOrder = 50;
