@@ -185,7 +185,7 @@ public class GarageFlowTests
     [InlineData("two quick taps", 1, 2)]
     [InlineData("three presses", -1, 3)]
     [InlineData("three presses", 1, 3)]
-    public void EachTurnBringsInTheNeighbourOnItsSideOnce(string how, int side, int steps)
+    public void EveryTurnBringsInTheNeighbourOnItsSideAndQuickTurnsAddUp(string how, int side, int steps)
     {
         using var garage = new GarageGame();
         var wheel = garage.Characters.listPositionCtrl;
