@@ -45,12 +45,14 @@ public sealed class DesktopHost : IFrameHost, IDisposable
     private string? _pendingScreenshot;
     private int _appliedFrameRate = int.MinValue;
     private string? _stopRequest;
+    private int _forwardRequested;
     private bool _firstFrameShown;
 
     public DesktopHost(EngineRuntime runtime, HostOptions? options = null)
     {
         _runtime = runtime;
         _options = options ?? new HostOptions();
+        if (!GlfwDisplay.Reachable()) throw new WindowUnavailableException(GlfwDisplay.Absence());
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         _display = _options.Display ?? new DisplaySettings();
@@ -119,6 +121,10 @@ public sealed class DesktopHost : IFrameHost, IDisposable
     /// Ends `Run` before its next frame, for `reason`. Safe from any thread (a signal handler's).
     public void Stop(string reason) => Interlocked.CompareExchange(ref _stopRequest, reason, null);
 
+    /// Brings the window in front of the others at the next frame, restored if it was minimised.
+    /// Safe from any thread.
+    public void BringForward() => Volatile.Write(ref _forwardRequested, 1);
+
     /// Fills the monitor with a borderless window, or goes back to the window it was. The video
     /// mode stays as it is: raylib's own fullscreen asks for a mode of the window's size, and where
     /// the monitor cannot switch, the picture and the UI end up laid out for different sizes.
@@ -129,6 +135,11 @@ public sealed class DesktopHost : IFrameHost, IDisposable
         _runtime.Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         _runtime.Ui.Events.HoverPosition = Raylib.IsCursorOnScreen() ? Raylib.GetMousePosition() : null;
         ApplyCursor(_runtime.Cursor.Locked);
+        if (Interlocked.Exchange(ref _forwardRequested, 0) == 1)
+        {
+            if (Raylib.IsWindowMinimized()) Raylib.RestoreWindow();
+            Raylib.SetWindowFocused();
+        }
         _input.Read(input, _cursorCaptured);
         ApplyPointerVisibility(_input.DrivingWithoutMouse && !_cursorCaptured);
         foreach (var key in _input.PressedKeys)

@@ -1,0 +1,29 @@
+namespace Tavrel.Engine.Desktop.Native;
+
+/// Whether the window system can be reached. Raylib carries on after GLFW fails to start and
+/// crashes at its first call into OpenGL, so the host asks GLFW itself before opening a window.
+internal static unsafe class GlfwDisplay
+{
+    /// False when GLFW cannot start (no display, or one that does not answer); true also when
+    /// GLFW's functions cannot be found, and raylib is left to try.
+    public static bool Reachable()
+    {
+        nint init = RaylibLibrary.FindFunction("glfwInit"), terminate = RaylibLibrary.FindFunction("glfwTerminate");
+        if (init == 0 || terminate == 0) return true;
+        if (((delegate* unmanaged[Cdecl]<int>)init)() == 0) return false;
+        // Raylib starts GLFW again with its own hints.
+        ((delegate* unmanaged[Cdecl]<void>)terminate)();
+        return true;
+    }
+
+    /// Why there is no display, for the player.
+    public static string Absence()
+    {
+        string? display = Environment.GetEnvironmentVariable("DISPLAY");
+        string? wayland = Environment.GetEnvironmentVariable("WAYLAND_DISPLAY");
+        string where = string.IsNullOrEmpty(display) && string.IsNullOrEmpty(wayland)
+            ? "DISPLAY is not set"
+            : $"DISPLAY \"{display}\"{(string.IsNullOrEmpty(wayland) ? "" : $", WAYLAND_DISPLAY \"{wayland}\"")} does not answer";
+        return $"no display to open the window on ({where}); run the game in a desktop session, or with --headless";
+    }
+}
