@@ -98,11 +98,16 @@ public sealed class PlayerSettings : IDisposable
         var keys = new List<Key>();
         foreach (string name in names)
         {
-            if (Enum.TryParse(name, ignoreCase: false, out Key key) && Enum.IsDefined(key) && !int.TryParse(name, out _)) keys.Add(key);
+            if (KeyNamed(name) is { } key) keys.Add(key);
             else _log.Warning($"Settings: \"{name}\" is not a key; {action} goes without it");
         }
         return [.. keys];
     }
+
+    /// The key a settings file names, in any case ("escape" is Escape); null for a name no key has,
+    /// a number among them.
+    public static Key? KeyNamed(string name) =>
+        Enum.TryParse(name, ignoreCase: true, out Key key) && Enum.IsDefined(key) && !int.TryParse(name, out _) ? key : null;
 
     public void Dispose()
     {

@@ -113,7 +113,7 @@ public abstract class GarageSelectionView : Component
         }
     }
 
-    public void OnCompleteRewardAdWatched(int rewardAmount) => CountCashTo(ProgressManager.Instance.TotalPlayerMoney + rewardAmount);
+    public void OnCompleteRewardAdWatched(int rewardAmount) => CountCashTo(ProgressManager.Instance.TotalPlayerMoneyPlus(rewardAmount));
 
     public void OnNoThanksClick()
     {

@@ -100,6 +100,17 @@ public class DamagedPreferenceFileTests : IDisposable
     }
 
     [Fact]
+    public void AFileWithWindowsLineEndsIsReadWhole()
+    {
+        var store = OpenWith(Encoding.UTF8.GetBytes(GoodFile.Replace("\n", "\r\n")));
+
+        Assert.Empty(_capture.Lines);
+        Assert.Equal(Saved.Keys, KeysOf(store));
+        foreach (var key in Saved.Keys) Assert.Equal(Saved[key], Saved[key] is int ? store.GetInt(key) : store.GetString(key));
+        Assert.False(File.Exists(DamagedPath));
+    }
+
+    [Fact]
     public void BytesThatAreNotUtf8SpoilOnlyTheirLine()
     {
         byte[] bytes = Encoding.UTF8.GetBytes(GoodFile);
