@@ -53,6 +53,7 @@ public sealed class PlayerSettings : IDisposable
     public void Follow(DesktopHost host)
     {
         _host = host;
+        TellWorkArea(host);
         host.DisplayChanged += OnWindowChanged;
         Apply(host, GameOptions.Current);
     }
@@ -74,15 +75,26 @@ public sealed class PlayerSettings : IDisposable
         ApplyKeys(host, settings);
     }
 
-    private static void OnWindowChanged(DisplaySettings display) => GameOptions.Set(GameOptions.Current with
+    /// The options offer only window sizes that fit the monitor the window is on.
+    private static void TellWorkArea(DesktopHost host)
     {
-        Fullscreen = display.Fullscreen,
-        WindowWidth = display.Width,
-        WindowHeight = display.Height,
-        WindowX = display.X,
-        WindowY = display.Y,
-        ShowFramesPerSecond = display.ShowFrameRate,
-    });
+        var area = host.WorkArea;
+        GameOptions.WorkArea = (area.Width, area.Height);
+    }
+
+    private void OnWindowChanged(DisplaySettings display)
+    {
+        if (_host is { } host) TellWorkArea(host);
+        GameOptions.Set(GameOptions.Current with
+        {
+            Fullscreen = display.Fullscreen,
+            WindowWidth = display.Width,
+            WindowHeight = display.Height,
+            WindowX = display.X,
+            WindowY = display.Y,
+            ShowFramesPerSecond = display.ShowFrameRate,
+        });
+    }
 
     private void ApplyKeys(DesktopHost host, GameSettings settings)
     {
