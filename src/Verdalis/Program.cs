@@ -51,7 +51,7 @@ try
     if (instance is null)
     {
         bool called = DataFolderLock.CallHolder(dataFolder);
-        Console.Error.WriteLine($"verdalis: Verdalis is already running on the data folder {dataFolder}{(called ? "; its window comes forward" : "")}");
+        Console.Error.WriteLine($"verdalis: Verdalis is already running on the data folder {dataFolder}{(called ? "; the running copy is called to the front" : "")}");
         return 3;
     }
 }

@@ -19,11 +19,12 @@ internal static unsafe class GlfwDisplay
     /// Why there is no display, for the player.
     public static string Absence()
     {
-        string? display = Environment.GetEnvironmentVariable("DISPLAY");
-        string? wayland = Environment.GetEnvironmentVariable("WAYLAND_DISPLAY");
-        string where = string.IsNullOrEmpty(display) && string.IsNullOrEmpty(wayland)
-            ? "DISPLAY is not set"
-            : $"DISPLAY \"{display}\"{(string.IsNullOrEmpty(wayland) ? "" : $", WAYLAND_DISPLAY \"{wayland}\"")} does not answer";
+        var named = new[] { "DISPLAY", "WAYLAND_DISPLAY" }
+            .Select(name => (Name: name, Value: Environment.GetEnvironmentVariable(name)))
+            .Where(variable => !string.IsNullOrEmpty(variable.Value))
+            .Select(variable => $"{variable.Name} \"{variable.Value}\"")
+            .ToArray();
+        string where = named.Length == 0 ? "DISPLAY is not set" : string.Join(", ", named) + " does not answer";
         return $"no display to open the window on ({where}); run the game in a desktop session, or with --headless";
     }
 }
