@@ -23,9 +23,9 @@ public sealed class DataFolderLock : IDisposable
         TryDelete(_callPath); // a call that no run answered, from before
         try
         {
-            _calls = new FileSystemWatcher(dataFolder, CallFileName) { NotifyFilter = NotifyFilters.FileName | NotifyFilters.LastWrite };
+            // Names only: the log written beside it must not wake the watcher at every line.
+            _calls = new FileSystemWatcher(dataFolder, CallFileName) { NotifyFilter = NotifyFilters.FileName };
             _calls.Created += (_, _) => Answer();
-            _calls.Changed += (_, _) => Answer();
             _calls.EnableRaisingEvents = true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or PlatformNotSupportedException)
