@@ -48,16 +48,16 @@ string? lockProblem = null;
 try
 {
     instance = DataFolderLock.TryTake(dataFolder);
-    if (instance is null)
-    {
-        bool called = DataFolderLock.CallHolder(dataFolder);
-        Console.Error.WriteLine($"verdalis: Verdalis is already running on the data folder {dataFolder}{(called ? "; the running copy is called to the front" : "")}");
-        return 3;
-    }
 }
 catch (DataFolderException e)
 {
     lockProblem = e.Message;
+}
+if (instance is null && lockProblem is null)
+{
+    bool called = DataFolderLock.CallHolder(dataFolder);
+    Console.Error.WriteLine($"verdalis: Verdalis is already running on the data folder {dataFolder}{(called ? "; the running copy is called to the front" : "")}");
+    return 3;
 }
 using var runningCopy = instance;
 if (options.AdFillRate is not null || options.AdSeed is not null)
