@@ -63,6 +63,7 @@ public sealed class SettingsFile
 
     public void Save(GameSettings settings)
     {
+        if (_keepFileUntouched) return;
         var root = new JsonObject
         {
             [nameof(GameSettings.Fullscreen)] = settings.Fullscreen,
@@ -80,7 +81,6 @@ public sealed class SettingsFile
             [nameof(GameSettings.KeyBindings)] = new JsonObject(settings.KeyBindings.Select(b =>
                 KeyValuePair.Create(b.Key, (JsonNode?)new JsonArray(b.Value.Select(k => (JsonNode?)JsonValue.Create(k)).ToArray())))),
         };
-        if (_keepFileUntouched) return;
         try
         {
             AtomicFile.Write(FilePath, System.Text.Encoding.UTF8.GetBytes(root.ToJsonString(Indented)));
