@@ -5,15 +5,13 @@ namespace Tavrel.Engine.Desktop.Native;
 internal static unsafe class GlfwDisplay
 {
     /// False when GLFW cannot start (no display, or one that does not answer); true also when
-    /// GLFW's functions cannot be found, and raylib is left to try.
+    /// GLFW's function cannot be found, and raylib is left to try. A GLFW that started stays
+    /// started: raylib's own start finds it ready, and closing the window ends it. (Ending it here
+    /// and starting it again at once loses the display now and then.)
     public static bool Reachable()
     {
-        nint init = RaylibLibrary.FindFunction("glfwInit"), terminate = RaylibLibrary.FindFunction("glfwTerminate");
-        if (init == 0 || terminate == 0) return true;
-        if (((delegate* unmanaged[Cdecl]<int>)init)() == 0) return false;
-        // Raylib starts GLFW again with its own hints.
-        ((delegate* unmanaged[Cdecl]<void>)terminate)();
-        return true;
+        nint init = RaylibLibrary.FindFunction("glfwInit");
+        return init == 0 || ((delegate* unmanaged[Cdecl]<int>)init)() != 0;
     }
 
     /// Why there is no display, for the player.
