@@ -1,5 +1,6 @@
 using Tavrel.Engine.Diagnostics;
 using Tavrel.Engine.Storage;
+using Tavrel.Testing;
 
 namespace Tavrel.Engine.Desktop.Tests.EndToEnd;
 
@@ -35,6 +36,8 @@ public class DamagedFilesEndToEndTests : IDisposable
         { "unreadable settings", [new("preferences.txt", Good), new("settings.json", null)], new("settings.json cannot be read, so it is left untouched", [], 3300) },
     };
 
+    // The test reads the preferences back itself, damaged ones included.
+    [ExpectLoggedError(@"^Preference file .*preferences\.txt is damaged: ")]
     [Theory]
     [MemberData(nameof(Files))]
     public void TheGameStartsKeepsAsideWhatItCouldNotReadAndKeepsTheRest(string situation, Planted[] planted, Outcome outcome)

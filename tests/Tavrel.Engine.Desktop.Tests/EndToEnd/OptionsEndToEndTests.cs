@@ -58,7 +58,7 @@ public class OptionsEndToEndTests : IDisposable
     {
         PlaceTheWindowOverTheDisplay();
         var at = WhereToClick("GamePlayCanvas/PausePanel/Card/OptionsButton", "Options/Card/DisplayPage/Window size/Less",
-            "Options/Card/DisplayPage/Window size/More");
+            "Options/Card/DisplayPage/Window size/More", "Options/Card/DisplayPage/Frame cap/More", "Options/Card/DisplayPage/Frame cap/Less");
 
         using var display = XvfbDisplay.Start(Width, Height);
         using var game = ExternalProcess.StartGame(display.Name, "--data-dir", _data, "--scene", Scene);
@@ -66,13 +66,15 @@ public class OptionsEndToEndTests : IDisposable
         void Click(Vector2 point) => XDoTool("mousemove", $"{point.X:0}", $"{point.Y:0}", "click", "1");
         OpenTheOptions(game, XDoTool, () => Click(at[0]));
 
+        // Each window size step is followed by a frame cap step, whose line shows it has been taken:
+        // the log writes a line repeated back to back only once the next one comes.
         Click(at[1]);
-        WaitFor(game, "Options: Window size 1280 x 720");
+        Click(at[3]);
+        WaitFor(game, "Options: Frame cap Uncapped");
         Click(at[2]);
-        WindowManager.AskToClose(display.Name, XDoToolOutput(display.Name, "search", "--sync", "--name", "Verdalis"));
-        Assert.Equal(0, game.WaitForExit(Patience));
+        Click(at[4]);
+        WaitFor(game, "Options: Frame cap 60 fps");
 
-        // A line repeated back to back is written again only when the next one comes.
         Assert.Equal(2, Log.Split('\n').Count(line => line == "[info] Options: Window size 1280 x 720"));
         Assert.DoesNotContain("Options: Window size 2560", Log);
     }

@@ -101,7 +101,6 @@ public class DamagedPreferenceFileTests : IDisposable
             Assert.Single(_capture.Texts(LogLevel.Error)));
     }
 
-    [ExpectLoggedError("^Preference file .* is damaged: ")]
     [Fact]
     public void AFileWithWindowsLineEndsIsReadWhole()
     {
@@ -113,6 +112,7 @@ public class DamagedPreferenceFileTests : IDisposable
         Assert.False(File.Exists(DamagedPath));
     }
 
+    [ExpectLoggedError("^Preference file .* is damaged: ")]
     [Fact]
     public void BytesThatAreNotUtf8SpoilOnlyTheirLine()
     {
