@@ -82,7 +82,7 @@ public sealed class DataFolderLock : IDisposable
 
     private void Answer()
     {
-        if (!File.Exists(_callPath)) return; // the change that was our own delete
+        if (!File.Exists(_callPath)) return; // two calls close together: the first answer took both
         TryDelete(_callPath);
         Called?.Invoke();
     }
