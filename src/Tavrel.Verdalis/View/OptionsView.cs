@@ -37,6 +37,13 @@ public class OptionsView : Component
         Refresh();
     }
 
+    // The window changes options too (F11, a resize): what the screen shows is read back each time.
+    protected override void OnEnable() => GameOptions.Changed += OnOptionsChanged;
+
+    protected override void OnDisable() => GameOptions.Changed -= OnOptionsChanged;
+
+    private void OnOptionsChanged(GameSettings _) => Refresh();
+
     public void ShowPage(int page)
     {
         for (int i = 0; i < Pages.Length; i++) Pages[i].SetActive(i == page);

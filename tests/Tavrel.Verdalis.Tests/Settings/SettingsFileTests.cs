@@ -59,16 +59,36 @@ public class SettingsFileTests : IDisposable
     }
 
     [ExpectLoggedError(@"^Settings file .*settings\.json is damaged \(")]
-    [Fact]
-    public void AFileThatIsNotJsonIsKeptAsideAndTheGameStartsOnDefaults()
+    [Theory]
+    [InlineData("{ \"UiScale\": 1")]
+    [InlineData("""{ "MusicVolume": 3, "MusicVolume": 5 }""")]
+    [InlineData("""{ "UiScale": 110, "KeyBindings": { "Jump": ["J"], "Jump": ["K"] } }""")]
+    [InlineData("""[ { "UiScale": 110 } ]""")]
+    public void AFileThatCannotBeReadAsSettingsIsKeptAsideAndTheGameStartsOnDefaults(string json)
     {
-        System.IO.File.WriteAllText(File.FilePath, "{ \"UiScale\": 1");
+        System.IO.File.WriteAllText(File.FilePath, json);
 
         var read = File.Load();
 
         Assert.Equal(new GameSettings() with { KeyBindings = read.KeyBindings }, read);
-        Assert.Equal("{ \"UiScale\": 1", System.IO.File.ReadAllText(SettingsFile.DamagedCopyPath(File.FilePath)));
+        Assert.Equal(KeyBindingDefaults.All, read.KeyBindings);
+        Assert.Equal(json, System.IO.File.ReadAllText(SettingsFile.DamagedCopyPath(File.FilePath)));
         Assert.StartsWith($"Settings file {File.FilePath} is damaged", Assert.Single(Errors));
+    }
+
+    [ExpectLoggedError(@"^Settings file .*settings\.json cannot be read, so it is left untouched")]
+    [Fact]
+    public void AFileThatCannotBeReadFromTheDiskIsNeverWrittenOver()
+    {
+        Directory.CreateDirectory(File.FilePath); // in the way of the file: unreadable, whoever we run as
+        var file = File;
+
+        Assert.Equal(new GameSettings(), file.Load());
+        file.Save(new GameSettings() with { MusicVolume = 2 });
+
+        Assert.StartsWith($"Settings file {file.FilePath} cannot be read, so it is left untouched", Assert.Single(Errors));
+        Assert.True(Directory.Exists(file.FilePath));
+        Assert.False(System.IO.File.Exists(file.FilePath + ".tmp"));
     }
 
     [Fact]

@@ -101,10 +101,41 @@ public class OptionsViewTests : IDisposable
         Assert.Equal(1, closed);
     }
 
+    [Theory]
+    [InlineData(1280, 720, 1280, 720, -1, 1280, 720)] // nothing smaller fits: "<" stays
+    [InlineData(1280, 720, 1280, 720, +1, 1280, 720)]
+    [InlineData(1920, 1080, 1280, 720, +1, 1600, 900)]
+    [InlineData(1920, 1080, 1920, 1080, +1, 1920, 1080)] // 2560 x 1080 does not fit
+    [InlineData(1920, 1080, 1280, 720, -1, 1024, 768)]
+    [InlineData(3840, 2160, 2560, 1080, +1, 2560, 1080)]
+    [InlineData(1920, 1080, 1500, 800, +1, 1600, 900)] // sized by hand: the next listed size up or down
+    [InlineData(1920, 1080, 1500, 800, -1, 1280, 720)]
+    [InlineData(1280, 720, 1500, 800, +1, 1500, 800)]
+    public void WindowSizesStepInOrderThroughThoseThatFitTheMonitor(int roomWidth, int roomHeight, int width, int height, int direction, int expectedWidth, int expectedHeight)
+    {
+        GameOptions.WorkArea = (roomWidth, roomHeight);
+
+        var stepped = GameOption.WindowSize.Step(new GameSettings { WindowWidth = width, WindowHeight = height }, direction);
+
+        Assert.Equal((expectedWidth, expectedHeight), (stepped.WindowWidth, stepped.WindowHeight));
+    }
+
+    [Fact]
+    public void TheScreenShowsWhatTheWindowChangedWhileItIsOpen()
+    {
+        // F11, or the window resized from outside: the executable sets the options.
+        GameOptions.Set(GameOptions.Current with { Fullscreen = true, WindowWidth = 1600, WindowHeight = 900 });
+        _player.RunFrames(1);
+
+        Assert.Equal("Fullscreen", _player.Find("Options/Card/DisplayPage/Window/Value").GetComponent<Engine.UI.Text>()!.Content);
+        Assert.Equal("1600 x 900", _player.Find("Options/Card/DisplayPage/Window size/Value").GetComponent<Engine.UI.Text>()!.Content);
+    }
+
     public void Dispose()
     {
         _player.Dispose();
         _game.Dispose();
         GameOptions.Set(new GameSettings());
+        GameOptions.WorkArea = (int.MaxValue, int.MaxValue);
     }
 }
