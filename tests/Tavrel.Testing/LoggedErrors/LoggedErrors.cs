@@ -22,11 +22,12 @@ public static class LoggedErrors
         {
             if (_listening) return;
             _listening = true;
-            DebugLog.ErrorWritten += Keep;
+            DebugLog.ErrorWritten += Add;
         }
     }
 
-    private static void Keep(string text)
+    /// An error line, also one a child process (the game's executable) wrote to its own log.
+    public static void Add(string text)
     {
         lock (Gate) Lines.Add(text);
     }
