@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using System.Runtime.InteropServices;
 using System.Text;
-using System.Text.RegularExpressions;
 using Tavrel.Testing;
 
 namespace Tavrel.Engine.Desktop.Tests.EndToEnd;
@@ -20,7 +19,8 @@ internal sealed partial class ExternalProcess : IDisposable
         process.ErrorDataReceived += (_, e) =>
         {
             lock (_errors) _errors.AppendLine(e.Data);
-            if (isGame && e.Data is { } line) ReportLogError(line);
+            // The game's log goes to standard error too.
+            if (isGame && e.Data is { } line) LoggedErrors.AddFromChild(line);
         };
         process.BeginOutputReadLine();
         process.BeginErrorReadLine();
@@ -56,18 +56,6 @@ internal sealed partial class ExternalProcess : IDisposable
         foreach (var (name, value) in environment ?? new Dictionary<string, string>()) info.Environment[name] = value;
         return new ExternalProcess(Process.Start(info) ?? throw new InvalidOperationException($"{program} did not start"), isGame);
     }
-
-    /// The game writes its log to standard error too; its error lines fail the test as those of the
-    /// test's own runtimes do. A "(repeated N times)" line only counts the line before again.
-    private static void ReportLogError(string line)
-    {
-        const string prefix = "[error] ";
-        if (line.StartsWith(prefix, StringComparison.Ordinal) && !RepeatCount().IsMatch(line))
-            LoggedErrors.Add(line[prefix.Length..]);
-    }
-
-    [GeneratedRegex(@"^\[error\] \(repeated \d+ times\)$")]
-    private static partial Regex RepeatCount();
 
     /// Runs a helper program to its end and returns what it printed.
     public static string Run(string program, string? display, params string[] args)

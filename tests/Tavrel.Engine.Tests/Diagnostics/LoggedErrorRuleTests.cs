@@ -141,4 +141,20 @@ public class LoggedErrorRuleTests : EngineTest
         Assert.Equal(["a teardown failed", "a hook failed"], failure.Lines);
         Assert.Matches(@"\n  a hook failed\nbefore its body ran \(in its class's constructor, or in the teardown of LoggedErrorRuleTests\.DeclaresNothing\):\n  a teardown failed$", failure.Message);
     }
+
+    [Fact]
+    public void AnErrorLineOfAProbeProcessCounts()
+    {
+        using var folder = new TemporaryFolder();
+        File.WriteAllText(folder.File("preferences.txt"), "");
+        using (var probe = ProbeProcess.Start("set-preference", folder.Path, "TotalPlayerMoney", "4700"))
+        {
+            Assert.Equal("set returned", probe.ReadLine());
+            probe.Process.Kill();
+            probe.Process.WaitForExit();
+        }
+
+        var failure = Assert.Throws<UnexpectedLoggedErrorException>(() => RunTheHookOfTheRule(nameof(DeclaresNothing)));
+        Assert.StartsWith($"Preference file {folder.File("preferences.txt")} is damaged: the file is empty", Assert.Single(failure.Lines));
+    }
 }

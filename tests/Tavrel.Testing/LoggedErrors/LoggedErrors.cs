@@ -10,8 +10,10 @@ namespace Tavrel.Testing;
 /// Tests of an assembly run one at a time, so what arrived since the test before was checked
 /// belongs to this test: to its body, or, when it came before the body ran, to its class's
 /// constructor or the teardown of the test before.
-public static class LoggedErrors
+public static partial class LoggedErrors
 {
+    private const string ErrorPrefix = "[error] ";
+
     private static readonly object Gate = new();
     private static readonly List<string> Lines = new();
     private static bool _listening;
@@ -29,11 +31,22 @@ public static class LoggedErrors
         }
     }
 
-    /// An error line, also one a child process (the game's executable) wrote to its own log.
-    public static void Add(string text)
+    private static void Add(string text)
     {
         lock (Gate) Lines.Add(text);
     }
+
+    /// A line a child process (the game's executable, a probe) wrote to standard error, where its
+    /// log goes too: its error lines count as this process's do. A "(repeated N times)" line only
+    /// counts the line before again.
+    public static void AddFromChild(string line)
+    {
+        if (line.StartsWith(ErrorPrefix, StringComparison.Ordinal) && !RepeatCount().IsMatch(line))
+            Add(line[ErrorPrefix.Length..]);
+    }
+
+    [GeneratedRegex(@"^\[error\] \(repeated \d+ times\)$")]
+    private static partial Regex RepeatCount();
 
     /// The test's body starts: lines kept until now came before it.
     public static void BeginBody()
