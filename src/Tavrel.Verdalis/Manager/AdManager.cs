@@ -31,6 +31,10 @@ public class AdManager : Singleton<AdManager>
     private volatile bool rewardedAdLoadFailed;
     public float loadRetrySeconds = 5f;
 
+    // What the game pays for the rewarded advertisement shown last, when its screen said so: the
+    // reward's log line names that and not the network's own figure, which the game never pays.
+    private volatile int rewardedAdCash;
+
     protected override void Start()
     {
         AdNetwork.Initialize(_ => { });
@@ -52,10 +56,14 @@ public class AdManager : Singleton<AdManager>
         }
     }
 
-    public void ShowRewardedAd()
+    public void ShowRewardedAd() => ShowRewardedAd(0);
+
+    /// Shows the rewarded advertisement for which the game pays `rewardCash`.
+    public void ShowRewardedAd(int rewardCash)
     {
         if (rewardedAd is not null && rewardedAd.IsLoaded())
         {
+            rewardedAdCash = rewardCash;
             isRewardEarnded = false;
             isRewardedAdClosed = false;
             rewardedAd.Show();
@@ -154,7 +162,9 @@ public class AdManager : Singleton<AdManager>
     public void HandleUserEarnedReward(object? sender, Reward args)
     {
         isRewardEarnded = true;
-        Log.Info("HandleRewardedAdRewarded event received for " + args.Amount.ToString(CultureInfo.InvariantCulture) + " " + args.Type);
+        int cash = rewardedAdCash;
+        string reward = cash > 0 ? cash.ToString(CultureInfo.InvariantCulture) + " cash" : args.Amount.ToString(CultureInfo.InvariantCulture) + " " + args.Type;
+        Log.Info("HandleRewardedAdRewarded event received for " + reward);
     }
 
     // A show request may refill the slot during the pause; then the new request stands.

@@ -87,7 +87,7 @@ public abstract class GarageSelectionView : Component
     public void OnWatchAdBtnClick()
     {
         AudioManager.Instance.PlayButtonClickSound();
-        AdManager.Instance.ShowRewardedAd();
+        AdManager.Instance.ShowRewardedAd(RewardAdCash);
         StartRoutine(WaitForCompleteAd());
         NoCoinsPanel.SetActive(false);
     }

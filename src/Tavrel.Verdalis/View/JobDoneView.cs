@@ -50,7 +50,8 @@ public class JobDoneView : Component
         AudioManager.Instance.PlayButtonClickSound();
         // Without an advertisement to show nothing will come; a flag left from an earlier one must not double this reward.
         bool willShow = AdManager.Instance.IsRewardedAdLoaded();
-        AdManager.Instance.ShowRewardedAd();
+        // Watching it pays the reward once more.
+        AdManager.Instance.ShowRewardedAd(rewardedCash);
         if (willShow) StartRoutine(WaitForCompleteAd());
         else ClainDoubleRewardBtn.Interactable = false;
     }
@@ -175,7 +176,11 @@ public class JobDoneView : Component
     {
         Engine.Log.Info("Job done: the lawn pays " + Digits(reward) + " cash");
         SceneObject.SetActive(true);
+        hudDisplayView.ShowLawnDone();
         RewardedCashText.Content = "X " + Digits(reward);
+        // The screen's own cheer for the finished lawn: the reward pops up.
+        RewardedCashText.Transform.LocalScale = new Vector3(0.4f);
+        Tween.Scale(RewardedCashText.Transform, Vector3.One, 0.6f).Ease(Easing.OutBounce);
         rewardedCash = reward;
         ShowBundleAgain();
         NoThanksText.GetComponent<Button>()!.Interactable = true;
@@ -211,6 +216,21 @@ public class JobDoneView : Component
         if (rewardedCash != 0) Engine.Log.Info("Job done: paid " + Digits(rewardedCash) + ", the wallet holds " + Digits(cash));
         Tween.Cancel(NoThanksText);
         Tween.Cancel(RayImage.SceneObject);
+    }
+
+    /// Closes the screen of a lawn that has been left, unpaid: its routines end with it, and its
+    /// tweens and the cash sound stop.
+    public void Cancel()
+    {
+        if (!SceneObject.ActiveSelf) return;
+        SceneObject.SetActive(false);
+        cashCounter._isMoneyEffectRunning = false;
+        Tween.Cancel(NoThanksText);
+        Tween.Cancel(RayImage.SceneObject);
+        Tween.Cancel(CashHolder.SceneObject);
+        foreach (var note in CashPopImages) Tween.Cancel(note.SceneObject);
+        AudioManager.Instance.StopCashAddSound();
+        Engine.Log.Info("Job done: the screen closed unpaid, the lawn left");
     }
 
     /// The counter's closing steps on this screen: pay, close (once more with nothing), next lawn,

@@ -121,6 +121,21 @@ public class AdManagerTests : IDisposable
             AdLines.Where(l => l.Contains("Rewarded") && !l.Contains("Loaded")).Skip(1));
     }
 
+    /// A screen that says what watching pays has that in the reward's line, not the network's own
+    /// figure, which the game never pays; without one the network's figure stands.
+    [Theory]
+    [InlineData(500, "500 cash")]
+    [InlineData(0, "10 coins")]
+    public void TheEarnedRewardLineNamesWhatTheGamePaysForTheAdvertisement(int cash, string named)
+    {
+        Start(Quick with { RewardedSeconds = 0.5f, RewardAmount = 10, RewardType = "coins" });
+
+        _ads.ShowRewardedAd(cash);
+        RunSeconds(0.6f);
+
+        Assert.Equal(["HandleRewardedAdRewarded event received for " + named], AdLines.Where(l => l.Contains("Rewarded event")));
+    }
+
     [Fact]
     public void ShowingWithNothingLoadedKeepsTheFlagAndAsksForANewAdvertisement()
     {
