@@ -27,6 +27,8 @@ public class AdManager : Singleton<AdManager>
     // waiting for its reward stops waiting. A failed load of the current object asks for a
     // retry after `loadRetrySeconds`, so a kind of advertisement is never gone for good.
     private volatile bool isRewardedAdClosed;
+    // The interstitial shown last never came on: a screen waiting for its close stops waiting.
+    private volatile bool isInterstitialFailedToShow;
     private volatile bool interstitialLoadFailed;
     private volatile bool rewardedAdLoadFailed;
     public float loadRetrySeconds = 5f;
@@ -73,7 +75,11 @@ public class AdManager : Singleton<AdManager>
 
     public void ShowInterstitialAd()
     {
-        if (interstitial is not null && interstitial.IsLoaded()) interstitial.Show();
+        if (interstitial is not null && interstitial.IsLoaded())
+        {
+            isInterstitialFailedToShow = false;
+            interstitial.Show();
+        }
         LoadAd();
     }
 
@@ -88,6 +94,9 @@ public class AdManager : Singleton<AdManager>
     /// The rewarded advertisement shown last has closed or could not be shown.
     public bool IsRewardedAdClosed() => isRewardedAdClosed;
 
+    /// The interstitial shown last could not be shown, so no close will come for it.
+    public bool IsInterstitialFailedToShow() => isInterstitialFailedToShow;
+
     public void LoadAd()
     {
         string adUnitId = isTesting ? TestInterstitialAdId : interstitialAndroidAdId;
@@ -96,6 +105,7 @@ public class AdManager : Singleton<AdManager>
         interstitial.OnAdFailedToLoad += HandleOnAdFailedToLoad;
         interstitial.OnAdOpening += HandleOnAdOpened;
         interstitial.OnAdClosed += HandleOnAdClosed;
+        interstitial.OnAdFailedToShow += HandleOnAdFailedToShow;
         interstitial.LoadAd(new AdRequest());
     }
 
@@ -133,6 +143,12 @@ public class AdManager : Singleton<AdManager>
     {
         Log.Info("HandleAdClosed event received");
         isInterstitialClosed = true;
+    }
+
+    public void HandleOnAdFailedToShow(object? sender, AdErrorEventArgs args)
+    {
+        Log.Info("HandleAdFailedToShow event received with message: " + args.Message);
+        isInterstitialFailedToShow = true;
     }
 
     public void HandleOnAdLeavingApplication(object? sender, EventArgs args) => Log.Info("HandleAdLeavingApplication event received");

@@ -100,12 +100,18 @@ public class JobDoneView : Component
     }
 
     /// Waits for the interstitial just shown to close, confirmed over two frames. A close flag
-    /// left from the interstitial before counts only once this one has been seen opening.
+    /// left from the interstitial before counts only once this one has been seen opening. One
+    /// that could not be shown leads on at once, as if none had been loaded.
     public IEnumerator WaitForInterstitialAdClose()
     {
         bool seenOpen = false;
         while (true)
         {
+            if (AdManager.Instance.IsInterstitialFailedToShow())
+            {
+                StartRoutine(ScatterRoutine());
+                yield break;
+            }
             bool closed = AdManager.Instance.IsInterstitialClosed();
             seenOpen |= !closed;
             yield return null;
@@ -122,7 +128,7 @@ public class JobDoneView : Component
     {
         rewardedCash *= 2;
         RewardedCashText.Content = "X " + Digits(rewardedCash);
-        cashCounter.updatedplayerMoney = ProgressManager.Instance.TotalPlayerMoney + rewardedCash;
+        cashCounter.updatedplayerMoney = ProgressManager.Instance.TotalPlayerMoneyPlus(rewardedCash);
         StartRoutine(ScatterRoutine());
     }
 
@@ -189,7 +195,7 @@ public class JobDoneView : Component
         Tween.Rotate(RayImage.Transform, Vector3.UnitZ, 360f, 5.5f).Loop(TweenLoop.RestartForever);
         NoThanksText.Transform.LocalScale = new Vector3(0.5f);
         Tween.Scale(NoThanksText.Transform, Vector3.One, 0.8f).Loop(TweenLoop.PingPongForever);
-        cashCounter.updatedplayerMoney = ProgressManager.Instance.TotalPlayerMoney + rewardedCash;
+        cashCounter.updatedplayerMoney = ProgressManager.Instance.TotalPlayerMoneyPlus(rewardedCash);
         ClainDoubleRewardBtn.Interactable = AdManager.Instance.IsRewardedAdLoaded();
     }
 
@@ -210,7 +216,7 @@ public class JobDoneView : Component
         SceneObject.SetActive(false);
         RewardedCashText.Content = "X " + Digits(reward);
         rewardedCash = reward;
-        ProgressManager.Instance.TotalPlayerMoney += rewardedCash;
+        ProgressManager.Instance.TotalPlayerMoney = ProgressManager.Instance.TotalPlayerMoneyPlus(rewardedCash);
         int cash = ProgressManager.Instance.TotalPlayerMoney;
         hudDisplayView.SetCashText(cash);
         if (rewardedCash != 0) Engine.Log.Info("Job done: paid " + Digits(rewardedCash) + ", the wallet holds " + Digits(cash));

@@ -67,6 +67,7 @@ public class AdManagerTests : IDisposable
         { nameof(AdManager.HandleRewardedAdFailedToShow), "HandleRewardedAdFailedToShow event received with message: " + AdNetwork.CannotShow, false, false },
         { nameof(AdManager.HandleRewardedAdFailedToLoad), "HandleRewardedAdFailedToLoad event received with message: " + AdNetwork.NoFill, true, false },
         { nameof(AdManager.HandleOnAdFailedToLoad), null, false, true },
+        { nameof(AdManager.HandleOnAdFailedToShow), "HandleAdFailedToShow event received with message: " + AdNetwork.CannotShow, true, false },
     };
 
     private static readonly Dictionary<string, (bool? Earned, bool? Closed)> Writes = new()
@@ -202,6 +203,21 @@ public class AdManagerTests : IDisposable
         RunSeconds(0.1f);
 
         Assert.Equal((false, true), (_ads.IsRewardEarnded(), _ads.IsRewardedAdClosed()));
+    }
+
+    [Theory]
+    [InlineData(1.0, true)]
+    [InlineData(0.0, false)]
+    public void AnInterstitialThatFailsToShowIsReportedSoNobodyWaitsForItsClose(double showFailureRate, bool failed)
+    {
+        Start(Quick with { ShowFailureRate = showFailureRate });
+        _ads.HandleOnAdFailedToShow(null, new AdErrorEventArgs("an earlier one"));
+
+        _ads.ShowInterstitialAd();
+        RunSeconds(0.1f);
+
+        Assert.Equal((failed, !failed), (_ads.IsInterstitialFailedToShow(), _network.Showing is not null));
+        Assert.False(_ads.IsInterstitialClosed());
     }
 
     [Fact]

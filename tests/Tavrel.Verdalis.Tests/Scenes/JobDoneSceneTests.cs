@@ -69,9 +69,10 @@ public class JobDoneSceneTests : IDisposable
     [InlineData("no thanks", 1.0, 200)]
     [InlineData("tap to next", 0.0, 200)]
     [InlineData("no thanks", 0.0, 200)]
-    public void EveryWayPaysItsRewardAndTheNextLawnLoads(string way, double fillRate, int paid)
+    [InlineData("no thanks", 1.0, 200, 1.0)]
+    public void EveryWayPaysItsRewardAndTheNextLawnLoads(string way, double fillRate, int paid, double showFailureRate = 0)
     {
-        Start(QuickAds with { FillRate = fillRate });
+        Start(QuickAds with { FillRate = fillRate, ShowFailureRate = showFailureRate });
         int before = Wallet;
         FinishTheLawn();
         var screen = _game.Scene.JobDone;
@@ -88,7 +89,7 @@ public class JobDoneSceneTests : IDisposable
                 break;
             case "no thanks":
                 _game.Player.Tap(screen.NoThanks.Face);
-                if (fillRate > 0)
+                if (fillRate > 0 && showFailureRate == 0)
                 {
                     Assert.NotNull(_network.Showing);
                     _game.Player.RunFrames(10);
