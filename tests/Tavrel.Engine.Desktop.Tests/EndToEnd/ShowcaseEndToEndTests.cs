@@ -1,3 +1,5 @@
+using Tavrel.Testing;
+
 namespace Tavrel.Engine.Desktop.Tests.EndToEnd;
 
 /// The real executable, as a player starts it.
@@ -44,6 +46,7 @@ public class ShowcaseEndToEndTests : IDisposable
     }
 
     [Fact]
+    [ExpectLoggedError("^the graphics driver offers no OpenGL 3.3, which the game needs ")]
     public void AGraphicsDriverWithoutOpenGl33IsNamedInTheLogInsteadOfACrash()
     {
         using var display = XvfbDisplay.Start();
