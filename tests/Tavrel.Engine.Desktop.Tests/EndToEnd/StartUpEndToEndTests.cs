@@ -1,3 +1,5 @@
+using Tavrel.Testing;
+
 namespace Tavrel.Engine.Desktop.Tests.EndToEnd;
 
 /// Starts of the real executable that cannot or must not run, and say why.
@@ -29,6 +31,7 @@ public class StartUpEndToEndTests : IDisposable
         Assert.Contains("Verdalis ended: the last of 5 frames ran", File.ReadAllText(Path.Combine(_data, "verdalis.log")));
     }
 
+    [ExpectLoggedError(@"^no display to open the window on \(DISPLAY ")]
     [Theory]
     [InlineData(null)]
     [InlineData(":4093")]
