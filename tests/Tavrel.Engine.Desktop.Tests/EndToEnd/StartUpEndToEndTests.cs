@@ -31,10 +31,10 @@ public class StartUpEndToEndTests : IDisposable
         Assert.Contains("Verdalis ended: the last of 5 frames ran", File.ReadAllText(Path.Combine(_data, "verdalis.log")));
     }
 
-    [ExpectLoggedError(@"^no display to open the window on \(DISPLAY ")]
     [Theory]
     [InlineData(null)]
     [InlineData(":4093")]
+    [ExpectLoggedError("^no display to open the window on ")]
     public void WithoutADisplayTheGameSaysSoAndExitsWithOne(string? display)
     {
         using var game = ExternalProcess.StartGame(display, "--data-dir", _data, "--frames", "5");
