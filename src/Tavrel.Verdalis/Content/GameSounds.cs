@@ -3,7 +3,7 @@ using Tavrel.Engine.Audio.Synthesis;
 
 namespace Tavrel.Verdalis.Content;
 
-/// The interface sounds, the engine's hum and the two music loops, synthesised at start-up.
+/// The interface sounds and the music loops, synthesised at start-up.
 public static class GameSounds
 {
     private static readonly Instrument Bass = new(Waveform.Triangle, new Envelope(0.005f, 0.15f, 0.6f, 0.05f), 0.9f);
@@ -70,19 +70,5 @@ public static class GameSounds
             clip.Add(HiHat.Note(1, 0.04f), beat * 2 * step + step);
         }
         return clip.Build("GamePlayBg", peak: 0.6f);
-    }
-
-    /// A machine's engine: a low, even hum with a little rattle, one second that loops seamlessly
-    /// (whole cycles only). Electric machines hum higher and cleaner.
-    public static AudioClip EngineHum(bool electric)
-    {
-        var steady = new Envelope(0f, 0f, 1f, 0f);
-        double pitch = electric ? 110 : 48;
-        return new ClipBuilder(1f, loop: true)
-            .Add(new Tone(electric ? Waveform.Sine : Waveform.Saw, pitch, 1f, steady, 0.8f))
-            .Add(new Tone(Waveform.Square, pitch * 2, 1f, steady, electric ? 0.05f : 0.18f))
-            .Add(new Tone(Waveform.Triangle, pitch * 3, 1f, steady, 0.2f))
-            .Add(new Tone(Waveform.Noise, 1, 1f, steady, electric ? 0.02f : 0.1f))
-            .Build(electric ? "ElectricMotorHum" : "PetrolEngineHum", peak: 0.5f);
     }
 }
