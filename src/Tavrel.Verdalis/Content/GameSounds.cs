@@ -71,4 +71,22 @@ public static class GameSounds
         }
         return clip.Build("GamePlayBg", peak: 0.6f);
     }
+
+    /// A calm loop for the menu: soft pads through F, A minor, D minor and C at 100 beats a
+    /// minute, a slow bell arpeggio over them and a quiet bass, 9.6 s long.
+    public static AudioClip MenuMusic()
+    {
+        const float step = 0.3f;
+        var pad = new Instrument(Waveform.Triangle, new Envelope(0.7f, 0f, 1f, 0.9f), 0.22f);
+        var bell = new Instrument(Waveform.Sine, Envelope.Percussive(0.9f), 0.3f);
+        var bass = new Instrument(Waveform.Sine, new Envelope(0.05f, 0.6f, 0.5f, 0.3f), 0.6f);
+        var clip = new ClipBuilder(32 * step, loop: true);
+        clip.Sequence(pad, "F3 - - - - - - - A3 - - - - - - - D3 - - - - - - - C3 - - - - - - -", step);
+        clip.Sequence(pad, "A3 - - - - - - - C4 - - - - - - - F3 - - - - - - - E3 - - - - - - -", step);
+        clip.Sequence(pad, "C4 - - - - - - - E4 - - - - - - - A3 - - - - - - - G3 - - - - - - -", step);
+        clip.Sequence(pad, "E4 - - - - - - - G4 - - - - - - - C4 - - - - - - - B3 - - - - - - -", step);
+        clip.Sequence(bell, "A5 . C6 . E6 . . . E5 . A5 . C6 . . . F5 . A5 . D6 . . . G5 . C6 . E6 . D6 .", step);
+        clip.Sequence(bass, "F2 - - - . . F2 . A2 - - - . . A2 . D2 - - - . . D2 . C2 - - - . . G2 .", step);
+        return clip.Build("MenuMusicBg", peak: 0.5f);
+    }
 }
