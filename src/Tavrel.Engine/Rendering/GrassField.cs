@@ -18,7 +18,9 @@ public sealed class GrassField : CustomRenderer, IChildActivationHandler
     // Cuts further apart than this in successive frames are another pass, not the same cutter moving.
     private const float LongestStepBetweenCuts = 3f;
     private const float ShortestStepBetweenCuts = 0.04f;
-    private const int MostClippingsPerFrame = 24;
+    /// Blades thrown by each cut cell, as long as a frame's cuts stay under the cap below.
+    public const int ClippingsPerCut = 3;
+    private const int MostClippingsPerFrame = 72;
     private readonly List<int> _freshCuts = new();
     private Vector2 _heading;
     private Vector2? _lastCuts;
@@ -52,7 +54,7 @@ public sealed class GrassField : CustomRenderer, IChildActivationHandler
     /// When set, cuts take this transform's forward as their heading instead of an estimate.
     public Transform? Cutter { get; set; }
 
-    public GrassClippings Clippings { get; } = new(capacity: 600);
+    public GrassClippings Clippings { get; } = new(capacity: 1500);
 
     /// Seconds of scaled time this field has been live; the wind sways with it.
     public float Clock { get; private set; }
@@ -110,7 +112,9 @@ public sealed class GrassField : CustomRenderer, IChildActivationHandler
         UpdateHeading(centre);
 
         var heading3 = Transform.TransformDirection(new Vector3(_heading.X, 0f, _heading.Y));
-        int every = Math.Max(1, _freshCuts.Count / MostClippingsPerFrame);
+        // The more grass a frame cuts, the more blades fly, up to the cap: dense grass sprays thick.
+        int perCut = Math.Clamp(MostClippingsPerFrame / _freshCuts.Count, 1, ClippingsPerCut);
+        int every = (_freshCuts.Count + MostClippingsPerFrame - 1) / MostClippingsPerFrame;
         for (int i = 0; i < _freshCuts.Count; i++)
         {
             int cell = _freshCuts[i];
@@ -118,7 +122,8 @@ public sealed class GrassField : CustomRenderer, IChildActivationHandler
             Mask.SetHeading(column, row, _heading);
             if ((i + _clippingTurn) % every != 0) continue;
             var at = CellCentre(cell);
-            Clippings.Spray(Transform.TransformPoint(new Vector3(at.X, Height * 0.7f, at.Y)), heading3);
+            var from = Transform.TransformPoint(new Vector3(at.X, Height * 0.7f, at.Y));
+            for (int blade = 0; blade < perCut; blade++) Clippings.Spray(from, heading3);
         }
         _clippingTurn++;
         _freshCuts.Clear();

@@ -101,7 +101,7 @@ public class GrassFieldTests : EngineTest
     public void CutsThrowClippingsThatFallToTheGroundAndVanishWithoutAllocating()
     {
         CutAndRunFrame((2, 2), (3, 2), (4, 2));
-        Assert.Equal(3, _field.Clippings.Count);
+        Assert.Equal(3 * GrassField.ClippingsPerCut, _field.Clippings.Count);
         Assert.All(_field.Clippings.Positions.ToArray(), p => Assert.True(p.Y > 0f));
 
         Runtime.RunFrames(30, Frame);
@@ -114,6 +114,34 @@ public class GrassFieldTests : EngineTest
 
         Runtime.RunFrames(90, Frame);
         Assert.Equal(0, _field.Clippings.Count);
+    }
+
+    [Theory]
+    [InlineData(1, 3)]    // a lone patch throws a few blades
+    [InlineData(20, 60)]  // a frame through dense grass throws many
+    [InlineData(42, 42)]  // more cuts than the frame's share: one blade each, up to the cap
+    public void DenserCutsThrowMoreBladesUpToAFramesCap(int cuts, int blades)
+    {
+        var cells = Enumerable.Range(0, cuts).Select(i => (i % 7, i / 7)).ToArray();
+
+        CutAndRunFrame(cells);
+
+        Assert.Equal(blades, _field.Clippings.Count);
+    }
+
+    [Fact]
+    public void BladesFlyInAFanBehindTheCutterAndOutToItsRightTumblingAsTheyGo()
+    {
+        var clippings = new GrassClippings(capacity: 100) { GroundHeight = -10f };
+        for (int i = 0; i < 100; i++) clippings.Spray(Vector3.Zero, Vector3.UnitZ);
+        float[] thrownAt = clippings.Angles.ToArray();
+        for (int i = 0; i < 12; i++) clippings.Step(Frame);
+        var landed = clippings.Positions.ToArray();
+
+        Assert.All(landed, p => Assert.True(p.Z < 0.05f, $"ahead of the cutter at {p}"));
+        Assert.True(landed.Count(p => p.X > 0f) > 75, "most go out to the right");
+        Assert.True(landed.Max(p => p.X) - landed.Min(p => p.X) > 0.4f, "a fan, not a line");
+        Assert.True(thrownAt.Zip(clippings.Angles.ToArray(), (a, b) => MathF.Abs(b - a) > 0.2f).Count(turned => turned) > 75);
     }
 
     [Fact]
