@@ -19,7 +19,8 @@ internal sealed unsafe class GrassFieldDrawer : IDisposable
     private readonly GrassFieldShader _shader = new();
     private readonly Raylib_cs.Mesh _quad = GpuMeshes.Upload(Meshes.Plane(1f, 1f));
     // By mask, not field: a field laid out anew gets a new mask, and so a new texture.
-    private readonly GpuCache<GrassMask, GrassMaskTexture> _masks = new(m => new GrassMaskTexture(m), t => t.Free());
+    private readonly GpuCache<GrassMask, GrassMaskTexture> _masks = new(GrassMaskTexture.Of, t => t.Free());
+    private readonly GpuCache<GrassDetailMask, GrassMaskTexture> _details = new(GrassMaskTexture.Of, t => t.Free());
     private readonly GpuCache<EngineTexture, GpuTexture> _textures;
     private readonly EngineTexture _white;
     private EngineTexture? _averaged;
@@ -42,13 +43,15 @@ internal sealed unsafe class GrassFieldDrawer : IDisposable
             if (renderer is not GrassField field || field.Mask.IsEmpty) continue;
             var mask = _masks.Get(field.Mask);
             mask.Refresh();
-            UploadedCells += mask.LastUploadedCells;
+            UploadedCells += mask.LastUploadedTexels;
+            _details.Get(field.Detail).Refresh();
         }
     }
 
     public void Draw(GrassField field, in FrameView frame)
     {
         var mask = _masks.Get(field.Mask);
+        var detail = _details.Get(field.Detail);
         var material = field.Material;
         var blades = _textures.Get(material?.MainTexture ?? _white).Refresh();
 
@@ -78,12 +81,17 @@ internal sealed unsafe class GrassFieldDrawer : IDisposable
         Rlgl.ActiveTextureSlot(1);
         Rlgl.EnableTexture(blades.Id);
         Set(_shader.Blades, 1);
+        Rlgl.ActiveTextureSlot(2);
+        Rlgl.EnableTexture(detail.Texture.Id);
+        Set(_shader.Detail, 2);
         // Seen from below the tops (a camera in the grass) the quad faces away: draw both sides.
         Rlgl.DisableBackfaceCulling();
         Rlgl.EnableVertexArray(_quad.VaoId);
         Rlgl.DrawVertexArrayElements(0, _quad.TriangleCount * 3, null);
         Rlgl.DisableVertexArray();
         Rlgl.EnableBackfaceCulling();
+        Rlgl.DisableTexture();
+        Rlgl.ActiveTextureSlot(1);
         Rlgl.DisableTexture();
         Rlgl.ActiveTextureSlot(0);
         Rlgl.DisableTexture();
@@ -92,7 +100,11 @@ internal sealed unsafe class GrassFieldDrawer : IDisposable
         DrawClippings(field.Clippings, frame);
     }
 
-    public void EndFrame() => _masks.EndFrame();
+    public void EndFrame()
+    {
+        _masks.EndFrame();
+        _details.EndFrame();
+    }
 
     /// The mean colour of a texture, for grass too far away to show its blades; worked out again
     /// only when the texture (or its pixels) change.
@@ -146,6 +158,7 @@ internal sealed unsafe class GrassFieldDrawer : IDisposable
     public void Dispose()
     {
         _masks.Dispose();
+        _details.Dispose();
         GpuMeshes.Free(_quad);
         _shader.Dispose();
     }

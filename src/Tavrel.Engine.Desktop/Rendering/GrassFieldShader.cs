@@ -4,8 +4,9 @@ namespace Tavrel.Engine.Desktop.Rendering;
 
 /// Draws a grass field from one quad laid over the tops of the grass: each pixel marches its ray
 /// down through the grass layer in even height steps, and the first step inside a blade colours
-/// it. Blades stand on a grid of their own, a little jittered, tapering to their tips; the cell
-/// mask sets how tall they are (tall or stubble, blended at the cells' edges), and cut cells are
+/// it. Blades stand on a grid of their own, a little jittered, tapering to their tips; the fine
+/// mask sets how tall they are (tall or stubble, blended over a texel at the edge of a cut that
+/// follows the deck), the cell mask where grass grows at all, and cut cells are
 /// lighter or darker as the cutter's heading went with or against the view: the stripes. Where
 /// blades shrink below a pixel the grass fades to a flat layer, so distant grass neither
 /// shimmers nor moirés. The depth written is the hit's, so what stands in the grass sinks into it.
@@ -39,6 +40,7 @@ internal sealed class GrassFieldShader : IDisposable
         uniform float wind;
         uniform sampler2D mask;
         uniform sampler2D blades;
+        uniform sampler2D detail;
         uniform vec4 tallTint;
         uniform vec3 tallAverage;
         uniform vec3 stubbleColor;
@@ -63,7 +65,9 @@ internal sealed class GrassFieldShader : IDisposable
         vec4 cellAt(vec2 p)
         {
             if (p.x < 0.0 || p.y < 0.0 || p.x > fieldSize.x || p.y > fieldSize.y) return vec4(0.0, 0.0, 0.5, 0.5);
-            return texture(mask, p / fieldSize);
+            vec2 at = p / fieldSize;
+            // How tall from the fine mask; whether grass grows and the stripes from the cells.
+            return vec4(texture(detail, at).r, texture(mask, at).gba);
         }
 
         float stripeShade(vec4 cell, vec2 view)
@@ -175,6 +179,7 @@ internal sealed class GrassFieldShader : IDisposable
         Wind = At("wind");
         Mask = At("mask");
         Blades = At("blades");
+        Detail = At("detail");
         TallTint = At("tallTint");
         TallAverage = At("tallAverage");
         StubbleColor = At("stubbleColor");
@@ -198,6 +203,7 @@ internal sealed class GrassFieldShader : IDisposable
     public int Wind { get; }
     public int Mask { get; }
     public int Blades { get; }
+    public int Detail { get; }
     public int TallTint { get; }
     public int TallAverage { get; }
     public int StubbleColor { get; }

@@ -9,7 +9,7 @@ namespace Tavrel.Engine.Rendering;
 public sealed class GrassMask
 {
     private const byte NoHeading = 128;
-    private int _dirtyMinColumn, _dirtyMinRow, _dirtyMaxColumn = -1, _dirtyMaxRow = -1;
+    private ChangedRegion _changes;
 
     public GrassMask(int columns, int rows)
     {
@@ -73,13 +73,7 @@ public sealed class GrassMask
     }
 
     /// The rectangle that holds every change since the last call, or null when nothing changed.
-    public CellRegion? TakeChanges()
-    {
-        if (_dirtyMaxColumn < 0) return null;
-        var region = new CellRegion(_dirtyMinColumn, _dirtyMinRow, _dirtyMaxColumn - _dirtyMinColumn + 1, _dirtyMaxRow - _dirtyMinRow + 1);
-        _dirtyMaxColumn = _dirtyMaxRow = -1;
-        return region;
-    }
+    public CellRegion? TakeChanges() => _changes.Take();
 
     private int Offset(int column, int row)
     {
@@ -87,18 +81,7 @@ public sealed class GrassMask
         return (row * Columns + column) * 4;
     }
 
-    private void Changed(int column, int row)
-    {
-        if (_dirtyMaxColumn < 0)
-        {
-            (_dirtyMinColumn, _dirtyMaxColumn, _dirtyMinRow, _dirtyMaxRow) = (column, column, row, row);
-            return;
-        }
-        _dirtyMinColumn = Math.Min(_dirtyMinColumn, column);
-        _dirtyMaxColumn = Math.Max(_dirtyMaxColumn, column);
-        _dirtyMinRow = Math.Min(_dirtyMinRow, row);
-        _dirtyMaxRow = Math.Max(_dirtyMaxRow, row);
-    }
+    private void Changed(int column, int row) => _changes.Add(column, row, column, row);
 
     private static byte ToByte(float value) => (byte)Math.Clamp(MathF.Round(value * 127f) + 128f, 1f, 255f);
 

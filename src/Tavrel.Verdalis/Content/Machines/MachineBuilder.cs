@@ -134,6 +134,7 @@ public static class MachineBuilder
         var trigger = obj.AddComponent<BoxCollider>();
         trigger.IsTrigger = true;
         trigger.Size = new Vector3(look.CuttingWidth, 0.3f, layout.DeckDepth);
+        obj.AddComponent<GrassCutter>();
         return trigger;
     }
 

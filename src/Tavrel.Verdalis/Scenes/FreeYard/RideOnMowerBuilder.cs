@@ -2,6 +2,7 @@ using System.Numerics;
 using Tavrel.Verdalis.Content.Machines;
 using Tavrel.Engine.Mathematics;
 using Tavrel.Engine.Physics;
+using Tavrel.Engine.Rendering;
 using Tavrel.Engine.SceneGraph;
 using Tavrel.Verdalis.Controller;
 using Tavrel.Verdalis.Content;
@@ -47,6 +48,7 @@ public sealed record RideOnMower(SceneObject Root, MowerController Controller, R
         var triggerBox = trigger.AddComponent<BoxCollider>();
         triggerBox.Size = new Vector3(1.1f, 0.4f, 0.64f);
         triggerBox.IsTrigger = true;
+        trigger.AddComponent<GrassCutter>();
 
         var mower = root.AddComponent<MowerController>();
         mower.maxMotorTorque = 60f;
