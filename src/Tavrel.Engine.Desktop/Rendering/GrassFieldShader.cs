@@ -70,6 +70,18 @@ internal sealed class GrassFieldShader : IDisposable
             return vec4(texture(detail, at).r, texture(mask, at).gba);
         }
 
+        // Patches of lighter and darker grass a metre or two across, near and far alike, so a
+        // lawn seen from afar still reads as grass and not as paint.
+        float clumps(vec2 p)
+        {
+            vec2 q = p * 0.7;
+            vec2 i = floor(q);
+            vec2 f = q - i;
+            f = f * f * (3.0 - 2.0 * f);
+            float a = hash3(i).x, b = hash3(i + vec2(1.0, 0.0)).x, c = hash3(i + vec2(0.0, 1.0)).x, d = hash3(i + vec2(1.0, 1.0)).x;
+            return 0.9 + 0.2 * mix(mix(a, b, f.x), mix(c, d, f.x), f.y);
+        }
+
         float stripeShade(vec4 cell, vec2 view)
         {
             vec2 heading = cell.ba * 2.0 - 1.0;
@@ -130,7 +142,7 @@ internal sealed class GrassFieldShader : IDisposable
                     float shade = fract(blade.x * 7.13 + blade.z * 3.71);
                     vec3 tall = texture(blades, vec2(shade, 1.0 - rise / height)).rgb * tallTint.rgb;
                     vec3 stubble = stubbleColor * (0.85 + 0.3 * shade) * mix(0.8, 1.05, rise) * stripeShade(cell, view);
-                    vec3 albedo = mix(stubble, tall, cell.r);
+                    vec3 albedo = mix(stubble, tall, cell.r) * clumps(p.xz);
                     vec3 normal = normalize(vec3(offset.x * 2.0, 0.7, offset.y * 2.0));
                     colour = lit(albedo, mix(0.5, 1.0, rise), normal);
                 }
@@ -150,7 +162,7 @@ internal sealed class GrassFieldShader : IDisposable
                 if (cell.g < 0.5 && !found) discard;
                 vec3 stubble = stubbleColor * 0.95 * stripeShade(cell, view);
                 // A little lighter than the blades' mean: from afar one sees their lit upper halves.
-                vec3 far = lit(mix(stubble, tallAverage * tallTint.rgb * 1.02, cell.r), 0.82, vec3(0.0, 1.0, 0.0));
+                vec3 far = lit(mix(stubble, tallAverage * tallTint.rgb * 1.02, cell.r) * clumps(farHit.xz), 0.82, vec3(0.0, 1.0, 0.0));
                 colour = found ? mix(colour, far, flatness) : far;
                 if (!found) hit = farHit;
             }
