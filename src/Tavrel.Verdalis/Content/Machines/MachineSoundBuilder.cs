@@ -12,30 +12,35 @@ public static class MachineSoundBuilder
     // Lawns lay their patches in cells of about 0.25 m.
     private const float PatchesPerSquareMetre = 16f;
     private const float IdleVolume = 0.35f;
+    // Long enough to hear no click, short enough that the idle answers the stick at once.
+    private const float Fade = 0.06f;
 
     /// Returns the engine's source, for the controller's `audioSource`.
     public static AudioSource Add(SceneObject root, MachineKind kind, float topSpeed, float cuttingWidth, float engineVolume)
     {
         var engineClip = MachineSounds.EngineFor(kind);
-        var engine = root.AddComponent<AudioSource>();
-        engine.Clip = engineClip;
-        engine.Loop = true;
-        engine.Volume = engineVolume;
-
-        var idle = new SceneObject("Engine Idle", root.Transform).AddComponent<AudioSource>();
-        idle.Clip = engineClip;
-        idle.Volume = IdleVolume;
+        var engine = Looping(root, engineClip, engineVolume);
+        var idle = Looping(new SceneObject("Engine Idle", root.Transform), engineClip, IdleVolume);
         var voice = root.AddComponent<EngineVoice>();
         voice.idleSource = idle;
         voice.topSpeed = topSpeed;
         voice.idles = MachineSounds.IdlesAtRest(kind);
 
-        var blade = new SceneObject("Blade Sound", root.Transform).AddComponent<AudioSource>();
-        blade.Clip = MachineSounds.Blade();
+        var blade = Looping(new SceneObject("Blade Sound", root.Transform), MachineSounds.Blade(), volume: 0f);
         var bite = root.AddComponent<BladeSound>();
         bite.bladeSource = blade;
         // Full at half the top speed through tall grass, the deck's whole width cutting.
         bite.fullCutsPerSecond = 0.5f * topSpeed * cuttingWidth * PatchesPerSquareMetre;
         return engine;
+    }
+
+    private static AudioSource Looping(SceneObject holder, AudioClip clip, float volume)
+    {
+        var source = holder.AddComponent<AudioSource>();
+        source.Clip = clip;
+        source.Loop = true;
+        source.Volume = volume;
+        source.FadeTime = Fade;
+        return source;
     }
 }

@@ -29,9 +29,6 @@ public class BladeSound : Component
     {
         _controller = GetComponent<MachineController>();
         _lastCutCount = _controller?.CutCount ?? 0;
-        bladeSource.FadeTime = EngineVoice.Fade;
-        bladeSource.Loop = true;
-        bladeSource.Volume = 0f;
         bladeSource.Play();
     }
 

@@ -14,8 +14,6 @@ namespace Tavrel.Verdalis.Controller.Sound;
 /// of the stick falls back to idle instead of silence. Both fade, so nothing clicks.
 public class EngineVoice : Component
 {
-    /// Long enough to hear no click, short enough that the idle answers the stick at once.
-    public const float Fade = 0.06f;
     // How quickly the heard speed follows the machine's: a jolt does not make the engine yelp.
     private const float SpeedSmoothing = 0.12f;
 
@@ -38,11 +36,8 @@ public class EngineVoice : Component
         _controller = GetComponent<MachineController>();
         _vehicle = GetComponent<VehicleController>();
         _lastPosition = Transform.Position;
-        idleSource.FadeTime = Fade;
-        idleSource.Loop = true;
         idleSource.Mute = true;
         idleSource.Play();
-        if (_controller is not null) _controller.audioSource.FadeTime = Fade;
     }
 
     protected override void LateUpdate()

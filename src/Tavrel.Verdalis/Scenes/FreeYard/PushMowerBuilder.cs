@@ -1,11 +1,10 @@
 using System.Numerics;
-using Tavrel.Verdalis.Content.Machines;
 using Tavrel.Engine.Mathematics;
 using Tavrel.Engine.Physics;
-using Tavrel.Engine.Rendering;
 using Tavrel.Engine.SceneGraph;
-using Tavrel.Verdalis.Controller;
+using Tavrel.Verdalis.Content.Machines;
 using Tavrel.Verdalis.Content;
+using Tavrel.Verdalis.Controller;
 
 namespace Tavrel.Verdalis.Scenes.FreeYard;
 
@@ -56,7 +55,6 @@ public sealed record PushMower(SceneObject Root, MowerHumanController Controller
         var triggerBox = trigger.AddComponent<BoxCollider>();
         triggerBox.Size = new Vector3(0.6f, 0.3f, 0.7f);
         triggerBox.IsTrigger = true;
-        trigger.AddComponent<GrassCutter>();
 
         var mower = root.AddComponent<MowerHumanController>();
         // Quicker than a stroll, and a cutting box as wide as the deck.

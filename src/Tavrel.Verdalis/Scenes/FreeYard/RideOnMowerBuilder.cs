@@ -1,11 +1,11 @@
 using System.Numerics;
-using Tavrel.Verdalis.Content.Machines;
 using Tavrel.Engine.Mathematics;
 using Tavrel.Engine.Physics;
 using Tavrel.Engine.Rendering;
 using Tavrel.Engine.SceneGraph;
-using Tavrel.Verdalis.Controller;
+using Tavrel.Verdalis.Content.Machines;
 using Tavrel.Verdalis.Content;
+using Tavrel.Verdalis.Controller;
 
 namespace Tavrel.Verdalis.Scenes.FreeYard;
 
