@@ -201,8 +201,7 @@ public class GrassFieldTests : EngineTest
         Runtime.RunFrames(2, Frame);
         bool[] edgeCell = Texels(3, 2).ToArray();
 
-        _patches[4, 2].SetActive(false);
-        _patches[3, 1].SetActive(false);
+        foreach (var (column, row) in new[] { (2, 1), (3, 1), (4, 1), (4, 2), (2, 3), (4, 3) }) _patches[column, row].SetActive(false);
         Runtime.RunFrames(2, Frame);
         bool[] besideOne = Texels(3, 2).ToArray();
         _patches[3, 3].SetActive(false);
@@ -212,7 +211,7 @@ public class GrassFieldTests : EngineTest
         Assert.Contains(false, edgeCell);
         Assert.All(Texels(2, 2), tall => Assert.False(tall));
         Assert.Equal(edgeCell, besideOne);
-        // Its last tall neighbour is cut: nothing of it stands any more.
+        // Its last tall neighbour, corners counted, is cut: nothing of it stands any more.
         Assert.All(Texels(3, 2), tall => Assert.False(tall));
     }
 
