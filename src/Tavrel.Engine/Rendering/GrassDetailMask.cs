@@ -45,8 +45,15 @@ public sealed class GrassDetailMask
         byte value = tall ? (byte)255 : (byte)0;
         if (tall) _mowedOver[cellRow * (Columns / TexelsPerCell) + cellColumn] = false;
         int column = cellColumn * TexelsPerCell, row = cellRow * TexelsPerCell;
-        for (int r = row; r < row + TexelsPerCell; r++) Texels.AsSpan(r * Columns + column, TexelsPerCell).Fill(value);
-        _changes.Add(column, row, column + TexelsPerCell - 1, row + TexelsPerCell - 1);
+        bool changed = false;
+        for (int r = row; r < row + TexelsPerCell; r++)
+        {
+            var texels = Texels.AsSpan(r * Columns + column, TexelsPerCell);
+            if (texels.IndexOfAnyExcept(value) < 0) continue;
+            texels.Fill(value);
+            changed = true;
+        }
+        if (changed) _changes.Add(column, row, column + TexelsPerCell - 1, row + TexelsPerCell - 1);
     }
 
     /// Mows every texel whose centre lies in a rectangle of the field's plane: centred on

@@ -14,9 +14,9 @@ namespace Tavrel.Engine.Rendering;
 /// finer than the cells (`Detail`): a cutting deck mows its own footprint as it goes (`Mow`), so
 /// a cut's edge follows the deck, not the cells. A cut cell the deck mowed only in part keeps
 /// the rest standing while tall grass stands beside it, as the edge of the swathe, and is mown
-/// whole once none does; a cell cut without a deck is mown whole at once. The cuts of a frame are stamped
-/// with the way the cutter was heading (`Cutter`'s forward when set, else the way the cuts moved
-/// since the last ones), which gives mowed stripes, and throw clippings.
+/// whole once none does; a cell cut without a deck is mown whole. The cuts of a frame are
+/// stamped with the way the cutter was heading (`Cutter`'s forward when set, else the way the
+/// cuts moved since the last ones), which gives mowed stripes, and throw clippings.
 public sealed class GrassField : CustomRenderer, IChildActivationHandler
 {
     // Cuts further apart than this in successive frames are another pass, not the same cutter moving.
@@ -110,8 +110,11 @@ public sealed class GrassField : CustomRenderer, IChildActivationHandler
         if (CellAt(child.Transform.LocalPosition) is not var (column, row) || !Mask.Grows(column, row)) return;
         bool tall = child.ActiveSelf;
         Mask.SetTall(column, row, tall);
-        if (tall || !IsActiveAndEnabled) Detail.SetCell(column, row, tall);
-        if (tall || !IsActiveAndEnabled) return;
+        if (tall || !IsActiveAndEnabled)
+        {
+            Detail.SetCell(column, row, tall);
+            return;
+        }
         _freshCuts.Add(row * Mask.Columns + column);
         _settleNext.Add(row * Mask.Columns + column);
     }

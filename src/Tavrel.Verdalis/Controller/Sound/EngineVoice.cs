@@ -28,9 +28,6 @@ public class EngineVoice : Component
     private Vector3 _lastPosition;
     private float _speed;
 
-    /// Metres per second along the ground, as the engine hears it.
-    public float HeardSpeed => _speed;
-
     protected override void Start()
     {
         _controller = GetComponent<MachineController>();
@@ -48,7 +45,8 @@ public class EngineVoice : Component
         {
             var moved = Transform.Position - _lastPosition;
             float speed = new Vector2(moved.X, moved.Z).Length() / deltaTime;
-            _speed += (speed - _speed) * MathUtil.Clamp01(deltaTime / SpeedSmoothing);
+            // Far faster than it can drive: put somewhere else (a lawn's start), not driven there.
+            if (speed < 3f * topSpeed) _speed += (speed - _speed) * MathUtil.Clamp01(deltaTime / SpeedSmoothing);
         }
         _lastPosition = Transform.Position;
 
