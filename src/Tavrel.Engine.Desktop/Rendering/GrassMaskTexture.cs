@@ -4,7 +4,7 @@ using Tavrel.Engine.Rendering;
 namespace Tavrel.Engine.Desktop.Rendering;
 
 /// One of a grass field's masks on the GPU, the cells' (four bytes a cell) or the finer one of
-/// where grass stands (a byte a texel): all of it when made, then only the rectangle that
+/// where grass stands (two bytes a texel): all of it when made, then only the rectangle that
 /// changed since, in one update a frame. Sampled smoothly, so cut edges are soft.
 internal sealed unsafe class GrassMaskTexture
 {
@@ -31,7 +31,7 @@ internal sealed unsafe class GrassMaskTexture
         new(mask.Columns, mask.Rows, mask.Texels, 4, PixelFormat.UncompressedR8G8B8A8, mask.TakeChanges);
 
     public static GrassMaskTexture Of(GrassDetailMask detail) =>
-        new(detail.Columns, detail.Rows, detail.Texels, 1, PixelFormat.UncompressedGrayscale, detail.TakeChanges);
+        new(detail.Columns, detail.Rows, detail.Texels, 2, PixelFormat.UncompressedGrayAlpha, detail.TakeChanges);
 
     public Texture2D Texture { get; }
 
@@ -42,7 +42,7 @@ internal sealed unsafe class GrassMaskTexture
     {
         LastUploadedTexels = 0;
         if (_takeChanges() is not { } changed) return;
-        // Whole words a row, so no row of single-byte texels depends on the driver's unpack alignment.
+        // Whole words a row, so no row of narrow texels depends on the driver's unpack alignment.
         int column = changed.Column / 4 * 4;
         var region = changed with { Column = column, Columns = Math.Min(_columns - column, (changed.Column + changed.Columns - column + 3) / 4 * 4) };
         int rowBytes = region.Columns * _bytesPerTexel;

@@ -3,7 +3,9 @@ using System.Numerics;
 namespace Tavrel.Engine.Rendering;
 
 /// Where a grass field's grass stands tall, finer than its cells: `TexelsPerCell` × `TexelsPerCell`
-/// texels a cell, one byte each (255 tall, 0 mown), row 0 first. The field paints it: a whole
+/// texels a cell, two bytes each, row 0 first: whether the grass there is tall (255) or mown (0),
+/// and whether grass grows there at all (255 or 0, the same over a cell). Both in one texel, so
+/// the host finds what it needs to draw the grass in one lookup. The field paints it: a whole
 /// cell when its patch is cut or grows again, and the footprint of a cutting deck wherever the
 /// deck goes, so a cut edge follows the deck's real path and not the cells. Changes gather into
 /// one rectangle, so a frame's painting reaches the GPU in one update.
@@ -13,13 +15,12 @@ public sealed class GrassDetailMask
     private readonly bool[] _mowedOver;
     private ChangedRegion _changes;
 
-    /// Every texel tall.
+    /// Grass grows nowhere yet.
     public GrassDetailMask(int cellColumns, int cellRows)
     {
         Columns = cellColumns * TexelsPerCell;
         Rows = cellRows * TexelsPerCell;
-        Texels = new byte[Columns * Rows];
-        Array.Fill(Texels, (byte)255);
+        Texels = new byte[Columns * Rows * 2];
         _mowedOver = new bool[cellColumns * cellRows];
     }
 
@@ -28,31 +29,38 @@ public sealed class GrassDetailMask
 
     public int Rows { get; }
 
-    /// One byte a texel; the host reads it, only the mask writes it.
+    /// Two bytes a texel, as described above; the host reads it, only the mask writes it.
     public byte[] Texels { get; }
 
-    public bool IsTall(int column, int row) => Texels[row * Columns + column] != 0;
+    public bool IsTall(int column, int row) => Texels[(row * Columns + column) * 2] != 0;
+
+    public bool Grows(int column, int row) => Texels[(row * Columns + column) * 2 + 1] != 0;
+
+    /// Tall grass grows in the cell.
+    public void Grow(int cellColumn, int cellRow) => Fill(cellColumn, cellRow, grows: true, tall: true);
 
     /// Whether a deck's footprint has reached into the cell since it last grew, even by less than
     /// a texel.
     public bool IsMowedOver(int cellColumn, int cellRow) => _mowedOver[cellRow * (Columns / TexelsPerCell) + cellColumn];
 
     /// Every texel of a cell tall or mown.
-    public void SetCell(int cellColumn, int cellRow, bool tall)
+    public void SetCell(int cellColumn, int cellRow, bool tall) => Fill(cellColumn, cellRow, grows: null, tall);
+
+    private void Fill(int cellColumn, int cellRow, bool? grows, bool tall)
     {
         if ((uint)cellColumn >= (uint)(Columns / TexelsPerCell) || (uint)cellRow >= (uint)(Rows / TexelsPerCell))
             throw new ArgumentOutOfRangeException(nameof(cellColumn), $"cell ({cellColumn}, {cellRow}) is outside the {Columns / TexelsPerCell} x {Rows / TexelsPerCell} field");
-        byte value = tall ? (byte)255 : (byte)0;
         if (tall) _mowedOver[cellRow * (Columns / TexelsPerCell) + cellColumn] = false;
         int column = cellColumn * TexelsPerCell, row = cellRow * TexelsPerCell;
         bool changed = false;
         for (int r = row; r < row + TexelsPerCell; r++)
-        {
-            var texels = Texels.AsSpan(r * Columns + column, TexelsPerCell);
-            if (texels.IndexOfAnyExcept(value) < 0) continue;
-            texels.Fill(value);
-            changed = true;
-        }
+            for (int at = (r * Columns + column) * 2; at < (r * Columns + column + TexelsPerCell) * 2; at += 2)
+            {
+                byte height = tall ? (byte)255 : (byte)0, growing = grows is { } g ? (g ? (byte)255 : (byte)0) : Texels[at + 1];
+                if (Texels[at] == height && Texels[at + 1] == growing) continue;
+                (Texels[at], Texels[at + 1]) = (height, growing);
+                changed = true;
+            }
         if (changed) _changes.Add(column, row, column + TexelsPerCell - 1, row + TexelsPerCell - 1);
     }
 
@@ -83,8 +91,8 @@ public sealed class GrassDetailMask
                 float x = MathF.Abs(Vector2.Dot(from, across)), y = MathF.Abs(Vector2.Dot(from, along));
                 if (x > reach.X || y > reach.Y) continue;
                 _mowedOver[row / TexelsPerCell * (Columns / TexelsPerCell) + column / TexelsPerCell] = true;
-                if (x > halfSize.X || y > halfSize.Y || Texels[offset + column] == 0) continue;
-                Texels[offset + column] = 0;
+                if (x > halfSize.X || y > halfSize.Y || Texels[(offset + column) * 2] == 0) continue;
+                Texels[(offset + column) * 2] = 0;
                 any = true;
             }
         }

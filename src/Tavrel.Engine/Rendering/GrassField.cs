@@ -83,7 +83,7 @@ public sealed class GrassField : CustomRenderer, IChildActivationHandler
     public void Grow(int column, int row)
     {
         Mask.SetGrows(column, row, true);
-        Detail.SetCell(column, row, tall: true);
+        Detail.Grow(column, row);
     }
 
     /// Mows the footprint of a cutting deck, in the fine mask only: a box centred on `centre`
