@@ -81,13 +81,26 @@ internal sealed class GrassFieldShader : IDisposable
             return 0.9 + 0.2 * mix(mix(a, b, f.x), mix(c, d, f.x), f.y);
         }
 
-        // Mown grass lighter or darker as the cutter went with or against the view: the cells'
-        // mask holds the heading. Looked up only where stubble shows, so tall grass costs nothing.
+        // The cells' mask: r tall, g grows, ba the cutter's heading.
+        vec4 cellsAt(vec2 p)
+        {
+            return texture(mask, clamp(p / fieldSize, 0.0, 1.0));
+        }
+
+        // The fine mask where its texels are about a pixel or more; the cells' where many fine
+        // texels fall in one pixel, so looking far does not wander all over the fine mask.
+        vec2 farGrassAt(vec2 p, float crowding)
+        {
+            if (crowding < 2.5) return grassAt(p);
+            if (p.x < 0.0 || p.y < 0.0 || p.x > fieldSize.x || p.y > fieldSize.y) return vec2(0.0);
+            return cellsAt(p).rg;
+        }
+
+        // Mown grass lighter or darker as the cutter went with or against the view: looked up
+        // only where stubble shows.
         float stripeShade(vec2 p, float tall, vec2 view)
         {
-            if (tall > 0.999) return 1.0;
-            vec2 heading = texture(mask, clamp(p / fieldSize, 0.0, 1.0)).ba * 2.0 - 1.0;
-            return 1.0 + 0.32 * dot(heading, view);
+            return tall > 0.999 ? 1.0 : 1.0 + 0.32 * dot(cellsAt(p).ba * 2.0 - 1.0, view);
         }
 
         vec3 lit(vec3 albedo, float openness, vec3 normal)
@@ -158,8 +171,8 @@ internal sealed class GrassFieldShader : IDisposable
             }
             if (flatness > 0.0)
             {
-                // The far layer: the mask's mix of tall and cut at the height the blades would show.
-                vec2 cell = grassAt(fieldPosition.xz);
+                // The far layer: the cells' mix of tall and cut at the height the blades would show.
+                vec2 cell = farGrassAt(fieldPosition.xz, crowding);
                 vec3 farHit = fieldPosition + ray * ((fieldPosition.y - mix(stubbleHeight, grassHeight, cell.x) * 0.8) / -ray.y);
                 if (cell.y < 0.5 && !found) discard;
                 vec3 stubble = stubbleColor * 0.95 * stripeShade(fieldPosition.xz, cell.x, view);
