@@ -4,12 +4,12 @@ namespace Tavrel.Engine.Desktop.Rendering;
 
 /// Draws a grass field from one quad laid over the tops of the grass: each pixel marches its ray
 /// down through the grass layer in even height steps, and the first step inside a blade colours
-/// it. Blades stand on a grid of their own, a little jittered, tapering to their tips; the fine
-/// mask sets how tall they are (tall or stubble, blended over a texel at the edge of a cut that
-/// follows the deck) and where grass grows at all, and the cells' mask makes stubble lighter or
-/// darker as the cutter's heading went with or against the view: the stripes. Where
-/// blades shrink below a pixel the grass fades to a flat layer, so distant grass neither
-/// shimmers nor moirés. The depth written is the hit's, so what stands in the grass sinks into it.
+/// it. Blades stand on a grid of their own, a little jittered, tapering to their tips; the masks
+/// set how tall they are (tall or stubble; where cut and tall cells meet, the fine mask blends
+/// them over a texel at the edge of a cut that follows the deck) and where grass grows, and
+/// stubble is lighter or darker as the cutter's heading went with or against the view: the
+/// stripes. Where blades shrink below a pixel the grass fades to a flat layer, so distant grass
+/// neither shimmers nor moirés. The depth written is the hit's, so what stands in the grass sinks into it.
 internal sealed class GrassFieldShader : IDisposable
 {
     internal const string VertexSource = """
@@ -62,11 +62,18 @@ internal sealed class GrassFieldShader : IDisposable
             return fract((q.xxy + q.yzz) * q.zyx);
         }
 
-        // The fine mask where the ray is: x how tall the grass stands (0 mown, 1 tall), y whether it grows.
-        vec2 grassAt(vec2 p)
+        // The grass where the ray is: x how tall it stands (0 mown, 1 tall), y whether it grows,
+        // zw the cutter's heading. The cells' mask answers, except where cut and tall cells meet
+        // or a cut cell still stands in part (g below 1): only there can the deck's own edge
+        // show, so only there is the fine mask read. `fine` is false far away, where many fine
+        // texels would fall in one pixel.
+        vec4 cellAt(vec2 p, bool fine)
         {
-            if (p.x < 0.0 || p.y < 0.0 || p.x > fieldSize.x || p.y > fieldSize.y) return vec2(0.0);
-            return texture(detail, p / fieldSize).ra;
+            if (p.x < 0.0 || p.y < 0.0 || p.x > fieldSize.x || p.y > fieldSize.y) return vec4(0.0, 0.0, 0.5, 0.5);
+            vec2 at = p / fieldSize;
+            vec4 cells = texture(mask, at);
+            if (fine && (cells.g < 0.998 || (cells.r > 0.002 && cells.r < 0.998))) cells.xy = texture(detail, at).ra;
+            return cells;
         }
 
         // Patches of lighter and darker grass a metre or two across, near and far alike, so a
@@ -81,26 +88,10 @@ internal sealed class GrassFieldShader : IDisposable
             return 0.9 + 0.2 * mix(mix(a, b, f.x), mix(c, d, f.x), f.y);
         }
 
-        // The cells' mask: r tall, g grows, ba the cutter's heading.
-        vec4 cellsAt(vec2 p)
+        // Mown grass lighter or darker as the cutter went with or against the view.
+        float stripeShade(vec4 cell, vec2 view)
         {
-            return texture(mask, clamp(p / fieldSize, 0.0, 1.0));
-        }
-
-        // The fine mask where its texels are about a pixel or more; the cells' where many fine
-        // texels fall in one pixel, so looking far does not wander all over the fine mask.
-        vec2 farGrassAt(vec2 p, float crowding)
-        {
-            if (crowding < 2.5) return grassAt(p);
-            if (p.x < 0.0 || p.y < 0.0 || p.x > fieldSize.x || p.y > fieldSize.y) return vec2(0.0);
-            return cellsAt(p).rg;
-        }
-
-        // Mown grass lighter or darker as the cutter went with or against the view: looked up
-        // only where stubble shows.
-        float stripeShade(vec2 p, float tall, vec2 view)
-        {
-            return tall > 0.999 ? 1.0 : 1.0 + 0.32 * dot(cellsAt(p).ba * 2.0 - 1.0, view);
+            return 1.0 + 0.32 * dot(cell.zw * 2.0 - 1.0, view);
         }
 
         vec3 lit(vec3 albedo, float openness, vec3 normal)
@@ -131,14 +122,14 @@ internal sealed class GrassFieldShader : IDisposable
                 // The wind's push where the ray enters; a ray crosses too little grass for it to change.
                 vec2 breeze = wind * vec2(sin(clock * 1.9 + fieldPosition.x * 0.7 + fieldPosition.z * 0.4),
                                           cos(clock * 1.4 + fieldPosition.z * 0.6 - fieldPosition.x * 0.2));
-                vec2 entering = grassAt(fieldPosition.xz);
-                vec2 leaving = grassAt((fieldPosition + ray * (fieldPosition.y / -ray.y)).xz);
+                vec4 entering = cellAt(fieldPosition.xz, true);
+                vec4 leaving = cellAt((fieldPosition + ray * (fieldPosition.y / -ray.y)).xz, true);
                 // Over stubble the air above it holds nothing: start at the tallest grass on the way.
                 float skip = floor((1.0 - mix(stubbleHeight, grassHeight, max(entering.x, leaving.x)) / grassHeight) * float(Steps));
                 for (int i = int(skip); i < Steps && !found; i++)
                 {
                     vec3 p = fieldPosition + stepDown * (float(i) + 0.5);
-                    vec2 cell = mix(entering, leaving, 1.0 - p.y / grassHeight);
+                    vec4 cell = mix(entering, leaving, 1.0 - p.y / grassHeight);
                     if (cell.y < 0.5) continue;
                     float top = mix(stubbleHeight, grassHeight, cell.x);
                     float rise = p.y / top;
@@ -156,7 +147,7 @@ internal sealed class GrassFieldShader : IDisposable
                     hit = p;
                     float shade = fract(blade.x * 7.13 + blade.z * 3.71);
                     vec3 tall = texture(blades, vec2(shade, 1.0 - rise / height)).rgb * tallTint.rgb;
-                    vec3 stubble = stubbleColor * (0.85 + 0.3 * shade) * mix(0.8, 1.05, rise) * stripeShade(p.xz, cell.x, view);
+                    vec3 stubble = stubbleColor * (0.85 + 0.3 * shade) * mix(0.8, 1.05, rise) * stripeShade(cell, view);
                     vec3 albedo = mix(stubble, tall, cell.x) * clumps(p.xz);
                     vec3 normal = normalize(vec3(offset.x * 2.0, 0.7, offset.y * 2.0));
                     colour = lit(albedo, mix(0.5, 1.0, rise), normal);
@@ -164,18 +155,18 @@ internal sealed class GrassFieldShader : IDisposable
                 if (!found)
                 {
                     hit = fieldPosition + ray * (fieldPosition.y / -ray.y);
-                    vec2 cell = grassAt(hit.xz);
+                    vec4 cell = cellAt(hit.xz, true);
                     if (cell.y < 0.5) discard;
-                    colour = lit(mix(stubbleColor * 0.7 * stripeShade(hit.xz, cell.x, view), soilColor, cell.x), 0.75, vec3(0.0, 1.0, 0.0));
+                    colour = lit(mix(stubbleColor * 0.7 * stripeShade(cell, view), soilColor, cell.x), 0.75, vec3(0.0, 1.0, 0.0));
                 }
             }
             if (flatness > 0.0)
             {
                 // The far layer: the cells' mix of tall and cut at the height the blades would show.
-                vec2 cell = farGrassAt(fieldPosition.xz, crowding);
+                vec4 cell = cellAt(fieldPosition.xz, crowding < 2.5);
                 vec3 farHit = fieldPosition + ray * ((fieldPosition.y - mix(stubbleHeight, grassHeight, cell.x) * 0.8) / -ray.y);
                 if (cell.y < 0.5 && !found) discard;
-                vec3 stubble = stubbleColor * 0.95 * stripeShade(fieldPosition.xz, cell.x, view);
+                vec3 stubble = stubbleColor * 0.95 * stripeShade(cell, view);
                 // A little lighter than the blades' mean: from afar one sees their lit upper halves.
                 vec3 far = lit(mix(stubble, tallAverage * tallTint.rgb * 1.02, cell.x) * clumps(farHit.xz), 0.82, vec3(0.0, 1.0, 0.0));
                 colour = found ? mix(colour, far, flatness) : far;

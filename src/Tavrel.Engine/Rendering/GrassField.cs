@@ -110,6 +110,7 @@ public sealed class GrassField : CustomRenderer, IChildActivationHandler
         if (CellAt(child.Transform.LocalPosition) is not var (column, row) || !Mask.Grows(column, row)) return;
         bool tall = child.ActiveSelf;
         Mask.SetTall(column, row, tall);
+        Mask.SetPartlyStanding(column, row, false);
         if (tall || !IsActiveAndEnabled)
         {
             Detail.SetCell(column, row, tall);
@@ -146,6 +147,7 @@ public sealed class GrassField : CustomRenderer, IChildActivationHandler
         {
             if (IsTall(cell)) continue;
             if (!Detail.IsMowedOver(cell % Mask.Columns, cell / Mask.Columns) || !BesideTallGrass(cell)) MowWhole(cell);
+            else Mask.SetPartlyStanding(cell % Mask.Columns, cell / Mask.Columns, true);
             MowNeighboursLeftBare(cell);
         }
         _toSettle.Clear();
@@ -186,7 +188,9 @@ public sealed class GrassField : CustomRenderer, IChildActivationHandler
     private void MowWhole(int cell)
     {
         int column = cell % Mask.Columns, row = cell / Mask.Columns;
-        if (Mask.Grows(column, row) && !Mask.IsTall(column, row)) Detail.SetCell(column, row, tall: false);
+        if (!Mask.Grows(column, row) || Mask.IsTall(column, row)) return;
+        Detail.SetCell(column, row, tall: false);
+        Mask.SetPartlyStanding(column, row, false);
     }
 
     private void StampFreshCuts()

@@ -3,7 +3,8 @@ using System.Numerics;
 namespace Tavrel.Engine.Rendering;
 
 /// The cells of a grass field as the texels the host samples, one RGBA texel per cell, row 0
-/// first: R whether the grass is tall (255) or cut (0), G whether grass grows there at all, B and
+/// first: R whether the grass is tall (255) or cut (0), G whether grass grows there at all (255,
+/// or 128 for a cut cell whose finer picture still shows part of it standing), B and
 /// A the cutter's heading when it cut the cell (x and z, −1..1 as 0..255; 128 is none). Changes
 /// gather into one rectangle, so a frame's cuts reach the GPU in one update.
 public sealed class GrassMask
@@ -51,6 +52,17 @@ public sealed class GrassMask
         byte value = grows ? (byte)255 : (byte)0;
         if (Texels[at] == value && Texels[at + 1] == value) return;
         Texels[at] = Texels[at + 1] = value;
+        Changed(column, row);
+    }
+
+    /// A cut cell of which the finer picture still shows part standing, or no longer; the host
+    /// looks at the finer picture only about such cells and at the edges of cuts.
+    public void SetPartlyStanding(int column, int row, bool partly)
+    {
+        int at = Offset(column, row);
+        byte value = partly ? (byte)128 : (byte)255;
+        if (Texels[at + 1] == 0 || Texels[at + 1] == value) return;
+        Texels[at + 1] = value;
         Changed(column, row);
     }
 
