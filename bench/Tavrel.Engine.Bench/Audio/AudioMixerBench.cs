@@ -8,15 +8,22 @@ namespace Tavrel.Engine.Bench.Audio;
 
 /// What sound costs a frame: handing the voices over (the game's thread) and mixing one frame's
 /// samples (735 at 60 fps; the device's thread) of 1 and of 16 looping voices, against the 16.7 ms
-/// a frame has. Neither side may allocate.
+/// a frame has, at their own pitch and resampled to a changing one (an engine following its
+/// speed), with a fade gliding their loudness. Neither side may allocate.
 [MemoryDiagnoser]
 public class AudioMixerBench
 {
     private readonly float[] _frame = new float[735];
     private EngineRuntime _runtime = null!;
 
+    private readonly List<AudioSource> _sources = new();
+    private int _frames;
+
     [Params(1, 16)]
     public int Voices { get; set; }
+
+    [Params(false, true)]
+    public bool Pitched { get; set; }
 
     [GlobalSetup]
     public void Setup()
@@ -33,6 +40,8 @@ public class AudioMixerBench
                 source.Clip = clip;
                 source.Loop = true;
                 source.PlayOnAwake = true;
+                source.FadeTime = Pitched ? 0.04f : 0f;
+                _sources.Add(source);
             }
         });
         _runtime.Scenes.LoadImmediately("bench");
@@ -48,6 +57,16 @@ public class AudioMixerBench
     [Benchmark]
     public void CollectAndMixOneFrame()
     {
+        if (Pitched)
+        {
+            // Every frame a new pitch and loudness, as a revving engine's.
+            float share = ++_frames % 60 / 60f;
+            foreach (var source in _sources)
+            {
+                source.Pitch = 1f + 0.7f * share;
+                source.Volume = 0.4f + 0.4f * share;
+            }
+        }
         _runtime.Audio.Collect();
         _runtime.Audio.Render(_frame);
     }

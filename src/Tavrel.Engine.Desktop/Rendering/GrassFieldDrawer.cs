@@ -11,13 +11,16 @@ namespace Tavrel.Engine.Desktop.Rendering;
 /// the camera.
 internal sealed unsafe class GrassFieldDrawer : IDisposable
 {
-    private const float ClippingSize = 0.035f;
-    private static readonly EngineColor ClippingLight = new(0.55f, 0.78f, 0.25f);
-    private static readonly EngineColor ClippingDark = new(0.3f, 0.52f, 0.12f);
+    // Half a blade's length and width: long enough to read from the chase camera, thin as grass.
+    private const float ClippingLength = 0.07f;
+    private const float ClippingWidth = 0.018f;
+    private static readonly EngineColor ClippingLight = new(0.72f, 0.9f, 0.32f);
+    private static readonly EngineColor ClippingDark = new(0.36f, 0.62f, 0.14f);
     private readonly GrassFieldShader _shader = new();
     private readonly Raylib_cs.Mesh _quad = GpuMeshes.Upload(Meshes.Plane(1f, 1f));
     // By mask, not field: a field laid out anew gets a new mask, and so a new texture.
-    private readonly GpuCache<GrassMask, GrassMaskTexture> _masks = new(m => new GrassMaskTexture(m), t => t.Free());
+    private readonly GpuCache<GrassMask, GrassMaskTexture> _masks = new(GrassMaskTexture.Of, t => t.Free());
+    private readonly GpuCache<GrassDetailMask, GrassMaskTexture> _details = new(GrassMaskTexture.Of, t => t.Free());
     private readonly GpuCache<EngineTexture, GpuTexture> _textures;
     private readonly EngineTexture _white;
     private EngineTexture? _averaged;
@@ -40,13 +43,15 @@ internal sealed unsafe class GrassFieldDrawer : IDisposable
             if (renderer is not GrassField field || field.Mask.IsEmpty) continue;
             var mask = _masks.Get(field.Mask);
             mask.Refresh();
-            UploadedCells += mask.LastUploadedCells;
+            UploadedCells += mask.LastUploadedTexels;
+            _details.Get(field.Detail).Refresh();
         }
     }
 
     public void Draw(GrassField field, in FrameView frame)
     {
         var mask = _masks.Get(field.Mask);
+        var detail = _details.Get(field.Detail);
         var material = field.Material;
         var blades = _textures.Get(material?.MainTexture ?? _white).Refresh();
 
@@ -76,12 +81,17 @@ internal sealed unsafe class GrassFieldDrawer : IDisposable
         Rlgl.ActiveTextureSlot(1);
         Rlgl.EnableTexture(blades.Id);
         Set(_shader.Blades, 1);
+        Rlgl.ActiveTextureSlot(2);
+        Rlgl.EnableTexture(detail.Texture.Id);
+        Set(_shader.Detail, 2);
         // Seen from below the tops (a camera in the grass) the quad faces away: draw both sides.
         Rlgl.DisableBackfaceCulling();
         Rlgl.EnableVertexArray(_quad.VaoId);
         Rlgl.DrawVertexArrayElements(0, _quad.TriangleCount * 3, null);
         Rlgl.DisableVertexArray();
         Rlgl.EnableBackfaceCulling();
+        Rlgl.DisableTexture();
+        Rlgl.ActiveTextureSlot(1);
         Rlgl.DisableTexture();
         Rlgl.ActiveTextureSlot(0);
         Rlgl.DisableTexture();
@@ -90,7 +100,11 @@ internal sealed unsafe class GrassFieldDrawer : IDisposable
         DrawClippings(field.Clippings, frame);
     }
 
-    public void EndFrame() => _masks.EndFrame();
+    public void EndFrame()
+    {
+        _masks.EndFrame();
+        _details.EndFrame();
+    }
 
     /// The mean colour of a texture, for grass too far away to show its blades; worked out again
     /// only when the texture (or its pixels) change.
@@ -108,8 +122,8 @@ internal sealed unsafe class GrassFieldDrawer : IDisposable
     {
         if (clippings.Count == 0) return;
         Matrix4x4.Invert(frame.View, out var cameraToWorld);
-        var right = Vector3.Normalize(new Vector3(cameraToWorld.M11, cameraToWorld.M12, cameraToWorld.M13)) * ClippingSize;
-        var up = Vector3.Normalize(new Vector3(cameraToWorld.M21, cameraToWorld.M22, cameraToWorld.M23)) * ClippingSize;
+        var right = Vector3.Normalize(new Vector3(cameraToWorld.M11, cameraToWorld.M12, cameraToWorld.M13));
+        var up = Vector3.Normalize(new Vector3(cameraToWorld.M21, cameraToWorld.M22, cameraToWorld.M23));
         Rlgl.DrawRenderBatchActive();
         var (projection, modelview) = (Rlgl.GetMatrixProjection(), Rlgl.GetMatrixModelview());
         Rlgl.SetMatrixProjection(Matrix4x4.Transpose(frame.Projection));
@@ -118,13 +132,15 @@ internal sealed unsafe class GrassFieldDrawer : IDisposable
         Rlgl.Begin(DrawMode.Quads);
         var positions = clippings.Positions;
         var shades = clippings.Shades;
+        var angles = clippings.Angles;
         for (int i = 0; i < positions.Length; i++)
         {
             var colour = EngineColor.Lerp(ClippingDark, ClippingLight, shades[i]).ToRaylib();
             Rlgl.Color4ub(colour.R, colour.G, colour.B, 255);
-            // Each bit a thin sliver, turned by its shade.
-            var along = shades[i] > 0.5f ? right : up;
-            var across = (shades[i] > 0.5f ? up : right) * 0.35f;
+            // A sliver turning in the view as it tumbles, and narrowing as it flips edge-on.
+            var (sin, cos) = MathF.SinCos(angles[i]);
+            var along = (right * cos + up * sin) * ClippingLength;
+            var across = (up * cos - right * sin) * (ClippingWidth * (0.35f + 0.65f * MathF.Abs(MathF.Cos(angles[i] * 1.7f))));
             Vertex(positions[i] - along - across);
             Vertex(positions[i] + along - across);
             Vertex(positions[i] + along + across);
@@ -142,6 +158,7 @@ internal sealed unsafe class GrassFieldDrawer : IDisposable
     public void Dispose()
     {
         _masks.Dispose();
+        _details.Dispose();
         GpuMeshes.Free(_quad);
         _shader.Dispose();
     }

@@ -4,11 +4,12 @@ namespace Tavrel.Engine.Desktop.Rendering;
 
 /// Draws a grass field from one quad laid over the tops of the grass: each pixel marches its ray
 /// down through the grass layer in even height steps, and the first step inside a blade colours
-/// it. Blades stand on a grid of their own, a little jittered, tapering to their tips; the cell
-/// mask sets how tall they are (tall or stubble, blended at the cells' edges), and cut cells are
-/// lighter or darker as the cutter's heading went with or against the view: the stripes. Where
-/// blades shrink below a pixel the grass fades to a flat layer, so distant grass neither
-/// shimmers nor moirés. The depth written is the hit's, so what stands in the grass sinks into it.
+/// it. Blades stand on a grid of their own, a little jittered, tapering to their tips; the masks
+/// set how tall they are (tall or stubble; where cut and tall cells meet, the fine mask blends
+/// them over a texel at the edge of a cut that follows the deck) and where grass grows, and
+/// stubble is lighter or darker as the cutter's heading went with or against the view: the
+/// stripes. Where blades shrink below a pixel the grass fades to a flat layer, so distant grass
+/// neither shimmers nor moirés. The depth written is the hit's, so what stands in the grass sinks into it.
 internal sealed class GrassFieldShader : IDisposable
 {
     internal const string VertexSource = """
@@ -39,6 +40,7 @@ internal sealed class GrassFieldShader : IDisposable
         uniform float wind;
         uniform sampler2D mask;
         uniform sampler2D blades;
+        uniform sampler2D detail;
         uniform vec4 tallTint;
         uniform vec3 tallAverage;
         uniform vec3 stubbleColor;
@@ -60,16 +62,36 @@ internal sealed class GrassFieldShader : IDisposable
             return fract((q.xxy + q.yzz) * q.zyx);
         }
 
-        vec4 cellAt(vec2 p)
+        // The grass where the ray is: x how tall it stands (0 mown, 1 tall), y whether it grows,
+        // zw the cutter's heading. The cells' mask answers, except where cut and tall cells meet
+        // or a cut cell still stands in part (g below 1): only there can the deck's own edge
+        // show, so only there is the fine mask read. `fine` is false far away, where many fine
+        // texels would fall in one pixel.
+        vec4 cellAt(vec2 p, bool fine)
         {
             if (p.x < 0.0 || p.y < 0.0 || p.x > fieldSize.x || p.y > fieldSize.y) return vec4(0.0, 0.0, 0.5, 0.5);
-            return texture(mask, p / fieldSize);
+            vec2 at = p / fieldSize;
+            vec4 cells = texture(mask, at);
+            if (fine && (cells.g < 0.998 || (cells.r > 0.002 && cells.r < 0.998))) cells.xy = texture(detail, at).ra;
+            return cells;
         }
 
+        // Patches of lighter and darker grass a metre or two across, near and far alike, so a
+        // lawn seen from afar still reads as grass and not as paint.
+        float clumps(vec2 p)
+        {
+            vec2 q = p * 0.7;
+            vec2 i = floor(q);
+            vec2 f = q - i;
+            f = f * f * (3.0 - 2.0 * f);
+            float a = hash3(i).x, b = hash3(i + vec2(1.0, 0.0)).x, c = hash3(i + vec2(0.0, 1.0)).x, d = hash3(i + vec2(1.0, 1.0)).x;
+            return 0.9 + 0.2 * mix(mix(a, b, f.x), mix(c, d, f.x), f.y);
+        }
+
+        // Mown grass lighter or darker as the cutter went with or against the view.
         float stripeShade(vec4 cell, vec2 view)
         {
-            vec2 heading = cell.ba * 2.0 - 1.0;
-            return 1.0 + 0.32 * dot(heading, view);
+            return 1.0 + 0.32 * dot(cell.zw * 2.0 - 1.0, view);
         }
 
         vec3 lit(vec3 albedo, float openness, vec3 normal)
@@ -100,19 +122,19 @@ internal sealed class GrassFieldShader : IDisposable
                 // The wind's push where the ray enters; a ray crosses too little grass for it to change.
                 vec2 breeze = wind * vec2(sin(clock * 1.9 + fieldPosition.x * 0.7 + fieldPosition.z * 0.4),
                                           cos(clock * 1.4 + fieldPosition.z * 0.6 - fieldPosition.x * 0.2));
-                vec4 entering = cellAt(fieldPosition.xz);
-                vec4 leaving = cellAt((fieldPosition + ray * (fieldPosition.y / -ray.y)).xz);
+                vec4 entering = cellAt(fieldPosition.xz, true);
+                vec4 leaving = cellAt((fieldPosition + ray * (fieldPosition.y / -ray.y)).xz, true);
                 // Over stubble the air above it holds nothing: start at the tallest grass on the way.
-                float skip = floor((1.0 - mix(stubbleHeight, grassHeight, max(entering.r, leaving.r)) / grassHeight) * float(Steps));
+                float skip = floor((1.0 - mix(stubbleHeight, grassHeight, max(entering.x, leaving.x)) / grassHeight) * float(Steps));
                 for (int i = int(skip); i < Steps && !found; i++)
                 {
                     vec3 p = fieldPosition + stepDown * (float(i) + 0.5);
                     vec4 cell = mix(entering, leaving, 1.0 - p.y / grassHeight);
-                    if (cell.g < 0.5) continue;
-                    float top = mix(stubbleHeight, grassHeight, cell.r);
+                    if (cell.y < 0.5) continue;
+                    float top = mix(stubbleHeight, grassHeight, cell.x);
                     float rise = p.y / top;
                     if (rise >= 1.0) continue;
-                    vec2 sway = breeze * rise * rise * (0.025 * cell.r + 0.004);
+                    vec2 sway = breeze * rise * rise * (0.025 * cell.x + 0.004);
                     vec2 q = (p.xz - sway) * bladesPerMetre;
                     vec2 id = floor(q);
                     vec3 blade = hash3(id);
@@ -120,33 +142,33 @@ internal sealed class GrassFieldShader : IDisposable
                     float height = 0.6 + 0.4 * blade.z;
                     float taper = 1.0 - rise / height;
                     // Stubble stands thicker, so a cut strip reads as a short carpet, not speckles.
-                    if (taper <= 0.0 || dot(offset, offset) > mix(0.55, 0.45, cell.r) * taper * taper) continue;
+                    if (taper <= 0.0 || dot(offset, offset) > mix(0.55, 0.45, cell.x) * taper * taper) continue;
                     found = true;
                     hit = p;
                     float shade = fract(blade.x * 7.13 + blade.z * 3.71);
                     vec3 tall = texture(blades, vec2(shade, 1.0 - rise / height)).rgb * tallTint.rgb;
                     vec3 stubble = stubbleColor * (0.85 + 0.3 * shade) * mix(0.8, 1.05, rise) * stripeShade(cell, view);
-                    vec3 albedo = mix(stubble, tall, cell.r);
+                    vec3 albedo = mix(stubble, tall, cell.x) * clumps(p.xz);
                     vec3 normal = normalize(vec3(offset.x * 2.0, 0.7, offset.y * 2.0));
                     colour = lit(albedo, mix(0.5, 1.0, rise), normal);
                 }
                 if (!found)
                 {
                     hit = fieldPosition + ray * (fieldPosition.y / -ray.y);
-                    vec4 cell = cellAt(hit.xz);
-                    if (cell.g < 0.5) discard;
-                    colour = lit(mix(stubbleColor * 0.7 * stripeShade(cell, view), soilColor, cell.r), 0.75, vec3(0.0, 1.0, 0.0));
+                    vec4 cell = cellAt(hit.xz, true);
+                    if (cell.y < 0.5) discard;
+                    colour = lit(mix(stubbleColor * 0.7 * stripeShade(cell, view), soilColor, cell.x), 0.75, vec3(0.0, 1.0, 0.0));
                 }
             }
             if (flatness > 0.0)
             {
-                // The far layer: the mask's mix of tall and cut at the height the blades would show.
-                vec4 cell = cellAt(fieldPosition.xz);
-                vec3 farHit = fieldPosition + ray * ((fieldPosition.y - mix(stubbleHeight, grassHeight, cell.r) * 0.8) / -ray.y);
-                if (cell.g < 0.5 && !found) discard;
+                // The far layer: the cells' mix of tall and cut at the height the blades would show.
+                vec4 cell = cellAt(fieldPosition.xz, crowding < 2.5);
+                vec3 farHit = fieldPosition + ray * ((fieldPosition.y - mix(stubbleHeight, grassHeight, cell.x) * 0.8) / -ray.y);
+                if (cell.y < 0.5 && !found) discard;
                 vec3 stubble = stubbleColor * 0.95 * stripeShade(cell, view);
                 // A little lighter than the blades' mean: from afar one sees their lit upper halves.
-                vec3 far = lit(mix(stubble, tallAverage * tallTint.rgb * 1.02, cell.r), 0.82, vec3(0.0, 1.0, 0.0));
+                vec3 far = lit(mix(stubble, tallAverage * tallTint.rgb * 1.02, cell.x) * clumps(farHit.xz), 0.82, vec3(0.0, 1.0, 0.0));
                 colour = found ? mix(colour, far, flatness) : far;
                 if (!found) hit = farHit;
             }
@@ -175,6 +197,7 @@ internal sealed class GrassFieldShader : IDisposable
         Wind = At("wind");
         Mask = At("mask");
         Blades = At("blades");
+        Detail = At("detail");
         TallTint = At("tallTint");
         TallAverage = At("tallAverage");
         StubbleColor = At("stubbleColor");
@@ -198,6 +221,7 @@ internal sealed class GrassFieldShader : IDisposable
     public int Wind { get; }
     public int Mask { get; }
     public int Blades { get; }
+    public int Detail { get; }
     public int TallTint { get; }
     public int TallAverage { get; }
     public int StubbleColor { get; }

@@ -7,9 +7,10 @@ namespace Tavrel.Engine.Audio;
 /// frame has run, and hands the voices started since over to the device's side, which calls
 /// `Render` whenever the device wants samples, on the device's own thread: sound then goes on
 /// however long a frame takes. The hand-over takes no lock; everything else the device's side
-/// reads (a voice's stop, a source's volume, mute and loop) is a single field, read as it stands.
-/// A voice starts at the first sample rendered after the frame that played it, plays to its end
-/// even when a render comes late, and is cut off at once when stopped or replaced.
+/// reads (a voice's stop, a source's volume, mute, loop, pitch and fade) is a single field, read as
+/// it stands. A voice starts at the first sample rendered after the frame that played it, plays to
+/// its end even when a render comes late, and is cut off at once when stopped or replaced. A
+/// source's pitch resamples its voices as they are mixed; its fade glides their loudness.
 public sealed class AudioMixer
 {
     /// New voices a frame may hand over before the device takes them: far more than a game plays.
@@ -60,23 +61,25 @@ public sealed class AudioMixer
         while (_handOver.TryTake(out var voice)) _playing.Add(new Playback(voice));
         output.Clear();
         foreach (var playback in _playing)
-            if (!playback.Voice.IsStopped) playback.Position = MixVoice(playback.Voice, playback.Position, output);
+            if (!playback.Voice.IsStopped) MixVoice(playback, output);
         _playing.RemoveAll(_ended);
         Volatile.Write(ref _voiceCount, _playing.Count);
 
         for (int i = 0; i < output.Length; i++) output[i] = Math.Clamp(output[i], -1f, 1f);
     }
 
-    /// Adds one voice into `output` from `position` (in clip samples); returns where it stopped.
-    private double MixVoice(AudioVoice voice, double position, Span<float> output)
+    /// Adds one voice into `output` from where it stands and moves it on.
+    private void MixVoice(Playback playback, Span<float> output)
     {
+        var voice = playback.Voice;
         var source = voice.Source;
         float[] samples = voice.Clip.Samples;
         int length = samples.Length;
+        if (length == 0) return;
         bool loops = source.Loop && !voice.IsOneShot;
-        float gain = source.Mute ? 0f : Math.Clamp(source.Volume, 0f, 1f);
-        double step = (double)voice.Clip.SampleRate / SampleRate;
-        if (length == 0) return position;
+        double step = (double)voice.Clip.SampleRate / SampleRate * source.Pitch;
+        float gain = playback.GainFor(source.Mute ? 0f : Math.Clamp(source.Volume, 0f, 1f), source.FadeTime * SampleRate);
+        double position = playback.Position;
 
         for (int i = 0; i < output.Length && position < length; i++)
         {
@@ -84,11 +87,12 @@ public sealed class AudioMixer
             float fraction = (float)(position - index);
             int next = index + 1 < length ? index + 1 : loops ? 0 : index;
             output[i] += gain * (samples[index] + (samples[next] - samples[index]) * fraction);
+            gain = playback.Glide();
             position += step;
             // Wrapped here, not when next mixed, so a loop ending with the buffer is not taken for over.
             if (loops && position >= length) position -= length;
         }
-        return position;
+        playback.Position = position;
     }
 
     private static bool Ended(Playback playback) =>
@@ -96,9 +100,34 @@ public sealed class AudioMixer
 
     private sealed class Playback(AudioVoice voice)
     {
+        private float _target = float.NaN;
+        private float _stepPerSample;
+
         public AudioVoice Voice { get; } = voice;
 
-        /// In clip samples, fractional when the clip's rate differs from the mixer's.
+        /// In clip samples, fractional when the clip's rate or the source's pitch differs from the mixer's.
         public double Position { get; set; }
+
+        /// The loudness of the sample being mixed.
+        public float Gain { get; private set; }
+
+        /// Aims at `target`: at once for a voice's first samples or without a fade, otherwise in a
+        /// straight line over `fadeSamples`, whatever the size of the change. Returns the gain now.
+        public float GainFor(float target, float fadeSamples)
+        {
+            if (target == _target) return Gain;
+            if (float.IsNaN(_target) || fadeSamples < 1f) Gain = target;
+            _target = target;
+            _stepPerSample = Math.Abs(target - Gain) / Math.Max(fadeSamples, 1f);
+            return Gain;
+        }
+
+        /// One sample further along the glide.
+        public float Glide()
+        {
+            if (Gain != _target)
+                Gain = Gain < _target ? Math.Min(_target, Gain + _stepPerSample) : Math.Max(_target, Gain - _stepPerSample);
+            return Gain;
+        }
     }
 }

@@ -9,6 +9,8 @@ public sealed class AudioSource : Component
 {
     private readonly List<AudioVoice> _voices = new();
     private readonly Predicate<AudioVoice> _isFinished;
+    private float _pitch = 1f;
+    private float _fadeTime;
 
     public AudioSource() => _isFinished = IsFinished;
 
@@ -24,6 +26,21 @@ public sealed class AudioSource : Component
     public bool Mute { get; set; }
 
     public bool PlayOnAwake { get; set; }
+
+    /// Playback rate: 2 plays an octave higher and twice as fast. Above 0.
+    public float Pitch
+    {
+        get => _pitch;
+        set => _pitch = float.IsFinite(value) && value > 0f ? value : throw new ArgumentOutOfRangeException(nameof(Pitch), value, "pitch must be a finite number above 0");
+    }
+
+    /// Seconds over which a change of volume or mute glides, so a level that jumps does not click;
+    /// 0 jumps at once. A voice starts at the level it is played at, whatever the fade.
+    public float FadeTime
+    {
+        get => _fadeTime;
+        set => _fadeTime = float.IsFinite(value) && value >= 0f ? value : throw new ArgumentOutOfRangeException(nameof(FadeTime), value, "a fade lasts 0 seconds or more");
+    }
 
     /// Everything sounding now, in the order it started.
     public IReadOnlyList<AudioVoice> Voices => LiveVoices;
@@ -82,6 +99,7 @@ public sealed class AudioSource : Component
 
     private double Now => Runtime.Time.UnscaledTime;
 
+    // At the pitch it has now: one that changed on the way makes this a guess, the mixer plays it out.
     private bool IsFinished(AudioVoice voice) =>
-        !(Loop && !voice.IsOneShot) && Now - voice.StartedAt >= voice.Clip.Length;
+        !(Loop && !voice.IsOneShot) && Now - voice.StartedAt >= voice.Clip.Length / Pitch;
 }

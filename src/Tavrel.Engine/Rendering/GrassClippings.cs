@@ -2,16 +2,24 @@ using System.Numerics;
 
 namespace Tavrel.Engine.Rendering;
 
-/// Bits of cut grass thrown out of the cutter that fly and fall, then lie a moment and vanish:
-/// a fixed pool in world space, so a frame of cuts allocates nothing; when it is full, new bits wait.
+/// Blades of cut grass thrown out of the cutter: each flies in a fan behind and to the side of
+/// it, tumbling as it goes, slowed by the air, falls, lies a moment and vanishes. A fixed pool in
+/// world space, so a frame of cuts allocates nothing; when it is full, new blades wait.
 public sealed class GrassClippings
 {
     private const float Gravity = 9.81f;
+    // Air slows a light blade quickly: the fan opens wide and then drifts down.
+    private const float Drag = 2.2f;
+    // The fan's middle points back and out to the right, as a deck's chute throws.
+    private const float FanMiddle = 0.6f;
+    private const float FanHalfWidth = 0.75f;
     private readonly Vector3[] _positions;
     private readonly Vector3[] _velocities;
     private readonly float[] _ages;
     private readonly float[] _lifetimes;
     private readonly float[] _shades;
+    private readonly float[] _angles;
+    private readonly float[] _spins;
     private uint _random = 2463534242u;
 
     public GrassClippings(int capacity)
@@ -21,39 +29,50 @@ public sealed class GrassClippings
         _ages = new float[capacity];
         _lifetimes = new float[capacity];
         _shades = new float[capacity];
+        _angles = new float[capacity];
+        _spins = new float[capacity];
     }
 
     public int Capacity => _positions.Length;
 
-    /// The height in the world where falling bits come to rest.
+    /// The height in the world where falling blades come to rest.
     public float GroundHeight { get; set; }
 
-    /// Bits in flight or on the ground; the first `Count` entries of the spans below.
+    /// Blades in flight or on the ground; the first `Count` entries of the spans below.
     public int Count { get; private set; }
 
     public ReadOnlySpan<Vector3> Positions => _positions.AsSpan(0, Count);
 
-    /// 0..1 per bit, for a little variety in their green.
+    /// 0..1 per blade, for a little variety in their green.
     public ReadOnlySpan<float> Shades => _shades.AsSpan(0, Count);
 
-    /// Throws one bit from `at`, back along `heading` (a unit vector in the ground plane, or zero)
-    /// and out to either side.
+    /// How far each blade has turned as it tumbles, in radians; still once it lies.
+    public ReadOnlySpan<float> Angles => _angles.AsSpan(0, Count);
+
+    /// Throws one blade from `at` into the fan behind `heading` (a unit vector in the ground
+    /// plane), or any way at all when the heading is zero.
     public void Spray(Vector3 at, Vector3 heading)
     {
         if (Count == Capacity) return;
-        var side = new Vector3(heading.Z, 0f, -heading.X);
+        float turn = heading == Vector3.Zero ? Between(-MathF.PI, MathF.PI) : FanMiddle + Between(-FanHalfWidth, FanHalfWidth);
+        var back = heading == Vector3.Zero ? Vector3.UnitZ : -heading;
+        var side = new Vector3(-back.Z, 0f, back.X);
+        var outward = back * MathF.Cos(turn) + side * MathF.Sin(turn);
         int i = Count++;
         _positions[i] = at;
-        _velocities[i] = -heading * Between(0.8f, 2.2f) + side * Between(-1.6f, 1.6f) + new Vector3(0f, Between(1.4f, 2.8f), 0f)
-                         + (heading == Vector3.Zero ? new Vector3(Between(-1f, 1f), 0f, Between(-1f, 1f)) : Vector3.Zero);
+        _velocities[i] = outward * Between(1.6f, 3.4f) + new Vector3(0f, Between(1.2f, 2.4f), 0f);
         _ages[i] = 0f;
-        _lifetimes[i] = Between(0.7f, 1.2f);
+        _lifetimes[i] = Between(0.9f, 1.4f);
         _shades[i] = Between(0f, 1f);
+        _angles[i] = Between(0f, MathF.Tau);
+        _spins[i] = Between(-14f, 14f);
     }
 
-    /// Moves every bit on by `deltaTime`: gravity, a stop on the ground, gone when old.
+    /// Moves every blade on by `deltaTime`: gravity and drag, a tumble, a stop on the ground,
+    /// gone when old.
     public void Step(float deltaTime)
     {
+        float slowing = MathF.Max(0f, 1f - Drag * deltaTime);
         for (int i = 0; i < Count; i++)
         {
             _ages[i] += deltaTime;
@@ -63,8 +82,10 @@ public sealed class GrassClippings
                 continue;
             }
             if (_velocities[i] == Vector3.Zero) continue;
+            _velocities[i] *= slowing;
             _velocities[i].Y -= Gravity * deltaTime;
             _positions[i] += _velocities[i] * deltaTime;
+            _angles[i] += _spins[i] * deltaTime;
             if (_positions[i].Y > GroundHeight) continue;
             _positions[i].Y = GroundHeight;
             _velocities[i] = Vector3.Zero;
@@ -81,6 +102,8 @@ public sealed class GrassClippings
         _ages[i] = _ages[last];
         _lifetimes[i] = _lifetimes[last];
         _shades[i] = _shades[last];
+        _angles[i] = _angles[last];
+        _spins[i] = _spins[last];
     }
 
     // xorshift: the same spray for the same cuts, and no allocation.

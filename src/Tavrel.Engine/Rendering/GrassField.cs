@@ -10,21 +10,31 @@ namespace Tavrel.Engine.Rendering;
 /// so the cost follows the pixels the field covers, not its cells.
 ///
 /// The children of the object are its patches: a child whose own active flag goes off has its
-/// cell cut (under its local position), on again grows it tall. The cuts of a frame are stamped
-/// with the way the cutter was heading (`Cutter`'s forward when set, else the way the cuts moved
-/// since the last ones), which gives mowed stripes, and throw clippings.
+/// cell cut (under its local position), on again grows it tall. Where the grass shows tall is
+/// finer than the cells (`Detail`): a cutting deck mows its own footprint as it goes (`Mow`), so
+/// a cut's edge follows the deck, not the cells. A cut cell the deck mowed only in part keeps
+/// the rest standing while tall grass stands beside it, as the edge of the swathe, and is mown
+/// whole once none does; a cell cut without a deck is mown whole. The cuts of a frame are
+/// stamped with the way the cutter was heading (`Cutter`'s forward when set, else the way the
+/// cuts moved since the last ones), which gives mowed stripes, and throw clippings.
 public sealed class GrassField : CustomRenderer, IChildActivationHandler
 {
     // Cuts further apart than this in successive frames are another pass, not the same cutter moving.
     private const float LongestStepBetweenCuts = 3f;
     private const float ShortestStepBetweenCuts = 0.04f;
-    private const int MostClippingsPerFrame = 24;
+    /// Blades thrown by each cut cell, as long as a frame's cuts stay under the cap below.
+    public const int ClippingsPerCut = 3;
+    private const int MostClippingsPerFrame = 72;
     private readonly List<int> _freshCuts = new();
+    // Cells cut in the frame before, looked at once every deck has mown its footprint over them.
+    private List<int> _toSettle = new(), _settleNext = new();
     private Vector2 _heading;
     private Vector2? _lastCuts;
     private int _clippingTurn;
 
     public GrassMask Mask { get; private set; } = new(1, 1);
+
+    public GrassDetailMask Detail { get; private set; } = new(1, 1);
 
     public float CellSize { get; private set; } = 1f;
 
@@ -52,7 +62,7 @@ public sealed class GrassField : CustomRenderer, IChildActivationHandler
     /// When set, cuts take this transform's forward as their heading instead of an estimate.
     public Transform? Cutter { get; set; }
 
-    public GrassClippings Clippings { get; } = new(capacity: 600);
+    public GrassClippings Clippings { get; } = new(capacity: 1500);
 
     /// Seconds of scaled time this field has been live; the wind sways with it.
     public float Clock { get; private set; }
@@ -62,6 +72,7 @@ public sealed class GrassField : CustomRenderer, IChildActivationHandler
     {
         if (cellSize <= 0f) throw new ArgumentOutOfRangeException(nameof(cellSize), cellSize, "cells need a size");
         Mask = new GrassMask(columns, rows);
+        Detail = new GrassDetailMask(columns, rows);
         CellSize = cellSize;
         _freshCuts.Clear();
     }
@@ -69,7 +80,23 @@ public sealed class GrassField : CustomRenderer, IChildActivationHandler
     public Vector2 Size => new(Mask.Columns * CellSize, Mask.Rows * CellSize);
 
     /// Tall grass grows in the cell.
-    public void Grow(int column, int row) => Mask.SetGrows(column, row, true);
+    public void Grow(int column, int row)
+    {
+        Mask.SetGrows(column, row, true);
+        Detail.Grow(column, row);
+    }
+
+    /// Mows the footprint of a cutting deck, in the fine mask only: a box centred on `centre`
+    /// (world space), `halfSize.X` either way along `across` and `halfSize.Y` fore and aft. The
+    /// cells, and so the count of what is cut, are the patches' matter.
+    public void Mow(Vector3 centre, Vector3 across, Vector2 halfSize)
+    {
+        var local = Transform.InverseTransformPoint(centre);
+        var side = Transform.InverseTransformDirection(across);
+        var flat = new Vector2(side.X, side.Z);
+        if (flat.LengthSquared() < 1e-8f) return;
+        Detail.Mow(new Vector2(local.X, local.Z), Vector2.Normalize(flat), halfSize, CellSize / GrassDetailMask.TexelsPerCell);
+    }
 
     /// The cell under a point of the object's own space, or null outside the field.
     public (int Column, int Row)? CellAt(Vector3 local)
@@ -83,12 +110,20 @@ public sealed class GrassField : CustomRenderer, IChildActivationHandler
         if (CellAt(child.Transform.LocalPosition) is not var (column, row) || !Mask.Grows(column, row)) return;
         bool tall = child.ActiveSelf;
         Mask.SetTall(column, row, tall);
-        if (!tall && IsActiveAndEnabled) _freshCuts.Add(row * Mask.Columns + column);
+        Mask.SetPartlyStanding(column, row, false);
+        if (tall || !IsActiveAndEnabled)
+        {
+            Detail.SetCell(column, row, tall);
+            return;
+        }
+        _freshCuts.Add(row * Mask.Columns + column);
+        _settleNext.Add(row * Mask.Columns + column);
     }
 
     protected internal override void LateUpdate()
     {
         Clock += Runtime.Time.DeltaTime;
+        SettleCuts();
         if (_freshCuts.Count > 0) StampFreshCuts();
         Clippings.GroundHeight = Transform.Position.Y;
         Clippings.Step(Runtime.Time.DeltaTime);
@@ -98,8 +133,64 @@ public sealed class GrassField : CustomRenderer, IChildActivationHandler
     {
         base.OnDisable();
         _freshCuts.Clear();
+        foreach (int cell in _toSettle) MowWhole(cell);
+        foreach (int cell in _settleNext) MowWhole(cell);
+        _toSettle.Clear();
+        _settleNext.Clear();
         _lastCuts = null;
         Clippings.Clear();
+    }
+
+    private void SettleCuts()
+    {
+        foreach (int cell in _toSettle)
+        {
+            if (IsTall(cell)) continue;
+            if (!Detail.IsMowedOver(cell % Mask.Columns, cell / Mask.Columns) || !BesideTallGrass(cell)) MowWhole(cell);
+            else Mask.SetPartlyStanding(cell % Mask.Columns, cell / Mask.Columns, true);
+            MowNeighboursLeftBare(cell);
+        }
+        _toSettle.Clear();
+        (_toSettle, _settleNext) = (_settleNext, _toSettle);
+    }
+
+    // A cut beside them may have taken the last tall grass the neighbours' standing parts edged.
+    private void MowNeighboursLeftBare(int cell)
+    {
+        Span<int> neighbours = stackalloc int[8];
+        foreach (int next in Neighbours(cell, neighbours))
+            if (next >= 0 && !IsTall(next) && !BesideTallGrass(next)) MowWhole(next);
+    }
+
+    private bool BesideTallGrass(int cell)
+    {
+        Span<int> neighbours = stackalloc int[8];
+        foreach (int next in Neighbours(cell, neighbours))
+            if (next >= 0 && IsTall(next)) return true;
+        return false;
+    }
+
+    /// The eight cells around `cell`, -1 beyond the field: a diagonal edge runs past a corner.
+    private Span<int> Neighbours(int cell, Span<int> into)
+    {
+        int column = cell % Mask.Columns, row = cell / Mask.Columns, at = 0;
+        for (int dy = -1; dy <= 1; dy++)
+            for (int dx = -1; dx <= 1; dx++)
+            {
+                if (dx == 0 && dy == 0) continue;
+                into[at++] = Mask.Contains(column + dx, row + dy) ? cell + dy * Mask.Columns + dx : -1;
+            }
+        return into;
+    }
+
+    private bool IsTall(int cell) => Mask.IsTall(cell % Mask.Columns, cell / Mask.Columns);
+
+    private void MowWhole(int cell)
+    {
+        int column = cell % Mask.Columns, row = cell / Mask.Columns;
+        if (!Mask.Grows(column, row) || Mask.IsTall(column, row)) return;
+        Detail.SetCell(column, row, tall: false);
+        Mask.SetPartlyStanding(column, row, false);
     }
 
     private void StampFreshCuts()
@@ -110,7 +201,9 @@ public sealed class GrassField : CustomRenderer, IChildActivationHandler
         UpdateHeading(centre);
 
         var heading3 = Transform.TransformDirection(new Vector3(_heading.X, 0f, _heading.Y));
-        int every = Math.Max(1, _freshCuts.Count / MostClippingsPerFrame);
+        // The more grass a frame cuts, the more blades fly, up to the cap: dense grass sprays thick.
+        int perCut = Math.Clamp(MostClippingsPerFrame / _freshCuts.Count, 1, ClippingsPerCut);
+        int every = (_freshCuts.Count + MostClippingsPerFrame - 1) / MostClippingsPerFrame;
         for (int i = 0; i < _freshCuts.Count; i++)
         {
             int cell = _freshCuts[i];
@@ -118,7 +211,8 @@ public sealed class GrassField : CustomRenderer, IChildActivationHandler
             Mask.SetHeading(column, row, _heading);
             if ((i + _clippingTurn) % every != 0) continue;
             var at = CellCentre(cell);
-            Clippings.Spray(Transform.TransformPoint(new Vector3(at.X, Height * 0.7f, at.Y)), heading3);
+            var from = Transform.TransformPoint(new Vector3(at.X, Height * 0.7f, at.Y));
+            for (int blade = 0; blade < perCut; blade++) Clippings.Spray(from, heading3);
         }
         _clippingTurn++;
         _freshCuts.Clear();

@@ -3,13 +3,14 @@ using System.Numerics;
 namespace Tavrel.Engine.Rendering;
 
 /// The cells of a grass field as the texels the host samples, one RGBA texel per cell, row 0
-/// first: R whether the grass is tall (255) or cut (0), G whether grass grows there at all, B and
+/// first: R whether the grass is tall (255) or cut (0), G whether grass grows there at all (255,
+/// or 128 for a cut cell whose finer picture still shows part of it standing), B and
 /// A the cutter's heading when it cut the cell (x and z, −1..1 as 0..255; 128 is none). Changes
 /// gather into one rectangle, so a frame's cuts reach the GPU in one update.
 public sealed class GrassMask
 {
     private const byte NoHeading = 128;
-    private int _dirtyMinColumn, _dirtyMinRow, _dirtyMaxColumn = -1, _dirtyMaxRow = -1;
+    private ChangedRegion _changes;
 
     public GrassMask(int columns, int rows)
     {
@@ -54,6 +55,17 @@ public sealed class GrassMask
         Changed(column, row);
     }
 
+    /// A cut cell of which the finer picture still shows part standing, or no longer; the host
+    /// looks at the finer picture only about such cells and at the edges of cuts.
+    public void SetPartlyStanding(int column, int row, bool partly)
+    {
+        int at = Offset(column, row);
+        byte value = partly ? (byte)128 : (byte)255;
+        if (Texels[at + 1] == 0 || Texels[at + 1] == value) return;
+        Texels[at + 1] = value;
+        Changed(column, row);
+    }
+
     public void SetTall(int column, int row, bool tall)
     {
         int at = Offset(column, row);
@@ -73,13 +85,7 @@ public sealed class GrassMask
     }
 
     /// The rectangle that holds every change since the last call, or null when nothing changed.
-    public CellRegion? TakeChanges()
-    {
-        if (_dirtyMaxColumn < 0) return null;
-        var region = new CellRegion(_dirtyMinColumn, _dirtyMinRow, _dirtyMaxColumn - _dirtyMinColumn + 1, _dirtyMaxRow - _dirtyMinRow + 1);
-        _dirtyMaxColumn = _dirtyMaxRow = -1;
-        return region;
-    }
+    public CellRegion? TakeChanges() => _changes.Take();
 
     private int Offset(int column, int row)
     {
@@ -87,18 +93,7 @@ public sealed class GrassMask
         return (row * Columns + column) * 4;
     }
 
-    private void Changed(int column, int row)
-    {
-        if (_dirtyMaxColumn < 0)
-        {
-            (_dirtyMinColumn, _dirtyMaxColumn, _dirtyMinRow, _dirtyMaxRow) = (column, column, row, row);
-            return;
-        }
-        _dirtyMinColumn = Math.Min(_dirtyMinColumn, column);
-        _dirtyMaxColumn = Math.Max(_dirtyMaxColumn, column);
-        _dirtyMinRow = Math.Min(_dirtyMinRow, row);
-        _dirtyMaxRow = Math.Max(_dirtyMaxRow, row);
-    }
+    private void Changed(int column, int row) => _changes.Add(column, row, column, row);
 
     private static byte ToByte(float value) => (byte)Math.Clamp(MathF.Round(value * 127f) + 128f, 1f, 255f);
 

@@ -3,7 +3,7 @@ using Tavrel.Engine.Audio.Synthesis;
 
 namespace Tavrel.Verdalis.Content;
 
-/// The interface sounds, the engine's hum and the two music loops, synthesised at start-up.
+/// The interface sounds and the music loops, synthesised at start-up.
 public static class GameSounds
 {
     private static readonly Instrument Bass = new(Waveform.Triangle, new Envelope(0.005f, 0.15f, 0.6f, 0.05f), 0.9f);
@@ -72,17 +72,21 @@ public static class GameSounds
         return clip.Build("GamePlayBg", peak: 0.6f);
     }
 
-    /// A machine's engine: a low, even hum with a little rattle, one second that loops seamlessly
-    /// (whole cycles only). Electric machines hum higher and cleaner.
-    public static AudioClip EngineHum(bool electric)
+    /// A calm loop for the menu: soft pads through F, A minor, D minor and C at 100 beats a
+    /// minute, a slow bell arpeggio over them and a quiet bass, 9.6 s long.
+    public static AudioClip MenuMusic()
     {
-        var steady = new Envelope(0f, 0f, 1f, 0f);
-        double pitch = electric ? 110 : 48;
-        return new ClipBuilder(1f, loop: true)
-            .Add(new Tone(electric ? Waveform.Sine : Waveform.Saw, pitch, 1f, steady, 0.8f))
-            .Add(new Tone(Waveform.Square, pitch * 2, 1f, steady, electric ? 0.05f : 0.18f))
-            .Add(new Tone(Waveform.Triangle, pitch * 3, 1f, steady, 0.2f))
-            .Add(new Tone(Waveform.Noise, 1, 1f, steady, electric ? 0.02f : 0.1f))
-            .Build(electric ? "ElectricMotorHum" : "PetrolEngineHum", peak: 0.5f);
+        const float step = 0.3f;
+        var pad = new Instrument(Waveform.Triangle, new Envelope(0.7f, 0f, 1f, 0.9f), 0.22f);
+        var bell = new Instrument(Waveform.Sine, Envelope.Percussive(0.9f), 0.3f);
+        var bass = new Instrument(Waveform.Sine, new Envelope(0.05f, 0.6f, 0.5f, 0.3f), 0.6f);
+        var clip = new ClipBuilder(32 * step, loop: true);
+        clip.Sequence(pad, "F3 - - - - - - - A3 - - - - - - - D3 - - - - - - - C3 - - - - - - -", step);
+        clip.Sequence(pad, "A3 - - - - - - - C4 - - - - - - - F3 - - - - - - - E3 - - - - - - -", step);
+        clip.Sequence(pad, "C4 - - - - - - - E4 - - - - - - - A3 - - - - - - - G3 - - - - - - -", step);
+        clip.Sequence(pad, "E4 - - - - - - - G4 - - - - - - - C4 - - - - - - - B3 - - - - - - -", step);
+        clip.Sequence(bell, "A5 . C6 . E6 . . . E5 . A5 . C6 . . . F5 . A5 . D6 . . . G5 . C6 . E6 . D6 .", step);
+        clip.Sequence(bass, "F2 - - - . . F2 . A2 - - - . . A2 . D2 - - - . . D2 . C2 - - - . . G2 .", step);
+        return clip.Build("MenuMusicBg", peak: 0.5f);
     }
 }

@@ -79,12 +79,16 @@ public abstract class MachineController : Component
 
     protected void MuteWhileTheStickRests() => audioSource.Mute = !IsJoystickMoving;
 
+    /// Patches this machine has cut since it was built; its blade's sound follows them.
+    public int CutCount { get; private set; }
+
     /// Counts, hides and drops a grass patch; anything else is left alone. True when it was grass.
-    protected static bool CutGrass(Collider other)
+    protected bool CutGrass(Collider other)
     {
         var marker = other.SceneObject.GetComponent<InteractableComponent>();
         if (marker is null || marker.interactable != Interactable.Grass) return false;
         GameManager.Instance.CutPatch(marker);
+        CutCount++;
         return true;
     }
 }

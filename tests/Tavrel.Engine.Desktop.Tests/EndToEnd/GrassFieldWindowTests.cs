@@ -1,6 +1,8 @@
 using System.Numerics;
+using Tavrel.Engine.Physics;
 using Tavrel.Engine.Rendering;
 using Tavrel.Engine.SceneGraph;
+using Tavrel.Engine.UI;
 using EngineColor = Tavrel.Engine.Mathematics.Color;
 
 namespace Tavrel.Engine.Desktop.Tests.EndToEnd;
@@ -18,7 +20,7 @@ public class GrassFieldWindowTests : WindowTest
     [Fact]
     public void CutStripsReadAsStubbleInTwoStripesAndTheBlinkChangesOnlyTheTallGrass()
     {
-        Runtime.Scenes.Register("field", _ => BuildField());
+        Runtime.Scenes.Register("field", _ => { BuildField(); });
         using var host = new DesktopHost(Runtime);
         Runtime.Scenes.LoadImmediately("field");
         Frames(host, 2);
@@ -61,7 +63,82 @@ public class GrassFieldWindowTests : WindowTest
         Assert.True(inTallGrass.Z < 130f, $"the slab shows through the tall grass: {inTallGrass}");
     }
 
-    private void BuildField()
+    [Fact]
+    public void ACurvedPassLeavesASmoothEdgeThatFollowsTheDeckNotTheCells()
+    {
+        // A deck 1 m wide drives a quarter circle of 4 m, seen from high above; a patch counts as
+        // soon as the deck touches its trigger, 0.96 of its cell, as the game's do.
+        const float radius = 4f, halfWidth = 0.5f, cell = 0.25f;
+        var centre = new Vector3(-4f, 0f, 0f);
+        Camera view = null!;
+        SceneObject deck = null!;
+        Runtime.Scenes.Register("field", _ =>
+        {
+            view = BuildField();
+            view.FieldOfView = 20f;
+            view.Transform.Position = new Vector3(-2f, 20f, 2f);
+            view.Transform.EulerAngles = new Vector3(90f, 0f, 0f);
+            deck = new SceneObject("deck");
+            var box = deck.AddComponent<BoxCollider>();
+            box.IsTrigger = true;
+            box.Size = new Vector3(2f * halfWidth, 0.3f, 0.4f);
+            deck.AddComponent<GrassCutter>();
+        });
+        using var host = new DesktopHost(Runtime);
+        Runtime.Scenes.LoadImmediately("field");
+        for (int step = 0; step <= 60; step++)
+        {
+            float angle = MathF.PI / 2f * step / 60f;
+            deck.Transform.Position = centre + radius * new Vector3(MathF.Cos(angle), 0f, MathF.Sin(angle));
+            deck.Transform.Forward = new Vector3(-MathF.Sin(angle), 0f, MathF.Cos(angle));
+            CountPatchesUnder(deck.Transform, halfWidth, 0.2f);
+            host.Run(1);
+        }
+        var shot = Frames(host, 2);
+
+        // Along rays out from the circle's centre: where the stubble starts and where it ends.
+        var misses = new List<float>();
+        for (float degrees = 15f; degrees <= 75f; degrees += 2.5f)
+        {
+            var way = new Vector3(MathF.Cos(degrees * MathF.PI / 180f), 0f, MathF.Sin(degrees * MathF.PI / 180f));
+            // Stubble is yellower than tall grass, in either stripe.
+            bool Stubble(float r) => Mean(shot, view, centre + way * r + new Vector3(0f, 0.16f, 0f)) is var c && c.X > 0.7f * c.Y;
+            var cut = Enumerable.Range(0, 481).Select(i => radius - 1.2f + i * 0.005f).Where(Stubble).ToArray();
+            Assert.NotEmpty(cut);
+            misses.Add(MathF.Abs(cut.First() - (radius - halfWidth)));
+            misses.Add(MathF.Abs(cut.Last() - (radius + halfWidth)));
+        }
+        misses.Sort();
+        float median = misses[misses.Count / 2], worst = misses[^1];
+        Assert.True(worst < cell / 4f, $"the edge is up to {worst / cell:0.00} cells off the deck's path (median {median / cell:0.00})");
+    }
+
+    /// Hides the patches whose trigger (0.96 of the cell, about its middle) the deck touches.
+    private void CountPatchesUnder(Transform deck, float halfWidth, float halfDepth)
+    {
+        for (int row = 0; row < Cells; row++)
+            for (int column = 0; column < Cells; column++)
+            {
+                var middle = _patches[column, row].Transform.Position;
+                bool touched = false;
+                // Five by five points over the trigger's 0.24 m square.
+                for (int i = 0; i < 25 && !touched; i++)
+                {
+                    var local = deck.InverseTransformPoint(middle + new Vector3(i % 5 - 2, 0f, i / 5 - 2) * 0.06f);
+                    touched = MathF.Abs(local.X) <= halfWidth && MathF.Abs(local.Z) <= halfDepth;
+                }
+                if (touched) _patches[column, row].SetActive(false);
+            }
+    }
+
+    /// The mean colour of the 5 × 5 pixels where a point of the world shows.
+    private static Vector3 Mean(Screenshot shot, Camera view, Vector3 world)
+    {
+        var screen = ScreenGeometry.WorldToScreenPoint(view, world);
+        return Mean(shot, ((int)MathF.Round(screen.X), shot.Height - 1 - (int)MathF.Round(screen.Y)), 2);
+    }
+
+    private Camera BuildField()
     {
         var camera = new SceneObject("camera").AddComponent<Camera>();
         camera.ClearColor = EngineColor.Black;
@@ -82,6 +159,7 @@ public class GrassFieldWindowTests : WindowTest
                 _field.Grow(column, row);
                 _patches[column, row] = patch;
             }
+        return camera;
     }
 
     /// Cuts a 2 m strip along the whole field, as a cutter heading that way does.
@@ -96,13 +174,13 @@ public class GrassFieldWindowTests : WindowTest
     private static Texture Blades(EngineColor root, EngineColor tip) =>
         new Texture("blades", 16, 16).Fill((x, y) => EngineColor.Lerp(tip, root, y / 15f));
 
-    /// The mean colour of a 15 × 15 patch of pixels: single pixels fall between blades.
-    private static Vector3 Mean(Screenshot shot, (int X, int Y) at)
+    /// The mean colour of a 15 × 15 patch of pixels (by default): single pixels fall between blades.
+    private static Vector3 Mean(Screenshot shot, (int X, int Y) at, int reach = 7)
     {
         var sum = Vector3.Zero;
-        for (int y = at.Y - 7; y <= at.Y + 7; y++)
-            for (int x = at.X - 7; x <= at.X + 7; x++) sum += new Vector3(shot[x, y].R, shot[x, y].G, shot[x, y].B);
-        return sum / 225f;
+        for (int y = at.Y - reach; y <= at.Y + reach; y++)
+            for (int x = at.X - reach; x <= at.X + reach; x++) sum += new Vector3(shot[x, y].R, shot[x, y].G, shot[x, y].B);
+        return sum / ((2 * reach + 1) * (2 * reach + 1));
     }
 
     private static float Brightness(Vector3 c) => c.X + c.Y + c.Z;

@@ -172,4 +172,69 @@ public class AudioMixerTests : IDisposable
 
         Assert.Equal(200, Frame(400).Count(s => s > 0f));
     }
+
+    [Theory]
+    [InlineData(1f, 400)]
+    [InlineData(2f, 200)]
+    [InlineData(0.5f, 800)]
+    public void PitchPlaysTheClipFasterOrSlower(float pitch, int samplesHeard)
+    {
+        _source.Pitch = pitch;
+        _source.PlayOneShot(Level(0.5f, 400));
+
+        Assert.Equal(samplesHeard, Frame(1000).Count(s => s > 0f));
+    }
+
+    [Fact]
+    public void APitchChangedWhilePlayingGoesOnFromWhereTheSoundWas()
+    {
+        _source.Clip = new AudioClip("ramp", Enumerable.Range(0, 4000).Select(i => i / 4000f).ToArray());
+        _source.Play();
+        Frame(100);
+        _source.Pitch = 3f;
+        float[] faster = Frame(10);
+
+        Assert.Equal(100 / 4000f, faster[0], 5);
+        Assert.Equal(103 / 4000f, faster[1], 5);
+    }
+
+    [Fact]
+    public void AFadeGlidesEveryChangeOfLoudnessOverItsTimeWithoutAStep()
+    {
+        const int fadeSamples = 1764; // 40 ms
+        _source.Clip = Level(0.5f, 44100);
+        _source.Loop = true;
+        _source.FadeTime = 0.04f;
+        _source.Mute = true;
+        _source.Play();
+        float[] muted = Frame();
+        _source.Mute = false;
+        float[] rising = Frame(4000);
+        _source.Volume = 0.5f;
+        float[] falling = Frame(4000);
+
+        Assert.All(muted, s => Assert.Equal(0f, s)); // a voice starts at the level it is played at
+        Assert.InRange(rising.Count(s => s < 0.5f), fadeSamples - 1, fadeSamples + 1);
+        Assert.InRange(falling.Count(s => s > 0.25f + 1e-5f), fadeSamples - 1, fadeSamples + 1); // a small change takes as long
+        Assert.Equal(0.25f, falling[^1], 5);
+        float largestStep = rising.Concat(falling).Zip(rising.Concat(falling).Skip(1), (a, b) => Math.Abs(b - a)).Max();
+        Assert.True(largestStep <= 0.5f / fadeSamples * 1.01f, $"a step of {largestStep}");
+    }
+
+    [Theory]
+    [InlineData("Pitch", 0f)]
+    [InlineData("Pitch", -1f)]
+    [InlineData("Pitch", float.NaN)]
+    [InlineData("FadeTime", -0.01f)]
+    [InlineData("FadeTime", float.PositiveInfinity)]
+    public void APitchOrFadeOutOfRangeIsRefusedAndTheOldValueKept(string setting, float value)
+    {
+        var property = typeof(AudioSource).GetProperty(setting)!;
+        float before = (float)property.GetValue(_source)!;
+
+        var refused = Assert.Throws<System.Reflection.TargetInvocationException>(() => property.SetValue(_source, value));
+
+        Assert.IsType<ArgumentOutOfRangeException>(refused.InnerException);
+        Assert.Equal(before, (float)property.GetValue(_source)!);
+    }
 }

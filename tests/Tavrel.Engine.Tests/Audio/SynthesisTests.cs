@@ -34,6 +34,21 @@ public class SynthesisTests
     }
 
     [Theory]
+    [InlineData(200.0, 250, 600)]
+    [InlineData(2000.0, 3000, 6000)]
+    public void SoftNoiseKeepsItsLowsAndItsLoudness(double frequency, int fewestCrossings, int mostCrossings)
+    {
+        var soft = new Oscillator(Waveform.SoftNoise, Rate, seed: 3);
+        float[] second = Enumerable.Range(0, Rate).Select(_ => soft.Next(frequency)).ToArray();
+        int crossings = second.Zip(second.Skip(1), (a, b) => Math.Sign(a) != Math.Sign(b) ? 1 : 0).Sum();
+        double loudness = Math.Sqrt(second.Average(s => s * s));
+
+        Assert.InRange(crossings, fewestCrossings, mostCrossings); // white noise crosses about 22,000 times
+        Assert.InRange(loudness, 0.25, 0.5);
+        Assert.All(second, s => Assert.InRange(s, -1f, 1f));
+    }
+
+    [Theory]
     [InlineData(0.000f, 0f)]    // silent at the start
     [InlineData(0.010f, 1f)]    // full at the end of the attack
     [InlineData(0.030f, 0.6f)]  // halfway down the decay

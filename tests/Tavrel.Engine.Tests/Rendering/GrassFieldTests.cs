@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tavrel.Engine.Physics;
 using Tavrel.Engine.Rendering;
 using Tavrel.Engine.SceneGraph;
 using Tavrel.Engine.Tests.Fixtures;
@@ -101,7 +102,7 @@ public class GrassFieldTests : EngineTest
     public void CutsThrowClippingsThatFallToTheGroundAndVanishWithoutAllocating()
     {
         CutAndRunFrame((2, 2), (3, 2), (4, 2));
-        Assert.Equal(3, _field.Clippings.Count);
+        Assert.Equal(3 * GrassField.ClippingsPerCut, _field.Clippings.Count);
         Assert.All(_field.Clippings.Positions.ToArray(), p => Assert.True(p.Y > 0f));
 
         Runtime.RunFrames(30, Frame);
@@ -114,6 +115,110 @@ public class GrassFieldTests : EngineTest
 
         Runtime.RunFrames(90, Frame);
         Assert.Equal(0, _field.Clippings.Count);
+    }
+
+    [Theory]
+    [InlineData(1, 3)]    // a lone patch throws a few blades
+    [InlineData(20, 60)]  // a frame through dense grass throws many
+    [InlineData(42, 42)]  // more cuts than the frame's share: one blade each, up to the cap
+    public void DenserCutsThrowMoreBladesUpToAFramesCap(int cuts, int blades)
+    {
+        var cells = Enumerable.Range(0, cuts).Select(i => (i % 7, i / 7)).ToArray();
+
+        CutAndRunFrame(cells);
+
+        Assert.Equal(blades, _field.Clippings.Count);
+    }
+
+    [Fact]
+    public void BladesFlyInAFanBehindTheCutterAndOutToItsRightTumblingAsTheyGo()
+    {
+        var clippings = new GrassClippings(capacity: 100) { GroundHeight = -10f };
+        for (int i = 0; i < 100; i++) clippings.Spray(Vector3.Zero, Vector3.UnitZ);
+        float[] thrownAt = clippings.Angles.ToArray();
+        for (int i = 0; i < 12; i++) clippings.Step(Frame);
+        var landed = clippings.Positions.ToArray();
+
+        Assert.All(landed, p => Assert.True(p.Z < 0.05f, $"ahead of the cutter at {p}"));
+        Assert.True(landed.Count(p => p.X > 0f) > 75, "most go out to the right");
+        Assert.True(landed.Max(p => p.X) - landed.Min(p => p.X) > 0.4f, "a fan, not a line");
+        Assert.True(thrownAt.Zip(clippings.Angles.ToArray(), (a, b) => MathF.Abs(b - a) > 0.2f).Count(turned => turned) > 75);
+    }
+
+    [Fact]
+    public void ADeckMowsItsWholeWayInTheFineMaskAndLeavesTheCellsToThePatches()
+    {
+        // A deck 1 m wide and 0.2 m deep along the field's third row of cells, from x 0.5 to 2.5 m
+        // in a single frame's move: the way between is mown as well.
+        var deck = new SceneObject("deck");
+        var box = deck.AddComponent<BoxCollider>();
+        box.IsTrigger = true;
+        box.Size = new Vector3(1f, 0.3f, 0.2f);
+        deck.AddComponent<GrassCutter>();
+        deck.Transform.Forward = Vector3.UnitX;
+        deck.Transform.Position = new Vector3(0.5f, 0f, 1.25f);
+        Runtime.RunFrame(Frame);
+        deck.Transform.Position = new Vector3(2.5f, 0f, 1.25f);
+        Runtime.RunFrame(Frame);
+        int perCell = GrassDetailMask.TexelsPerCell;
+        bool Mown(float x, float z) => !_field.Detail.IsTall((int)(x / Cell * perCell), (int)(z / Cell * perCell));
+
+        Assert.True(Mown(1.5f, 1.25f) && Mown(0.45f, 0.8f) && Mown(2.55f, 1.7f), "the deck's way is not mown");
+        Assert.False(Mown(1.5f, 0.7f) || Mown(1.5f, 1.8f) || Mown(0.3f, 1.25f) || Mown(2.7f, 1.25f), "mown beyond the deck");
+        Assert.True(_field.Mask.IsTall(3, 2), "the deck counted a cell");
+
+        box.Enabled = false;
+        deck.Transform.Position = new Vector3(1.5f, 0f, 2.25f);
+        Runtime.RunFrame(Frame);
+        Assert.False(Mown(1.5f, 2.25f), "a deck that is off mows");
+    }
+
+    [Fact]
+    public void ACellCutWithoutADeckShowsNoTallGrassAnywhereAndGrowsBackWhole()
+    {
+        _patches[3, 2].SetActive(false);
+        Runtime.RunFrames(2, Frame);
+        Assert.All(Texels(3, 2), tall => Assert.False(tall));
+        Assert.All(Texels(4, 2), Assert.True);
+
+        _patches[3, 2].SetActive(true);
+        Assert.All(Texels(3, 2), Assert.True);
+    }
+
+    [Fact]
+    public void ACellADeckMowedInPartKeepsTheRestStandingOnlyWhileTallGrassStandsBesideIt()
+    {
+        // The deck's edge runs through the middle of cell (3, 2); the cell is counted all the same.
+        var deck = new SceneObject("deck");
+        var box = deck.AddComponent<BoxCollider>();
+        box.IsTrigger = true;
+        box.Size = new Vector3(0.75f, 0.3f, 1f);
+        deck.AddComponent<GrassCutter>();
+        deck.Transform.Position = new Vector3(1.375f, 0f, 1.25f);
+        Runtime.RunFrame(Frame);
+        _patches[2, 2].SetActive(false);
+        _patches[3, 2].SetActive(false);
+        Runtime.RunFrames(2, Frame);
+        bool[] edgeCell = Texels(3, 2).ToArray();
+
+        foreach (var (column, row) in new[] { (2, 1), (3, 1), (4, 1), (4, 2), (2, 3), (4, 3) }) _patches[column, row].SetActive(false);
+        Runtime.RunFrames(2, Frame);
+        bool[] besideOne = Texels(3, 2).ToArray();
+        _patches[3, 3].SetActive(false);
+        Runtime.RunFrames(2, Frame);
+
+        Assert.Contains(true, edgeCell);
+        Assert.Contains(false, edgeCell);
+        Assert.All(Texels(2, 2), tall => Assert.False(tall));
+        Assert.Equal(edgeCell, besideOne);
+        // Its last tall neighbour, corners counted, is cut: nothing of it stands any more.
+        Assert.All(Texels(3, 2), tall => Assert.False(tall));
+    }
+
+    private IEnumerable<bool> Texels(int column, int row)
+    {
+        int perCell = GrassDetailMask.TexelsPerCell;
+        return from y in Enumerable.Range(row * perCell, perCell) from x in Enumerable.Range(column * perCell, perCell) select _field.Detail.IsTall(x, y);
     }
 
     [Fact]

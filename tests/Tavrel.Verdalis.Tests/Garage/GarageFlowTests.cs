@@ -26,6 +26,23 @@ public class GarageFlowTests
         Assert.True(garage.Scene.Garage.Equipments.ActiveSelf);
     }
 
+    [Fact]
+    public void TheCharacterScreenKeepsTheMenusMusicUntilTheMachineScreenStartsTheGarageMusic()
+    {
+        using var garage = new GarageGame();
+        string Music() => Assert.Single(AudioManager.Instance.MusicAdSource.Voices).Clip.Name;
+
+        string opening = Music();
+        garage.Centre(garage.Characters, 0);
+        string afterScrolling = Music();
+        garage.Player.Tap(garage.Garage.CharacterScreen.Parts.Main.Button);
+        garage.Player.WaitUntil(() => garage.Machines.SceneObject.ActiveSelf, what: "the machine screen");
+
+        Assert.Equal("MenuMusicBg", opening);
+        Assert.Equal("MenuMusicBg", afterScrolling);
+        Assert.Equal("GarageMusicBg", Music());
+    }
+
     [Theory]
     [InlineData(0, 4500, "Wave")]   // unlocked: selected, the character waves
     [InlineData(1, 4500, "Jump")]   // locked: unlocked with yes, the character jumps

@@ -1,5 +1,6 @@
 using Tavrel.Engine.SceneGraph;
 using Tavrel.Testing;
+using Tavrel.Verdalis.Manager;
 using Tavrel.Verdalis.Scenes.MainMenu;
 using Tavrel.Verdalis.Scenes.Screens;
 using Tavrel.Verdalis.Tests.Fixtures;
@@ -39,6 +40,15 @@ public class MainMenuTests : IDisposable
             new SceneObject("Chunk");
             yield return progress;
         }
+    }
+
+    [Fact]
+    public void TheMenuOpensWithItsOwnLoopingMusic()
+    {
+        var music = AudioManager.Instance.MusicAdSource;
+
+        Assert.Equal("MenuMusicBg", Assert.Single(music.Voices).Clip.Name);
+        Assert.True(music.Loop);
     }
 
     [Fact]

@@ -54,6 +54,7 @@ public class GameSoundsTests
     [Theory]
     [InlineData(nameof(GameSounds.GarageMusic))]
     [InlineData(nameof(GameSounds.GamePlayMusic))]
+    [InlineData(nameof(GameSounds.MenuMusic))]
     public void MusicIsALoopThatJoinsWithoutAClick(string name)
     {
         var clip = Make(name);

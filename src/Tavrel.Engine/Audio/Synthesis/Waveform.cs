@@ -8,4 +8,6 @@ public enum Waveform
     Triangle,
     /// White noise; ignores the frequency.
     Noise,
+    /// Noise with the highs above the frequency softened: a rumble, a hiss or a whoosh.
+    SoftNoise,
 }

@@ -21,7 +21,6 @@ public static class MachineBuilder
     // Hands close round a grip from above, fingers forward and down.
     private static readonly Quaternion GripHold = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -70f * MathUtil.Deg2Rad);
     private static readonly Dictionary<MachineLook, MachineModel> Models = new();
-    private static readonly Dictionary<bool, AudioClip> Hums = new();
 
     /// How far a wheel's spring sinks under the machine's weight (WheelCollider's 2.5 Hz spring).
     private const float RestCompression = 9.81f / (2f * MathF.PI * 2.5f * 2f * MathF.PI * 2.5f);
@@ -66,10 +65,7 @@ public static class MachineBuilder
         {
             (body, vehicle, wheelColliders) = AddVehicle(root, look, layout, wheelVisuals, hood);
             trigger = AddCuttingTrigger(root, look, layout);
-            audio = root.AddComponent<AudioSource>();
-            audio.Clip = HumFor(look);
-            audio.Loop = true;
-            audio.Volume = 0.45f;
+            audio = MachineSoundBuilder.Add(root, look.Kind, look.TopSpeed, look.CuttingWidth, engineVolume: 0.45f);
         }
 
         return new BuiltMachine(root, look, operateType, body, vehicle, wheelColliders, trigger, holder, layout.OperatorPosition,
@@ -138,6 +134,7 @@ public static class MachineBuilder
         var trigger = obj.AddComponent<BoxCollider>();
         trigger.IsTrigger = true;
         trigger.Size = new Vector3(look.CuttingWidth, 0.3f, layout.DeckDepth);
+        obj.AddComponent<GrassCutter>();
         return trigger;
     }
 
@@ -191,16 +188,6 @@ public static class MachineBuilder
         {
             if (!Models.TryGetValue(look, out var model)) Models.Add(look, model = new MachineModel(look));
             return model;
-        }
-    }
-
-    private static AudioClip HumFor(MachineLook look)
-    {
-        bool electric = look.Kind is MachineKind.CompactRider or MachineKind.HoverDeck;
-        lock (Hums)
-        {
-            if (!Hums.TryGetValue(electric, out var clip)) Hums.Add(electric, clip = GameSounds.EngineHum(electric));
-            return clip;
         }
     }
 }

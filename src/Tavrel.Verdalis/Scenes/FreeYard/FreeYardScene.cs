@@ -46,9 +46,8 @@ public static class FreeYardScene
         GardenBuilder.Build();
         var lawn = YardLawn(grassMaterial, sky);
 
-        var hum = GameSounds.EngineHum(electric: false);
-        var pushMower = PushMower.Build(null, PushMowerAt, yaw: 0f, GrassLayer, hum);
-        var rideOn = RideOnMower.Build(null, RideOnAt, yaw: 90f, hum);
+        var pushMower = PushMower.Build(null, PushMowerAt, yaw: 0f, GrassLayer);
+        var rideOn = RideOnMower.Build(null, RideOnAt, yaw: 90f);
 
         var (walker, character) = Walker(scene);
 

@@ -1,10 +1,10 @@
 using System.Numerics;
-using Tavrel.Engine.Audio;
 using Tavrel.Engine.Mathematics;
 using Tavrel.Engine.Physics;
 using Tavrel.Engine.SceneGraph;
-using Tavrel.Verdalis.Controller;
+using Tavrel.Verdalis.Content.Machines;
 using Tavrel.Verdalis.Content;
+using Tavrel.Verdalis.Controller;
 
 namespace Tavrel.Verdalis.Scenes.FreeYard;
 
@@ -18,7 +18,7 @@ public sealed record PushMower(SceneObject Root, MowerHumanController Controller
     private static readonly Color Rubber = new(0.12f, 0.12f, 0.13f);
     private static readonly Color Bag = new(0.25f, 0.45f, 0.25f);
 
-    public static PushMower Build(Transform? parent, Vector3 at, float yaw, int grassLayer, AudioClip engineHum)
+    public static PushMower Build(Transform? parent, Vector3 at, float yaw, int grassLayer)
     {
         var root = new SceneObject("PushMower", parent) { Layer = MachineLayer };
         root.Transform.Position = at;
@@ -74,7 +74,7 @@ public sealed record PushMower(SceneObject Root, MowerHumanController Controller
         mower.rightHandObj = Point(root, "RightHand", new Vector3(0.16f, 0.93f, -0.58f));
         mower.leftHandObj = Point(root, "LeftHand", new Vector3(-0.16f, 0.93f, -0.58f));
         mower.lookObj = Point(root, "Look", new Vector3(0f, 0.2f, 1.6f));
-        mower.audioSource = EngineSound(root, engineHum);
+        mower.audioSource = MachineSoundBuilder.Add(root, MachineKind.WalkBehind, mower.speed, cuttingWidth: 0.6f, engineVolume: 0.5f);
         return new PushMower(root, mower);
     }
 
@@ -83,14 +83,5 @@ public sealed record PushMower(SceneObject Root, MowerHumanController Controller
         var point = new SceneObject(name, root.Transform);
         point.Transform.LocalPosition = local;
         return point.Transform;
-    }
-
-    internal static AudioSource EngineSound(SceneObject root, AudioClip hum)
-    {
-        var source = root.AddComponent<AudioSource>();
-        source.Clip = hum;
-        source.Loop = true;
-        source.Volume = 0.5f;
-        return source;
     }
 }

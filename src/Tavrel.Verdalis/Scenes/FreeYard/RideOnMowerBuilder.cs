@@ -1,10 +1,11 @@
 using System.Numerics;
-using Tavrel.Engine.Audio;
 using Tavrel.Engine.Mathematics;
 using Tavrel.Engine.Physics;
+using Tavrel.Engine.Rendering;
 using Tavrel.Engine.SceneGraph;
-using Tavrel.Verdalis.Controller;
+using Tavrel.Verdalis.Content.Machines;
 using Tavrel.Verdalis.Content;
+using Tavrel.Verdalis.Controller;
 
 namespace Tavrel.Verdalis.Scenes.FreeYard;
 
@@ -17,7 +18,7 @@ public sealed record RideOnMower(SceneObject Root, MowerController Controller, R
     private static readonly Color Rubber = new(0.12f, 0.12f, 0.13f);
     private static readonly Color Hub = new(0.95f, 0.85f, 0.35f);
 
-    public static RideOnMower Build(Transform? parent, Vector3 at, float yaw, AudioClip engineHum)
+    public static RideOnMower Build(Transform? parent, Vector3 at, float yaw)
     {
         var root = new SceneObject("RideOnMower", parent) { Layer = PushMower.MachineLayer };
         root.Transform.Position = at + new Vector3(0f, 0.15f, 0f);
@@ -47,6 +48,7 @@ public sealed record RideOnMower(SceneObject Root, MowerController Controller, R
         var triggerBox = trigger.AddComponent<BoxCollider>();
         triggerBox.Size = new Vector3(1.1f, 0.4f, 0.64f);
         triggerBox.IsTrigger = true;
+        trigger.AddComponent<GrassCutter>();
 
         var mower = root.AddComponent<MowerController>();
         mower.maxMotorTorque = 60f;
@@ -67,7 +69,8 @@ public sealed record RideOnMower(SceneObject Root, MowerController Controller, R
         mower.rightFootIk = PushMower.Point(root, "RightFoot", new Vector3(0.26f, 0.66f, 0.1f));
         mower.leftFootIk = PushMower.Point(root, "LeftFoot", new Vector3(-0.26f, 0.66f, 0.1f));
         mower.lookObj = PushMower.Point(root, "Look", new Vector3(0f, 1f, 3f));
-        mower.audioSource = PushMower.EngineSound(root, engineHum);
+        // About as fast as its torque drives it on the yard's grass.
+        mower.audioSource = MachineSoundBuilder.Add(root, MachineKind.RideOnTractor, topSpeed: 3f, cuttingWidth: 1.1f, engineVolume: 0.5f);
         return new RideOnMower(root, mower, body);
     }
 

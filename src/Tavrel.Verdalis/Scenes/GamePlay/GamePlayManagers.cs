@@ -43,7 +43,8 @@ public sealed record GamePlayManagers(
         var enviroment = root.AddComponent<EnviromentManager>();
         var progress = root.AddComponent<ProgressManager>();
         root.AddComponent<Reviews>();
-        var audio = AudioBuilder.Build(root.Transform);
+        // The character screen carries on with the menu's music until the machine screen's starts.
+        var audio = AudioBuilder.Build(root.Transform, openingMusic: GameSounds.MenuMusic());
         var ads = AdsBuilder.Build(root.Transform);
         return new GamePlayManagers(root, game, characters, equipment, enviroment, progress, audio, ads);
     }

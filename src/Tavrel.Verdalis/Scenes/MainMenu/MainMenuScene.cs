@@ -8,7 +8,8 @@ using Tavrel.Verdalis.Scenes.Screens;
 
 namespace Tavrel.Verdalis.Scenes.MainMenu;
 
-/// The scene the game starts in: a striped lawn under the morning sky behind the menu.
+/// The scene the game starts in: a striped lawn under the morning sky behind the menu, and its
+/// calm music.
 public static class MainMenuScene
 {
     public const string Name = "00_MainMenu";
@@ -28,7 +29,7 @@ public static class MainMenuScene
         lawn.Material = new Material("menu lawn", Color.White,
             Textures.Stripes("menu lawn stripes", new Color(0.40f, 0.70f, 0.28f), new Color(0.33f, 0.60f, 0.22f), stripes: 2));
 
-        AudioBuilder.Build();
+        AudioBuilder.Build(openingMusic: GameSounds.MenuMusic());
         return MainMenuScreen.Build();
     }
 }
