@@ -5,8 +5,14 @@ using Tavrel.Verdalis.GamePlayBench;
 // Country Estate against the Backyard, with the bytes each frame allocates and how many frames
 // allocate at all (in the steady state none should: those that do are lists growing to a new
 // most), and the time to switch to the estate (reset the last lawn's patches, populate the
-// estate's). With "lawns": every lawn with every machine, the autopilot's time to finish each.
+// estate's). With "lawns": every lawn with every machine, the autopilot's time to finish each;
+// with "handling": each machine's turning circles and time to top speed.
 if (args is ["lawns"]) return LawnsByMachine.Run();
+if (args is ["handling"])
+{
+    Handling.Run();
+    return 0;
+}
 
 const int WarmUpFrames = 50 * 20;
 const int MeasuredFrames = 50 * 60;

@@ -448,7 +448,7 @@ public class LawnAutopilot : Component
     private float TurningRadius(VehicleController vehicle)
     {
         float wheelbase = MathF.Abs(vehicle.FrontLeftWheel!.Transform.LocalPosition.Z - vehicle.RearLeftWheel!.Transform.LocalPosition.Z);
-        float lockAngle = vehicle.SteerAngle * MathUtil.Lerp(1f, VehicleController.SteeringAtTopSpeed, TurningSpeed / _topSpeed);
+        float lockAngle = vehicle.SteerAngle;
         return wheelbase / MathF.Tan(lockAngle * MathF.PI / 180f);
     }
 

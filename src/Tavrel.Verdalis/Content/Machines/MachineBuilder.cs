@@ -24,6 +24,8 @@ public static class MachineBuilder
     private static readonly Dictionary<bool, AudioClip> Hums = new();
 
     /// How far a wheel's spring sinks under the machine's weight (WheelCollider's 2.5 Hz spring).
+    private const float RunUpSeconds = 1.1f;
+
     private const float RestCompression = 9.81f / (2f * MathF.PI * 2.5f * 2f * MathF.PI * 2.5f);
 
     public static BuiltMachine Build(MachineLook look, bool forPlay, Transform? parent = null)
@@ -111,11 +113,11 @@ public static class MachineBuilder
 
         var vehicle = root.AddComponent<VehicleController>();
         vehicle.TopSpeed = look.TopSpeed * 3.6f;
-        vehicle.SteerAngle = layout.SteerAngle;
+        vehicle.SteerAngle = LockFor(layout, look.TurningCircle);
         vehicle.AllWheelDrive = layout.AllWheelDrive;
         float driveRadius = layout.Wheels[2].Radius;
-        // Enough torque to reach top speed in about a second; the tyres' grip is the real limit.
-        vehicle.MaxMotorTorque = look.Mass * 3f * driveRadius;
+        // Up to speed in a little over a second: a short run-up, not a jump.
+        vehicle.MaxMotorTorque = look.Mass * look.TopSpeed / RunUpSeconds * driveRadius / (layout.AllWheelDrive ? 4f : 2f);
         vehicle.MaxBrakeTorque = look.Mass * 6f * driveRadius;
         vehicle.FrontLeftWheel = wheels[0];
         vehicle.FrontRightWheel = wheels[1];
@@ -129,6 +131,17 @@ public static class MachineBuilder
         // Pushed machines have no engine to start: they run from the moment they exist.
         if (look.IsWalkBehind) vehicle.StartEngine();
         return (body, vehicle, wheels);
+    }
+
+    /// The front wheels' lock that drives the machine's middle round a circle of `diameter`:
+    /// the rear axle's line passes through the circle's centre.
+    private static float LockFor(MachineLayout layout, float diameter)
+    {
+        float front = layout.Wheels[0].Centre.Z, rear = layout.Wheels[2].Centre.Z;
+        float radius = diameter / 2f;
+        float aheadOfRear = MathF.Min(-rear, radius * 0.9f);
+        float rearRadius = MathF.Sqrt(radius * radius - aheadOfRear * aheadOfRear);
+        return MathF.Atan((front - rear) / rearRadius) * MathUtil.Rad2Deg;
     }
 
     private static BoxCollider AddCuttingTrigger(SceneObject root, MachineLook look, MachineLayout layout)
