@@ -115,6 +115,8 @@ public static class MachineBuilder
         vehicle.TopSpeed = look.TopSpeed * 3.6f;
         vehicle.SteerAngle = LockFor(layout, look.TurningCircle);
         vehicle.AllWheelDrive = layout.AllWheelDrive;
+        // Low and wide: a brisk turn holds without sliding or lifting a wheel.
+        vehicle.CorneringGrip = 5.5f;
         float driveRadius = layout.Wheels[2].Radius;
         // Up to speed in a little over a second: a short run-up, not a jump.
         vehicle.MaxMotorTorque = look.Mass * look.TopSpeed / RunUpSeconds * driveRadius / (layout.AllWheelDrive ? 4f : 2f);
