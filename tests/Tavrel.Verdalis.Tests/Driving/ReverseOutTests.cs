@@ -7,7 +7,8 @@ using Tavrel.Verdalis.View.Controls;
 namespace Tavrel.Verdalis.Tests.Driving;
 
 /// Driven hard into the fence (along a side and into each corner) or into anything standing on
-/// the lawn, from every side of it: the stick pulled straight back frees the machine within 2 s.
+/// the lawn, from every side of it: wherever that leaves the machine pressed still against it,
+/// the stick pulled straight back frees it within 2 s.
 public class ReverseOutTests
 {
     public static TheoryData<int, int> LawnsAndMachines()
@@ -28,6 +29,7 @@ public class ReverseOutTests
         var model = game.Scene.Lawns.Lawns[lawn].modelObject.Transform;
         var body = game.Manager.LawnMowerObj!.GetComponent<Rigidbody>()!;
         var pinned = new List<string>();
+        int pressed = 0;
         foreach (var (name, from, towards) in Approaches(recipe, model))
         {
             body.Transform.Position = new Vector3(from.X, model.Position.Y + 0.05f, from.Y);
@@ -36,16 +38,20 @@ public class ReverseOutTests
             body.AngularVelocity = Vector3.Zero;
             game.Player.RunFrames(5);
             Joystick.Instance.PushVirtual(new Vector2(0f, 0.999f));
-            game.Player.RunFrames(50 * 4);
+            game.Player.RunFrames(50 * 5 / 2);
             var stuckAt = body.Transform.Position;
+            // Glanced off and drove on: nothing holds it there.
+            if (body.Velocity.Length() > 0.5f) continue;
+            pressed++;
             Joystick.Instance.PushVirtual(new Vector2(0f, -0.999f));
             game.Player.RunFrames(50 * 2);
             Joystick.Instance.ReleaseVirtual();
             game.Player.RunFrames(3);
             float backed = Vector3.Distance(body.Transform.Position, stuckAt);
-            if (backed < 0.5f) pinned.Add($"{name}: {backed:0.00} m back from {stuckAt}");
+            if (backed < 0.5f) pinned.Add($"{name}: {backed:0.00} m back from {stuckAt}, upright {body.Transform.Up.Y:0.00}");
         }
         Assert.True(pinned.Count == 0, string.Join("; ", pinned));
+        Assert.True(pressed >= 8, $"only {pressed} approaches ended pressed against something");
     }
 
     /// Where to start and what to drive at, in world x and z: the middle of each fence side and

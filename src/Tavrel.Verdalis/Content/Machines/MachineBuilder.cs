@@ -86,6 +86,10 @@ public static class MachineBuilder
         chassis.Size = layout.ChassisSize;
         if (look.IsWalkBehind)
         {
+            // Seen steeply over the operator's head, so the deck shows in front of him.
+            var framing = root.AddComponent<VehicleCameraFraming>();
+            framing.Distance = 3.4f;
+            framing.Height = 4.6f;
             // The operator walks inside the machine's shape, so fences stop him too.
             var space = new SceneObject("Operator Space", root.Transform);
             var box = space.AddComponent<BoxCollider>();
