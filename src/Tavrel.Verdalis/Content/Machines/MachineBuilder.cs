@@ -134,6 +134,14 @@ public static class MachineBuilder
         vehicle.RearLeftMesh = Visible(layout, wheelVisuals, 2);
         vehicle.RearRightMesh = Visible(layout, wheelVisuals, 3);
         vehicle.HoodCameraAnchor = hood;
+        for (int axle = 0; axle < 4; axle += 2)
+        {
+            var bar = root.AddComponent<AntiRollBar>();
+            (bar.Left, bar.Right) = (wheels[axle], wheels[axle + 1]);
+            // A third of what the weight on one spring sinks it by: firm, but the springs still work.
+            bar.Stiffness = look.Mass * 9.81f / layout.SuspensionDistance / 3f;
+        }
+        root.AddComponent<SelfRighting>().Footprint = layout.ChassisSize / 2f + new Vector3(0.1f, 0f, 0.1f);
         // Pushed machines have no engine to start: they run from the moment they exist.
         if (look.IsWalkBehind) vehicle.StartEngine();
         return (body, vehicle, wheels);
