@@ -1,4 +1,5 @@
 using Tavrel.Engine.SceneGraph;
+using Tavrel.Verdalis.Content;
 using Tavrel.Verdalis.Manager;
 using Tavrel.Verdalis.Tests.Fixtures;
 
@@ -40,7 +41,9 @@ public class SingletonTests
     [Fact]
     public void ReloadedSceneGivesItsOwnManagerNeverTheDestroyedOne()
     {
-        using var game = new GameRuntime().Load(_ => new SceneObject("Managers").AddComponent<GameManager>());
+        // With its grass material, which its OnDisable puts back on the normal texture.
+        using var game = new GameRuntime().Load(_ =>
+            new SceneObject("Managers").AddComponent<GameManager>().TallGrassStandardMat = GrassLook.Material(GrassLook.StandardTexture()));
         var first = GameManager.Instance;
 
         game.Runtime.Scenes.LoadImmediately("Test");

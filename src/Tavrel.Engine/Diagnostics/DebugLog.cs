@@ -55,6 +55,11 @@ public sealed class DebugLog : IDisposable
 
     public void Error(string text) => Write(LogLevel.Error, text);
 
+    /// Hears every error line of every log in the process, on the thread that wrote it, after the
+    /// line is written. The game leaves it alone; the test support fails a test on an error line
+    /// the test did not expect, since the engine swallows the exceptions of hooks.
+    public static event Action<string>? ErrorWritten;
+
     public void Write(LogLevel level, string text)
     {
         var line = new LogLine(level, text);
@@ -62,15 +67,15 @@ public sealed class DebugLog : IDisposable
         {
             OpenFileOnce();
             foreach (var capture in _captures) capture.Add(line);
-            if (line == _lastEmitted)
+            if (line == _lastEmitted) _repeats++;
+            else
             {
-                _repeats++;
-                return;
+                EmitRepeats();
+                _lastEmitted = line;
+                Emit(Format(level, text));
             }
-            EmitRepeats();
-            _lastEmitted = line;
-            Emit(Format(level, text));
         }
+        if (level == LogLevel.Error) ErrorWritten?.Invoke(text);
     }
 
     private static string Format(LogLevel level, string text) => $"[{level.ToString().ToLowerInvariant()}] {text}";

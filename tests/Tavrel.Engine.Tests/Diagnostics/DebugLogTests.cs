@@ -17,6 +17,7 @@ public class DebugLogTests : IDisposable
         log.Error("Corrupt preference file for CharacterAvailable");
     }
 
+    [ExpectLoggedError("^Corrupt preference file for CharacterAvailable$")]
     [Fact]
     public void ACaptureHoldsTheExactTextsAndLevelsWrittenWhileOpen()
     {
@@ -41,6 +42,7 @@ public class DebugLogTests : IDisposable
         }
     }
 
+    [ExpectLoggedError("^Corrupt preference file for CharacterAvailable$")]
     [Fact]
     public void TheFileAndStandardErrorGetEachLineWithItsLevel()
     {
@@ -187,6 +189,7 @@ public class DebugLogTests : IDisposable
         }
     }
 
+    [ExpectLoggedError("^late report from the ad thread$")]
     [Fact]
     public void WritingAfterDisposeStillReachesCapturesAndDoesNotThrow()
     {

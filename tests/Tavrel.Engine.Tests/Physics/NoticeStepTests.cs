@@ -36,6 +36,7 @@ public class NoticeStepTests
         }
     }
 
+    [ExpectLoggedError(@"^On(Trigger|Contact)\w+ of (crate|ground) \(Failing\) failed: .* broke")]
     [Fact]
     public void FailingHandlerIsReportedAndTheNextOneStillHears()
     {

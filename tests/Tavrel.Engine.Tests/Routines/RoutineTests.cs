@@ -178,6 +178,7 @@ public class RoutineTests : EngineTest
         Journal.Add($"inner at frame {Runtime.Time.FrameCount}");
     }
 
+    [ExpectLoggedError(@"^routine of owner \(Bare\) failed: .*broken")]
     [Fact]
     public void AFailingStepIsLoggedAndEndsOnlyThatRoutine()
     {

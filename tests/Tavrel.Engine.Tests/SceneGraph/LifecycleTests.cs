@@ -223,6 +223,7 @@ public class LifecycleTests : EngineTest
         Assert.False(recorder);
     }
 
+    [ExpectLoggedError(@"^Update of failing \(HookRecorder\) failed: .*boom")]
     [Fact]
     public void AFailingHookIsLoggedAndTheFrameGoesOn()
     {

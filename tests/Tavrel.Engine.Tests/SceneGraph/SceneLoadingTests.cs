@@ -124,6 +124,7 @@ public class SceneLoadingTests : EngineTest
         Assert.Equal(1f, load.Progress);
     }
 
+    [ExpectLoggedError("^unknown scene '01_Missing'")]
     [Fact]
     public void AnUnknownSceneNameIsAClearErrorAndTheCurrentSceneKeepsRunning()
     {
@@ -141,6 +142,7 @@ public class SceneLoadingTests : EngineTest
         Assert.Equal(2, Errors.Count(e => e == "unknown scene '01_Missing'; known scenes: test, 00_MainMenu"));
     }
 
+    [ExpectLoggedError("^scene 'broken' could not be built; 'test' stays loaded: .*no ground")]
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

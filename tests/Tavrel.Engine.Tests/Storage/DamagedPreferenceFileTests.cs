@@ -72,6 +72,7 @@ public class DamagedPreferenceFileTests : IDisposable
         { GoodFile.Replace("int\tTotal", "int\tTotal\t").Replace("end\t3", "end\tthree"), "line 3 is not an entry (and 1 more problem)", ["CharacterAvailable", "lastSelectedEquip"] },
     };
 
+    [ExpectLoggedError("^Preference file .* is damaged: ")]
     [Theory]
     [MemberData(nameof(Damages))]
     public void ADamagedFileIsReportedInOneLineAndItsReadableKeysAreKept(string content, string problem, string[] readable)
@@ -88,6 +89,7 @@ public class DamagedPreferenceFileTests : IDisposable
         Assert.Equal(bytes, File.ReadAllBytes(DamagedPath));
     }
 
+    [ExpectLoggedError("^Preference file .* is damaged: ")]
     [Fact]
     public void TheErrorLineNamesTheFileTheProblemTheKeptKeysAndTheCopy()
     {
@@ -99,6 +101,7 @@ public class DamagedPreferenceFileTests : IDisposable
             Assert.Single(_capture.Texts(LogLevel.Error)));
     }
 
+    [ExpectLoggedError("^Preference file .* is damaged: ")]
     [Fact]
     public void BytesThatAreNotUtf8SpoilOnlyTheirLine()
     {
@@ -113,6 +116,7 @@ public class DamagedPreferenceFileTests : IDisposable
     }
 
     // A file cut at any byte never yields a wrong value: a key is either read whole or not at all.
+    [ExpectLoggedError("^Preference file .* is damaged: ")]
     [Fact]
     public void AFileCutShortAnywhereKeepsOnlyWholeEntriesAndNeverCrashes()
     {
@@ -132,6 +136,7 @@ public class DamagedPreferenceFileTests : IDisposable
         }
     }
 
+    [ExpectLoggedError("^Preference file .* is damaged: ")]
     [Fact]
     public void TheNextWriteKeepsTheReadableKeysAndLeavesTheDamagedCopyAlone()
     {
@@ -148,6 +153,7 @@ public class DamagedPreferenceFileTests : IDisposable
         Assert.Equal(damaged, File.ReadAllBytes(DamagedPath));
     }
 
+    [ExpectLoggedError("^Preference file .* cannot be read, so it is left untouched")]
     [Fact]
     public void AFileThatCannotBeReadIsNeverOverwritten()
     {

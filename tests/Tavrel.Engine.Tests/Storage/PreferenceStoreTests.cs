@@ -150,6 +150,7 @@ public class PreferenceStoreTests : IDisposable
         Assert.False(File.Exists(AtomicFile.TemporaryPath(FilePath)));
     }
 
+    [ExpectLoggedError("^Preference file .* cannot be written, changes are kept in memory")]
     [Fact]
     public void AFailedWriteIsReportedOnceKeptInMemoryAndWrittenBySaveLater()
     {

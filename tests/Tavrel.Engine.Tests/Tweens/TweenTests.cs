@@ -203,6 +203,7 @@ public class TweenTests : EngineTest
         Assert.Equal(new Vector3(0f, 4f, 0f), holder.Position);
     }
 
+    [ExpectLoggedError("^completion of a tween of widget failed: .*no holder")]
     [Fact]
     public void AFailingCallbackIsLoggedAndOtherTweensGoOn()
     {

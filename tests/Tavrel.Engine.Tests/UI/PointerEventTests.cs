@@ -201,6 +201,7 @@ public class PointerEventTests : UiTest
         Assert.Equal(new Vector2(0, 0.1f), wheel!.LastScroll);
     }
 
+    [ExpectLoggedError(@"^OnPointerClick of broken \(Button\) failed: .*boom")]
     [Fact]
     public void FailingHandlerIsLoggedAndTheFrameGoesOn()
     {

@@ -176,6 +176,7 @@ public class CatalogueManagerTests
         Assert.Equal(new[] { false, true, false, true }, catalogue.Flags());
     }
 
+    [ExpectLoggedError("^Corrupt preference file for (CharacterAvailable|LawnMowerAvailable)")]
     [Theory]
     [MemberData(nameof(BothUnlockables))]
     public void DamagedFlagsLeaveTheSceneUnlockStateInForce(Unlockables catalogue)
@@ -189,6 +190,7 @@ public class CatalogueManagerTests
         Assert.Equal(new[] { "Corrupt preference file for " + catalogue.Key }, game.Errors);
     }
 
+    [ExpectLoggedError("^The bool array cannot have 0 entries when setting (CharacterAvailable|LawnMowerAvailable)$")]
     [Theory]
     [MemberData(nameof(BothUnlockables))]
     public void EmptyCatalogueStoresNoFlags(Unlockables catalogue)

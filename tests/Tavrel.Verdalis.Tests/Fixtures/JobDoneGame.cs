@@ -1,18 +1,20 @@
 using Tavrel.Ads;
 using Tavrel.Engine;
 using Tavrel.Testing;
+using Tavrel.Verdalis.Content;
 using Tavrel.Verdalis.Manager;
-using Tavrel.Verdalis.Scenes.Builders;
-using Tavrel.Verdalis.Scenes.GrassLab;
 using Tavrel.Verdalis.Scenes.Screens;
 using Tavrel.Verdalis.View;
 
 namespace Tavrel.Verdalis.Tests.Fixtures;
 
-/// The lab lawn with the real job-done screen and advertising service on a network of the test's
-/// settings, played through the scripted player. Advertisements are quick unless told otherwise.
+/// The real gameplay scene on its last lawn, whose job-done screen leads back to the first, with
+/// the advertising service on a network of the test's settings, played through the scripted
+/// player. Advertisements are quick unless told otherwise.
 internal sealed class JobDoneGame : IDisposable
 {
+    private readonly GamePlayGame _play;
+
     public static readonly AdSettings AlwaysFill = new()
     {
         FillRate = 1, MinLatencySeconds = 0.1f, MaxLatencySeconds = 0.2f, RewardedSeconds = 2f, InterstitialCloseSeconds = 1f, Seed = 8,
@@ -21,13 +23,11 @@ internal sealed class JobDoneGame : IDisposable
     public JobDoneGame(AdSettings? ads = null)
     {
         Network = AdNetwork.Use(ads ?? AlwaysFill);
-        Game = new GameRuntime().Load(scene =>
-        {
-            GrassLabScene.Build(scene, autoCut: false, columns: 5, rows: 4);
-            AdsBuilder.Build();
-            Screen = JobDoneScreen.Build(scene.FindFirst<HudDisplayView>()!);
-        });
-        Player = new ScriptedPlayer(Game.Runtime);
+        // Its "next" loads a lawn with the machine, which only the real scene has.
+        _play = new GamePlayGame(lawn: EnviromentCatalogue.Lawns().Length - 1);
+        Game = _play.Game;
+        Player = _play.Player;
+        Screen = _play.Scene.JobDone;
         Player.RunSeconds(0.5f);
         // Both advertisements have been answered on the worker by now; let it catch up.
         Network.WaitForDelivery();
@@ -39,7 +39,7 @@ internal sealed class JobDoneGame : IDisposable
 
     public ScriptedPlayer Player { get; }
 
-    public JobDoneScreen Screen { get; private set; } = null!;
+    public JobDoneScreen Screen { get; }
 
     public JobDoneView View => Screen.View;
 
@@ -76,8 +76,7 @@ internal sealed class JobDoneGame : IDisposable
 
     public void Dispose()
     {
-        Player.Dispose();
-        Game.Dispose();
+        _play.Dispose();
         Network.Dispose();
     }
 }

@@ -63,6 +63,7 @@ public class FlagArrayPrefsTests : IDisposable
         { Convert.ToBase64String(new byte[] { 2, 0xFF, 0xFF, 0xFF, 0x7F, 5 }), "Corrupt preference file for CharacterAvailable: the flag count 2147483647 is too large" },
     };
 
+    [ExpectLoggedError("^(Corrupt preference file for CharacterAvailable|CharacterAvailable is not a boolean array)")]
     [Theory]
     [MemberData(nameof(DamagedValues))]
     public void DamagedValueLogsItsErrorAndReadsAsNoFlags(string stored, string error)
@@ -73,6 +74,7 @@ public class FlagArrayPrefsTests : IDisposable
         Assert.Equal(new[] { error }, _game.Errors);
     }
 
+    [ExpectLoggedError("^Corrupt preference file for CharacterAvailable$")]
     [Fact]
     public void ValueOfAnotherKindReadsAsNoFlags()
     {
@@ -95,6 +97,7 @@ public class FlagArrayPrefsTests : IDisposable
         { 65_537, "The bool array cannot have more than 65536 entries when setting CharacterAvailable" },
     };
 
+    [ExpectLoggedError("^The bool array cannot have .* entries when setting CharacterAvailable$")]
     [Theory]
     [MemberData(nameof(RefusedLengths))]
     public void ArrayTheReaderCouldNotReadBackIsRefusedAndTheStoredValueKept(int length, string error)

@@ -37,6 +37,7 @@ public class SettingsFileTests : IDisposable
         Assert.False(System.IO.File.Exists(File.FilePath + ".tmp"));
     }
 
+    [ExpectLoggedError(@"^Settings file .*settings\.json: ")]
     [Theory]
     [InlineData("""{ "MusicVolume": 11, "UiScale": 110 }""", "\"MusicVolume\" should be a whole number from 0 to 10, not 11; the default 7 applies")]
     [InlineData("""{ "FrameCap": 45, "UiScale": 110 }""", "\"FrameCap\" should be one of 30, 60, 0, not 45; the default 60 applies")]
@@ -57,6 +58,7 @@ public class SettingsFileTests : IDisposable
         Assert.Equal($"Settings file {File.FilePath}: {problem}", Assert.Single(Errors));
     }
 
+    [ExpectLoggedError(@"^Settings file .*settings\.json is damaged \(")]
     [Fact]
     public void AFileThatIsNotJsonIsKeptAsideAndTheGameStartsOnDefaults()
     {

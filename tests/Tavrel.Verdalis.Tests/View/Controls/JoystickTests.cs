@@ -157,6 +157,7 @@ public class JoystickTests : IDisposable
         Assert.Equal([true, false], touches);
     }
 
+    [ExpectLoggedError("^The Joystick is not placed inside a canvas$")]
     [Fact]
     public void JoystickOutsideACanvasLogsTheErrorAndGivesNoInput()
     {
