@@ -40,8 +40,20 @@ public sealed class VehicleCamera : Component
     /// How far above the target the camera's line to it starts, and the camera looks.
     public float PivotHeight { get; set; } = 0.9f;
 
-    /// The point on the target the third-person camera keeps in sight.
-    public Vector3 Pivot => Target is null ? Transform.Position : Target.Position + Vector3.UnitY * PivotHeight;
+    /// The point by the target that the third-person camera keeps in sight.
+    public Vector3 Pivot
+    {
+        get
+        {
+            if (!HasTarget) return Transform.Position;
+            var framing = Framing;
+            var forward = Target!.Forward with { Y = 0f };
+            var ahead = forward.LengthSquared() < 1e-6f ? Vector3.Zero : Vector3.Normalize(forward) * (framing?.LookAhead ?? 0f);
+            return Target.Position + ahead + Vector3.UnitY * (framing?.PivotHeight ?? PivotHeight);
+        }
+    }
+
+    private VehicleCameraFraming? Framing => Target!.SceneObject.GetComponentInParent<VehicleCameraFraming>();
 
     private const float ClearMargin = 0.35f;
     private const float SteepestPitch = 80f * MathF.PI / 180f;
@@ -107,7 +119,7 @@ public sealed class VehicleCamera : Component
         if (CameraMode == VehicleCameraMode.FirstPerson) return;
         float dt = Time.DeltaTime;
         _yaw = DampAngle(_yaw, HeadingOf(Target!), 1f - MathF.Exp(-YawSmoothing * dt));
-        var (pitch, distance) = Framing();
+        var (pitch, distance) = Boom();
         float ease = 1f - MathF.Exp(-EaseOut * dt);
         _pitch += (pitch - _pitch) * ease;
         _distance += (distance - _distance) * ease;
@@ -118,11 +130,11 @@ public sealed class VehicleCamera : Component
     }
 
     /// The pitch and length of the boom from the pivot that this vehicle is seen from.
-    private (float Pitch, float Distance) Framing()
+    private (float Pitch, float Distance) Boom()
     {
-        var framing = Target!.SceneObject.GetComponentInParent<VehicleCameraFraming>();
+        var framing = Framing;
         float distance = framing?.Distance ?? Distance, height = framing?.Height ?? Height;
-        float rise = height - PivotHeight;
+        float rise = height - (framing?.PivotHeight ?? PivotHeight);
         return (MathF.Atan2(rise, distance), MathF.Sqrt(distance * distance + rise * rise));
     }
 
@@ -189,7 +201,7 @@ public sealed class VehicleCamera : Component
     private void SnapBehind()
     {
         _yaw = HeadingOf(Target!);
-        (_pitch, _distance) = Framing();
+        (_pitch, _distance) = Boom();
         (_pitch, _distance) = ClearBoom(_pitch, _distance);
         Place();
     }

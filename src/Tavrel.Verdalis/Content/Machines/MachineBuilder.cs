@@ -88,8 +88,10 @@ public static class MachineBuilder
         {
             // Seen steeply over the operator's head, so the deck shows in front of him.
             var framing = root.AddComponent<VehicleCameraFraming>();
-            framing.Distance = 3.4f;
+            framing.Distance = 3f;
             framing.Height = 4.6f;
+            framing.PivotHeight = 0.3f;
+            framing.LookAhead = 0.6f;
             // The operator walks inside the machine's shape, so fences stop him too.
             var space = new SceneObject("Operator Space", root.Transform);
             var box = space.AddComponent<BoxCollider>();
