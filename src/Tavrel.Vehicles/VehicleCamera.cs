@@ -34,6 +34,10 @@ public sealed class VehicleCamera : Component
     /// How quickly its yaw follows the vehicle's heading, per second.
     public float YawSmoothing { get; set; } = 2.5f;
 
+    /// Off, the third-person camera keeps looking the way it looks while the vehicle turns under
+    /// it (for steering by where the stick points on screen, which a turning view would chase).
+    public bool FollowsHeading { get; set; } = true;
+
     /// How quickly it eases back out to its distance and height once clear, per second.
     public float EaseOut { get; set; } = 1.5f;
 
@@ -118,7 +122,7 @@ public sealed class VehicleCamera : Component
         if (!HasTarget) return;
         if (CameraMode == VehicleCameraMode.FirstPerson) return;
         float dt = Time.DeltaTime;
-        _yaw = DampAngle(_yaw, HeadingOf(Target!), 1f - MathF.Exp(-YawSmoothing * dt));
+        if (FollowsHeading) _yaw = DampAngle(_yaw, HeadingOf(Target!), 1f - MathF.Exp(-YawSmoothing * dt));
         var (pitch, distance) = Boom();
         float ease = 1f - MathF.Exp(-EaseOut * dt);
         _pitch += (pitch - _pitch) * ease;
