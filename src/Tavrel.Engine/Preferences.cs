@@ -9,5 +9,6 @@ public static class Preferences
     public static void SetInt(string key, int value) => EngineRuntime.Current.Preferences.SetInt(key, value);
     public static string GetString(string key, string defaultValue = "") => EngineRuntime.Current.Preferences.GetString(key, defaultValue);
     public static void SetString(string key, string value) => EngineRuntime.Current.Preferences.SetString(key, value);
+    public static IDisposable Batch() => EngineRuntime.Current.Preferences.Batch();
     public static bool HasKey(string key) => EngineRuntime.Current.Preferences.HasKey(key);
 }

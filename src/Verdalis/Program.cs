@@ -86,6 +86,8 @@ try
         runtime.Scenes.LoadImmediately(scene);
         ending = host.Run(options.Frames, options.Screenshot);
     }
+    // Before the save: the components' disable and destroy hooks settle what they still hold.
+    runtime.Scenes.Unload();
     runtime.Log.Info($"Verdalis ended: {ending}");
     return 0;
 }

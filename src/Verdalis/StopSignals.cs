@@ -2,15 +2,16 @@ using System.Runtime.InteropServices;
 
 namespace Verdalis;
 
-/// SIGTERM and SIGINT (Ctrl+C) ask the game to end: the frame loop stops after the frame it is in,
-/// the preferences are saved, the log says why and the process exits with status 0. A second
-/// signal while the first waits ends the process at once, as a game that hangs must still end.
+/// SIGTERM, SIGINT (Ctrl+C) and SIGHUP (the terminal closed) ask the game to end: the frame loop
+/// stops after the frame it is in, the scene is unloaded, the preferences are saved, the log says
+/// why and the process exits with status 0. A second signal while the first waits ends the
+/// process at once, as a game that hangs must still end.
 public sealed class StopSignals : IDisposable
 {
     private readonly PosixSignalRegistration[] _registrations;
     private string? _received;
 
-    public StopSignals() => _registrations = [Handle(PosixSignal.SIGTERM, "SIGTERM"), Handle(PosixSignal.SIGINT, "SIGINT")];
+    public StopSignals() => _registrations = [Handle(PosixSignal.SIGTERM, "SIGTERM"), Handle(PosixSignal.SIGINT, "SIGINT"), Handle(PosixSignal.SIGHUP, "SIGHUP")];
 
     /// The reason of the first signal, once one came.
     public string? Received => Volatile.Read(ref _received);

@@ -1,11 +1,14 @@
 using System.Globalization;
 using Tavrel.Engine.Diagnostics;
 using Tavrel.Verdalis.Settings;
+using Tavrel.VerdalisProbe;
 
 // A child process for the game's tests, for what only a separate launch can show.
 //   save-settings DATA_FOLDER MUSIC_VOLUME: reads the settings file as the game does, saves it
 //     with the new music volume, prints "saved"; then it waits for the test to kill it.
-const string Usage = "usage: Tavrel.VerdalisProbe save-settings DATA_FOLDER MUSIC_VOLUME";
+//   killed-purchase DATA_FOLDER character|machine FRAMES: buys in the garage, prints "bought",
+//     runs FRAMES frames and kills itself (KilledPurchase).
+const string Usage = "usage: Tavrel.VerdalisProbe save-settings DATA_FOLDER MUSIC_VOLUME | killed-purchase DATA_FOLDER character|machine FRAMES";
 
 switch (args)
 {
@@ -19,6 +22,9 @@ switch (args)
         Console.Out.Flush();
         Thread.Sleep(Timeout.Infinite);
         return 0;
+    case ["killed-purchase", var folder, var what and ("character" or "machine"), var frames]:
+        KilledPurchase.Run(folder, what, int.Parse(frames, CultureInfo.InvariantCulture));
+        return 1; // not reached: the probe kills itself
     default:
         Console.Error.WriteLine(Usage);
         return 2;

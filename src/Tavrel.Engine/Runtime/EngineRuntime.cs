@@ -140,8 +140,20 @@ public sealed class EngineRuntime : IDisposable
         }
     }
 
+    private bool _disposed;
+
+    /// Ends the run: the loaded scene is unloaded, so that its components' disable and destroy
+    /// hooks run (and settle what they hold), then the preferences are saved and the log closed.
+    /// A second call does nothing.
     public void Dispose()
     {
+        if (_disposed) return;
+        _disposed = true;
+        // The hooks reach this runtime through the static facades, whichever runtime is current.
+        var current = Current;
+        Current = this;
+        Scenes.Unload();
+        Current = current;
         Preferences.Save();
         Log.Dispose();
     }

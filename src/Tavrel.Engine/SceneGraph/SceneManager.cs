@@ -28,7 +28,7 @@ public sealed class SceneManager
     {
         _runtime = runtime;
         _log = log;
-        Active = new Scene("(empty)", runtime) { IsLoaded = true };
+        Active = EmptyScene();
     }
 
     public Scene Active { get; private set; }
@@ -85,6 +85,19 @@ public sealed class SceneManager
         var load = Start(name, buildsAtOnce: true);
         _inFlight = null;
         Finish(load);
+    }
+
+    /// Unloads the loaded scene at once, as a switch would, and leaves an empty one: for the end
+    /// of a run, so that every component's disable and destroy hooks run. A load in flight is dropped.
+    public void Unload()
+    {
+        if (_inFlight is { } dropped)
+        {
+            _inFlight = null;
+            dropped.Cancel();
+        }
+        TearDown(Active);
+        Active = EmptyScene();
     }
 
     public string UnknownSceneMessage(string name) =>
@@ -184,14 +197,20 @@ public sealed class SceneManager
     private void SwitchTo(SceneLoad load)
     {
         var scene = load.Scene;
-        var old = Active;
-        // Unloaded first: whatever the old objects make while they are torn down stays inert.
-        old.IsLoaded = false;
-        _runtime.Lifecycle.DestroyObjects(old.RootObjects.ToArray());
+        TearDown(Active);
         Active = scene;
         scene.IsLoaded = true;
         foreach (var root in scene.RootObjects.ToArray()) _runtime.Lifecycle.Sync(root);
         load.MarkDone();
         _log.Info($"scene '{scene.Name}' loaded");
+    }
+
+    private Scene EmptyScene() => new("(empty)", _runtime) { IsLoaded = true };
+
+    private void TearDown(Scene old)
+    {
+        // Unloaded first: whatever the old objects make while they are torn down stays inert.
+        old.IsLoaded = false;
+        _runtime.Lifecycle.DestroyObjects(old.RootObjects.ToArray());
     }
 }

@@ -9,6 +9,7 @@ namespace Tavrel.Engine.Storage;
 /// flushed to disk and renamed over it, so a set that has returned survives the process being
 /// killed, and a crash mid-write leaves the previous file whole. A damaged file is reported with one
 /// error line, copied aside as "<name>.damaged", and the store starts from the keys it could read.
+/// Changes that belong together are gathered in a batch and written once, together.
 /// A file that cannot be read or copied aside is never overwritten: the store then keeps changes
 /// in memory for this run.
 public sealed class PreferenceStore
@@ -19,6 +20,7 @@ public sealed class PreferenceStore
     private bool _keepFileUntouched;
     private bool _unsaved;
     private bool _writeFailing;
+    private int _openBatches;
 
     /// `formatName` heads the file (AppIdentity.PreferencesFormat).
     public PreferenceStore(string? filePath, DebugLog log, string formatName)
@@ -54,6 +56,15 @@ public sealed class PreferenceStore
         if (_values.Remove(key)) Write();
     }
 
+    /// Gathers the changes made until the returned batch is disposed into one write, so that
+    /// changes that belong together (an unlock and its payment) are in the file both or neither.
+    /// Reads see the changes at once. Batches nest: the outermost one writes.
+    public IDisposable Batch()
+    {
+        _openBatches++;
+        return new WriteBatch(this);
+    }
+
     /// Every change is already written; this only retries a write that failed.
     public void Save()
     {
@@ -72,7 +83,7 @@ public sealed class PreferenceStore
     private void Write()
     {
         _unsaved = true;
-        if (FilePath is null || _keepFileUntouched) return;
+        if (_openBatches > 0 || FilePath is null || _keepFileUntouched) return;
         try
         {
             AtomicFile.Write(FilePath, _format.Write(_values));
@@ -85,6 +96,23 @@ public sealed class PreferenceStore
             // Once per run of failures, not once per set.
             if (!_writeFailing) _log.Error($"Preference file {FilePath} cannot be written, changes are kept in memory: {e.Message}");
             _writeFailing = true;
+        }
+    }
+
+    private void EndBatch()
+    {
+        if (--_openBatches == 0) Save();
+    }
+
+    private sealed class WriteBatch(PreferenceStore store) : IDisposable
+    {
+        private bool _ended;
+
+        public void Dispose()
+        {
+            if (_ended) return;
+            _ended = true;
+            store.EndBatch();
         }
     }
 

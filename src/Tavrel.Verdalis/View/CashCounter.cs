@@ -29,13 +29,9 @@ public sealed class CashCounter
         this.closingSteps = closingSteps;
     }
 
-    /// The garage screens' counter: it shows on the HUD and, when done, stores the new total.
-    public static CashCounter StoringInWallet(HudDisplayView hud)
-    {
-        CashCounter? counter = null;
-        counter = new CashCounter(hud.SetCashText, () => ProgressManager.Instance.TotalPlayerMoney = counter!.updatedplayerMoney);
-        return counter;
-    }
+    /// The garage screens' counter: it only runs the HUD's shown cash, the wallet being paid
+    /// before the count starts.
+    public static CashCounter OnHud(HudDisplayView hud) => new(hud.SetCashText, static () => { });
 
     /// A timed routine: starting it shows the first value at once. A distance c > 0 takes
     /// 1 + (c - 1) / Interval(c) frames before the closing steps.

@@ -79,11 +79,13 @@ public class CharacterSelectionView : GarageSelectionView
         var character = characterModel.characterProperty;
         if (!CanAfford(character.price)) return;
         animator?.SetTrigger("trigUnlocked");
-        Pay(character.price);
-        character.IsAvailable = true;
-        UpdateStatsPanelView();
-        UnlockPanel.SetActive(false);
-        CharacterManager.Instance.SetBoolsPref();
+        PayAndUnlock(character.price, () =>
+        {
+            character.IsAvailable = true;
+            UpdateStatsPanelView();
+            UnlockPanel.SetActive(false);
+            CharacterManager.Instance.SetBoolsPref();
+        });
         AudioManager.Instance.PlayButtonClickSound();
     }
 

@@ -52,17 +52,16 @@ public abstract class GarageSelectionView : Component
 
     public abstract void OnBackClick();
 
-    // Counts on the HUD and stores the new total when it ends.
-    protected override void Awake() => _cashCounter = CashCounter.StoringInWallet(hudDisplayView);
+    protected override void Awake() => _cashCounter = CashCounter.OnHud(hudDisplayView);
 
-    /// Left while the counter counts (start, back, home): the purchase or reward still lands in
-    /// the wallet, or a bought machine would have cost nothing.
+    /// Left while the counter counts (start, back, home, the game's end): the wallet is already
+    /// paid, so the count only ends at its total and takes its sound with it.
     protected override void OnDisable()
     {
         if (!_cashCounter._isMoneyEffectRunning) return;
         _cashCounter._isMoneyEffectRunning = false;
         _cashCounter._lastMoneyValue = _cashCounter.updatedplayerMoney;
-        if (ProgressManager.Instance is { } wallet) wallet.TotalPlayerMoney = _cashCounter.updatedplayerMoney;
+        hudDisplayView.SetCashText(_cashCounter.updatedplayerMoney);
         if (AudioManager.Instance is { } audio) audio.StopCashAddSound();
     }
 
@@ -113,7 +112,7 @@ public abstract class GarageSelectionView : Component
         }
     }
 
-    public void OnCompleteRewardAdWatched(int rewardAmount) => CountCashTo(ProgressManager.Instance.TotalPlayerMoney + rewardAmount);
+    public void OnCompleteRewardAdWatched(int rewardAmount) => ChangeWalletTo(ProgressManager.Instance.TotalPlayerMoney + rewardAmount);
 
     public void OnNoThanksClick()
     {
@@ -139,16 +138,26 @@ public abstract class GarageSelectionView : Component
         return false;
     }
 
-    /// Takes `price` off the wallet through the cash counter.
-    protected void Pay(int price) => CountCashTo(ProgressManager.Instance.TotalPlayerMoney - price);
+    /// Takes `price` off the wallet and runs `unlock`, which stores the unlock flags, in one write
+    /// of the preference file: a quit or a crash at any moment keeps both or neither.
+    protected void PayAndUnlock(int price, Action unlock)
+    {
+        using (Preferences.Batch())
+        {
+            ChangeWalletTo(ProgressManager.Instance.TotalPlayerMoney - price);
+            unlock();
+        }
+    }
 
     private void SetWatchAdButtonState() => WatchAdBtn.Interactable = AdManager.Instance.IsRewardedAdLoaded();
 
-    /// The counter runs from the wallet to `total` on the HUD and stores `total` when it ends.
-    private void CountCashTo(int total)
+    /// Stores `total` in the wallet at once; the counter then runs the HUD from the old total to it.
+    private void ChangeWalletTo(int total)
     {
+        int shown = ProgressManager.Instance.TotalPlayerMoney;
         _cashCounter.updatedplayerMoney = total;
-        StartRoutine(_cashCounter.HuDmoneyChangeEffect(ProgressManager.Instance.TotalPlayerMoney, total));
+        ProgressManager.Instance.TotalPlayerMoney = total;
+        StartRoutine(_cashCounter.HuDmoneyChangeEffect(shown, total));
     }
 
     /// Scrolls the wheel to the stored selection; entered from the menu, once more half a second later.

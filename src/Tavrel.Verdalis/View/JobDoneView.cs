@@ -213,12 +213,16 @@ public class JobDoneView : Component
         Tween.Cancel(RayImage.SceneObject);
     }
 
-    /// The counter's closing steps on this screen: pay, close (once more with nothing), next lawn.
+    /// The counter's closing steps on this screen: pay, close (once more with nothing), next lawn,
+    /// in one write of the preference file: never the reward without the lawn it paid for.
     private void CloseAndLoadNextEnviroment()
     {
-        SetViewActive(rewardedCash, false);
-        SetViewActive(0, false);
-        GameManager.Instance.LoadNextEnviroment();
+        using (Engine.Preferences.Batch())
+        {
+            SetViewActive(rewardedCash, false);
+            SetViewActive(0, false);
+            GameManager.Instance.LoadNextEnviroment();
+        }
     }
 
     private static string Digits(int value) => value.ToString(CultureInfo.InvariantCulture);

@@ -85,11 +85,13 @@ public class VehicleSelectionView : GarageSelectionView
             return;
         }
         Log.Info("is allowed to Buy");
-        Pay(machine.price);
-        machine.IsAvailable = true;
-        UpdateStatsPanelView();
-        BuyPanel.SetActive(false);
-        EquipmentManager.Instance.SetBoolsPref();
+        PayAndUnlock(machine.price, () =>
+        {
+            machine.IsAvailable = true;
+            UpdateStatsPanelView();
+            BuyPanel.SetActive(false);
+            EquipmentManager.Instance.SetBoolsPref();
+        });
         AudioManager.Instance.PlayButtonClickSound();
     }
 

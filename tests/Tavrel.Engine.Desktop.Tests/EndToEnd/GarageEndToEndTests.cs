@@ -6,7 +6,7 @@ namespace Tavrel.Engine.Desktop.Tests.EndToEnd;
 /// with the mouse and the keys on the real executable. Points are pixels of the 1280×720 window.
 public class GarageEndToEndTests : IDisposable
 {
-    private const int MainButtonX = 1092, MainButtonY = 452;
+    internal const int MainButtonX = 1092, MainButtonY = 452;
     private readonly string _data = Directory.CreateTempSubdirectory("verdalis-garage-e2e-").FullName;
 
     public void Dispose()
@@ -22,12 +22,12 @@ public class GarageEndToEndTests : IDisposable
     private static bool Dark(Color c) => c.R < 110 && c.G < 110 && c.B < 130;
 
     // The main button: green to select or start, gold to unlock or buy.
-    private static bool Go(Screenshot s) => Green(s[MainButtonX, MainButtonY]);
+    internal static bool Go(Screenshot s) => Green(s[MainButtonX, MainButtonY]);
 
-    private static bool Pay(Screenshot s) => Gold(s[MainButtonX, MainButtonY]);
+    internal static bool Pay(Screenshot s) => Gold(s[MainButtonX, MainButtonY]);
 
     // The machine screen's stat panel at the left, over the garage's light wall.
-    private static bool Machines(Screenshot s) => Dark(s[230, 200]);
+    internal static bool Machines(Screenshot s) => Dark(s[230, 200]);
 
     // Ava's pink shirt and the Hover Glide's blue deck in the middle of the turntable.
     private static bool Ava(Screenshot s) => s[640, 215] is { R: > 200, G: < 150, B: > 100 };
@@ -35,7 +35,7 @@ public class GarageEndToEndTests : IDisposable
     private static bool HoverGlide(Screenshot s) => s[640, 410] is { R: < 110, B: > 180 };
 
     // The pause button's plate, where the garage shows its wall.
-    private static bool OnTheLawn(Screenshot s) => Dark(s[1220, 130]);
+    internal static bool OnTheLawn(Screenshot s) => Dark(s[1220, 130]);
 
     [Fact]
     public void MenuGarageLawnHomeAndAgainWithTheMouseAndTheKeys()

@@ -109,6 +109,7 @@ public class ShowcaseEndToEndTests : IDisposable
     [InlineData("SIGTERM", 15, false)]
     [InlineData("SIGINT", 2, false)]
     [InlineData("SIGTERM", 15, true)]
+    [InlineData("SIGHUP", 1, true)]
     public void AStopSignalEndsTheGameCleanlyWithStatusZero(string name, int signal, bool headless)
     {
         using var display = headless ? null : XvfbDisplay.Start();

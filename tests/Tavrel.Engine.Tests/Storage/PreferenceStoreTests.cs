@@ -150,6 +150,29 @@ public class PreferenceStoreTests : IDisposable
         Assert.False(File.Exists(AtomicFile.TemporaryPath(FilePath)));
     }
 
+    [Fact]
+    public void ABatchReachesTheFileWholeWhenItsOutermostScopeEnds()
+    {
+        var store = Open();
+        store.SetInt("TotalPlayerMoney", 3000);
+
+        var outer = store.Batch();
+        store.SetInt("TotalPlayerMoney", 500);
+        using (store.Batch()) store.SetString("LawnMowerAvailable", "AgYAAAAc");
+
+        // Read at once in this run, but not yet on disk, not even after the inner scope.
+        Assert.Equal(500, store.GetInt("TotalPlayerMoney"));
+        Assert.Equal((3000, false), (Open().GetInt("TotalPlayerMoney"), Open().HasKey("LawnMowerAvailable")));
+        outer.Dispose();
+        outer.Dispose();
+
+        var reopened = Open();
+        Assert.Equal((500, "AgYAAAAc"), (reopened.GetInt("TotalPlayerMoney"), reopened.GetString("LawnMowerAvailable")));
+        store.SetInt("TotalPlayerMoney", 400);
+        Assert.Equal(400, Open().GetInt("TotalPlayerMoney"));
+        Assert.Empty(_capture.Lines);
+    }
+
     [ExpectLoggedError("^Preference file .* cannot be written, changes are kept in memory")]
     [Fact]
     public void AFailedWriteIsReportedOnceKeptInMemoryAndWrittenBySaveLater()

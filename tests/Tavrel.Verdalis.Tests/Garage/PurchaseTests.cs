@@ -1,8 +1,11 @@
 using Tavrel.Ads;
+using Tavrel.Engine.Diagnostics;
+using Tavrel.Engine.Storage;
 using Tavrel.Verdalis.Character.Manager;
 using Tavrel.Verdalis.Equipment.Manager;
 using Tavrel.Verdalis.Manager;
 using Tavrel.Verdalis.Tests.Fixtures;
+using Tavrel.Verdalis.View;
 
 namespace Tavrel.Verdalis.Tests.Garage;
 
@@ -108,6 +111,37 @@ public class PurchaseTests : IDisposable
         Assert.Equal(500, garage.Wallet);
     }
 
+    [Theory]
+    [InlineData(false, 1, 800)]   // a character unlocked
+    [InlineData(true, 2, 2500)]   // a machine bought
+    public void ThePaymentAndTheUnlockAreInTheFileTogetherWhileTheHudStillCounts(bool machine, int index, int price)
+    {
+        using var garage = Open(3000);
+        if (machine) garage.GoToMachines();
+        GarageSelectionView view = machine ? garage.Machines : garage.Characters;
+        var parts = machine ? garage.Garage.VehicleScreen.Parts : garage.Garage.CharacterScreen.Parts;
+        garage.Centre(view, index);
+        string flagsKey = machine ? "LawnMowerAvailable" : "CharacterAvailable";
+        var live = garage.Game.Runtime.Preferences;
+        using var log = new DebugLog(toStandardError: false);
+        PreferenceStore Saved() => new(live.FilePath, log, VerdalisApp.Identity.PreferencesFormat);
+
+        garage.Player.Tap(parts.Main.Button);
+        garage.Player.Tap(parts.Yes.Button);
+
+        // As the next run would read it, in the frame of the purchase.
+        var saved = Saved();
+        Assert.Equal(3000 - price, saved.GetInt("TotalPlayerMoney"));
+        Assert.True(view.IsAvailable);
+        Assert.Equal(live.GetString(flagsKey), saved.GetString(flagsKey));
+        Assert.Equal("3000", view.hudDisplayView.CashText.Content);
+        garage.Player.RunFrames(1);
+        Assert.Equal((3000 - CashCounter.Interval(price)).ToString(), view.hudDisplayView.CashText.Content);
+        garage.Player.RunFrames(40);
+        Assert.Equal((3000 - price).ToString(), view.hudDisplayView.CashText.Content);
+        Assert.Equal(3000 - price, Saved().GetInt("TotalPlayerMoney"));
+    }
+
     [Fact]
     public void AnUnlockAndTheWalletAreReadBackByTheNextRun()
     {
@@ -158,10 +192,12 @@ public class PurchaseTests : IDisposable
             return;
         }
         var shown = new List<string>();
-        for (int frame = 0; frame < 120 && garage.Wallet == 100; frame++)
+        for (int frame = 0; frame < 120 && shown.LastOrDefault() != "600"; frame++)
         {
             Frames(1);
             shown.Add(garage.Characters.hudDisplayView.CashText.Content);
+            // The reward is in the wallet from the frame its count starts.
+            if (shown[^1] != "100") Assert.Equal(600, garage.Wallet);
         }
 
         Assert.False(garage.Characters.NoCoinsPanel.ActiveSelf);

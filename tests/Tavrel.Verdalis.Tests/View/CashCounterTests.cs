@@ -73,9 +73,9 @@ public class CashCounterTests : IDisposable
     }
 
     [Fact]
-    public void APurchaseOf500From1000CountsDownAndStoresTheNewTotal()
+    public void APurchaseOf500From1000CountsDownOnTheHudAndLeavesTheWalletToTheScreen()
     {
-        var counter = CashCounter.StoringInWallet(_hud.View);
+        var counter = CashCounter.OnHud(_hud.View);
         counter.updatedplayerMoney = 500;
         _screen.StartRoutine(counter.HuDmoneyChangeEffect(1000, counter.updatedplayerMoney));
         var seen = new List<string> { _hud.View.CashText.Content };
@@ -87,7 +87,8 @@ public class CashCounterTests : IDisposable
 
         var expected = Enumerable.Range(0, 34).Select(step => (1000 - 15 * step).ToString()).Append("500");
         Assert.Equal(expected, seen);
-        Assert.Equal(500, Preferences.GetInt("TotalPlayerMoney", -1));
+        // The screen paid before the count: the count itself stores nothing.
+        Assert.False(Preferences.HasKey("TotalPlayerMoney"));
         Assert.Equal(500, counter._lastMoneyValue);
         Assert.Empty(_audio.SoundAdSource.Voices);
     }
@@ -104,14 +105,14 @@ public class CashCounterTests : IDisposable
     [Fact]
     public void NothingToCountShowsTheTargetAtOnceWithoutTheCashSound()
     {
-        var counter = CashCounter.StoringInWallet(_hud.View);
+        var counter = CashCounter.OnHud(_hud.View);
         int soundVersion = _audio.SoundAdSource.Version;
 
         counter.updatedplayerMoney = 0;
         _screen.StartRoutine(counter.HuDmoneyChangeEffect(4500, counter.updatedplayerMoney));
 
         Assert.Equal("0", _hud.View.CashText.Content);
-        Assert.Equal(0, Preferences.GetInt("TotalPlayerMoney", -1));
+        Assert.False(Preferences.HasKey("TotalPlayerMoney"));
         // Only the closing stop touched the effect source: no cash run was started.
         Assert.Equal(soundVersion + 1, _audio.SoundAdSource.Version);
     }
