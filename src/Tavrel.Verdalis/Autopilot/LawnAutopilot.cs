@@ -297,8 +297,12 @@ public class LawnAutopilot : Component
             // A lane that meets a prop is mown up to it and on again beyond it.
             var stretches = _grid!.FreeStretches(across, from - runOn, to + runOn, shortest: 0.5f, _alongX);
             if (!up) stretches.Reverse();
-            foreach (var (a, b) in stretches)
+            foreach (var (free, clear) in stretches)
             {
+                // Where a prop ends the stretch, it ends short of it, with room to turn away.
+                float a = free > from - runOn + 0.01f ? free + _turnRadius * 0.8f : free;
+                float b = clear < to + runOn - 0.01f ? clear - _turnRadius * 0.8f : clear;
+                if (b - a < 0.5f) continue;
                 var start = Lane(across, up ? a : b);
                 if (lastEnd is { } end) EnqueueTurn(end, start);
                 _laneGoals.Enqueue(start);
