@@ -20,7 +20,8 @@ public sealed class AntiRollBar : Component
         if (Left is null || Right is null || Left.AttachedRigidbody is not { } body) return;
         float force = (Left.Compression - Right.Compression) * Stiffness;
         var up = body.Transform.Up;
-        if (Left.IsGrounded) body.AddForceAtPosition(-up * force, Left.Transform.Position);
-        if (Right.IsGrounded) body.AddForceAtPosition(up * force, Right.Transform.Position);
+        // The side pushed in further is lifted, the other held down.
+        if (Left.IsGrounded) body.AddForceAtPosition(up * force, Left.Transform.Position);
+        if (Right.IsGrounded) body.AddForceAtPosition(-up * force, Right.Transform.Position);
     }
 }
