@@ -23,6 +23,7 @@ namespace Tavrel.Engine.Desktop;
 public sealed class DesktopHost : IFrameHost, IDisposable
 {
     private const int DesktopFrameRate = 60;
+    private const int OpeningWidth = 1280, OpeningHeight = 720;
     // A window moved or resized counts once it has kept still this long: a drag is one change, not hundreds.
     private const int SettleFrames = 30;
     private static readonly Key[] HostKeys = [Key.F3, Key.F11, Key.F12];
@@ -45,16 +46,20 @@ public sealed class DesktopHost : IFrameHost, IDisposable
     private string? _pendingScreenshot;
     private int _appliedFrameRate = int.MinValue;
     private string? _stopRequest;
+    private int _forwardRequested;
     private bool _firstFrameShown;
 
     public DesktopHost(EngineRuntime runtime, HostOptions? options = null)
     {
         _runtime = runtime;
         _options = options ?? new HostOptions();
+        if (!GlfwDisplay.Reachable()) throw new WindowUnavailableException(GlfwDisplay.Absence());
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         _display = _options.Display ?? new DisplaySettings();
-        Raylib.InitWindow(_display.Width, _display.Height, _options.Title ?? runtime.App.Name);
+        // Opened no larger than the usual window: a size saved for a bigger monitor than this one
+        // (or typed in by hand, up to what X can address) is fitted to the monitor below.
+        Raylib.InitWindow(Math.Min(_display.Width, OpeningWidth), Math.Min(_display.Height, OpeningHeight), _options.Title ?? runtime.App.Name);
         if (!Raylib.IsWindowReady()) throw new WindowUnavailableException("the window could not be opened (is there a display?)");
         if (_options.Icon is { } icon) SetIcon(icon);
         X11Errors.Install();
@@ -71,20 +76,28 @@ public sealed class DesktopHost : IFrameHost, IDisposable
         // Without a sound device the game runs silent; TryOpen has said so in the log.
         _audio = AudioDevice.TryOpen(runtime.Log, runtime.Audio);
         runtime.Host = this;
-        // A position saved on a monitor that is gone now would open the window out of sight.
-        Display = _display is { X: { } x, Y: { } y } && !OnSomeMonitor(x, y) ? _display with { X = null, Y = null } : _display;
+        Apply(_display);
         _placementSeen = WindowPlacement();
     }
 
-    /// The window's mode, size, place, frame cap and overlay; set, it applies at once.
+    /// The window's mode, size, place, frame cap and overlay; set, it applies at once, fitted to
+    /// the monitor: no larger than its work area, and placed on some monitor.
     public DisplaySettings Display
     {
         get => _display;
-        set => Apply(value);
+        set
+        {
+            Apply(value);
+            if (_display != value) DisplayChanged?.Invoke(_display); // the window took less than was asked
+        }
     }
 
-    /// After the player changed the display through the window: F11, F3, or a window moved or resized.
+    /// After the display changed otherwise than it was set: the player changed it through the
+    /// window (F11, F3, a window moved or resized), or a size or place it was given did not fit.
     public event Action<DisplaySettings>? DisplayChanged;
+
+    /// The part of the window's monitor that windows may take, without its panels and docks.
+    public (int X, int Y, int Width, int Height) WorkArea => MonitorArea.WorkArea(Raylib.GetCurrentMonitor());
 
     /// Gives a named button these keys in place of its own; its gamepad buttons stay.
     public void SetButtonKeys(string name, Key[] keys) => _input.SetButtonKeys(name, keys);
@@ -119,6 +132,10 @@ public sealed class DesktopHost : IFrameHost, IDisposable
     /// Ends `Run` before its next frame, for `reason`. Safe from any thread (a signal handler's).
     public void Stop(string reason) => Interlocked.CompareExchange(ref _stopRequest, reason, null);
 
+    /// Brings the window in front of the others at the next frame, restored if it was minimised.
+    /// Safe from any thread.
+    public void BringForward() => Volatile.Write(ref _forwardRequested, 1);
+
     /// Fills the monitor with a borderless window, or goes back to the window it was. The video
     /// mode stays as it is: raylib's own fullscreen asks for a mode of the window's size, and where
     /// the monitor cannot switch, the picture and the UI end up laid out for different sizes.
@@ -129,6 +146,11 @@ public sealed class DesktopHost : IFrameHost, IDisposable
         _runtime.Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         _runtime.Ui.Events.HoverPosition = Raylib.IsCursorOnScreen() ? Raylib.GetMousePosition() : null;
         ApplyCursor(_runtime.Cursor.Locked);
+        if (Interlocked.Exchange(ref _forwardRequested, 0) == 1)
+        {
+            if (Raylib.IsWindowMinimized()) Raylib.RestoreWindow();
+            Raylib.SetWindowFocused();
+        }
         _input.Read(input, _cursorCaptured);
         ApplyPointerVisibility(_input.DrivingWithoutMouse && !_cursorCaptured);
         foreach (var key in _input.PressedKeys)
@@ -164,12 +186,13 @@ public sealed class DesktopHost : IFrameHost, IDisposable
 
     private void ChangedByPlayer(DisplaySettings display)
     {
-        Display = display;
+        Apply(display);
         DisplayChanged?.Invoke(_display);
     }
 
-    private void Apply(DisplaySettings wanted)
+    private void Apply(DisplaySettings asked)
     {
+        var wanted = Fit(asked);
         bool fullscreen = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
         // Leaving fullscreen first and going there last: size and place are those of the window it returns to.
         if (!wanted.Fullscreen && fullscreen)
@@ -215,15 +238,31 @@ public sealed class DesktopHost : IFrameHost, IDisposable
         return ((int)position.X, (int)position.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
     }
 
-    private static bool OnSomeMonitor(int x, int y)
+    /// A position saved on a monitor that is gone now would open the window out of sight, and a
+    /// window larger than the monitor it is on costs memory for pixels nobody sees.
+    private static DisplaySettings Fit(DisplaySettings wanted)
+    {
+        int monitor = Raylib.GetCurrentMonitor();
+        if (wanted is { X: { } x, Y: { } y })
+        {
+            int at = MonitorAt(x, y);
+            if (at < 0) wanted = wanted with { X = null, Y = null };
+            else monitor = at;
+        }
+        var area = MonitorArea.WorkArea(monitor);
+        return wanted with { Width = Math.Min(wanted.Width, area.Width), Height = Math.Min(wanted.Height, area.Height) };
+    }
+
+    /// The monitor that shows the window's corner at `x`, `y` with room to grab it; -1 for none.
+    private static int MonitorAt(int x, int y)
     {
         for (int monitor = 0; monitor < Raylib.GetMonitorCount(); monitor++)
         {
             var corner = Raylib.GetMonitorPosition(monitor);
             if (x >= corner.X && y >= corner.Y && x < corner.X + Raylib.GetMonitorWidth(monitor) - 64 && y < corner.Y + Raylib.GetMonitorHeight(monitor) - 64)
-                return true;
+                return monitor;
         }
-        return false;
+        return -1;
     }
 
     private static unsafe void SetIcon(Tavrel.Engine.Rendering.Texture icon)

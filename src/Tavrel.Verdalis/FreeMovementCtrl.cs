@@ -62,6 +62,9 @@ public sealed class FreeMovementCtrl : IMovementCtrl
         _travellingMovement.SetMovement(distance);
     }
 
+    /// What is left of a travel under way, or null when none is.
+    public float? RemainingTravel => _travellingMovement.IsMovementEnded() ? null : _travellingMovement.RemainingDistance;
+
     public bool IsMovementEnded() =>
         !_isDragging && !_alignAfterTravel && _aligningMovement.IsMovementEnded() && _releasingMovement.IsMovementEnded() && _travellingMovement.IsMovementEnded();
 

@@ -36,6 +36,7 @@ public class ListPositionCtrl : Component, IBeginDragHandler, IDragHandler, IEnd
     public float upperBoundPos { get; private set; }
     private IMovementCtrl _movementCtrl = null!;
     private float _deltaInputPos;
+    private bool _stepping;
     private bool _draggedThisFrame;
     private float _deltaDistanceToCenter;
     private PositionState _positionState = PositionState.Middle;
@@ -143,10 +144,18 @@ public class ListPositionCtrl : Component, IBeginDragHandler, IDragHandler, IEnd
             if (steps > count / 2) steps -= count;
         }
         MoveBy(-centered.MajorPosition + steps * unitPos);
+        _stepping = false;
     }
 
-    /// Moves `boxes` contents on (negative: back), from whatever stands in the middle now.
-    public void MoveContents(int boxes) => MoveBy(-GetCenteredBox().MajorPosition + boxes * unitPos);
+    /// Moves `boxes` contents on (negative: back), from whatever stands in the middle now or,
+    /// while an earlier such move is under way, from where that one comes to rest: presses in
+    /// quick succession add up. A scroll to a stored selection under way is given up instead.
+    public void MoveContents(int boxes)
+    {
+        float toRest = _stepping && _movementCtrl is FreeMovementCtrl { RemainingTravel: { } remaining } ? remaining : -GetCenteredBox().MajorPosition;
+        MoveBy(toRest + boxes * unitPos);
+        _stepping = true;
+    }
 
     private void MoveBy(float distance)
     {

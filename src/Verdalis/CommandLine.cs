@@ -19,6 +19,8 @@ public static class CommandLine
           --headless          run without a window, 60 frames per simulated second
           --screenshot FILE   save a PNG of the window at the last frame (with --frames)
           --ad-fill RATE      the ad network fills this share of requests, 0 to 1 (0.9)
+          --ad-show-failure RATE
+                              the ad network fails this share of shows, 0 to 1 (0)
           --ad-seed N         the ad network draws the same fills every run
           --autopilot         the autopilot plays: menu, garage, then every lawn in turn
           --autopilot-waits   the same, but each job-done screen waits for your choice
@@ -42,6 +44,7 @@ public static class CommandLine
                 "--headless" => options with { Headless = true },
                 "--screenshot" => options with { Screenshot = Value(args, ref i) },
                 "--ad-fill" => options with { AdFillRate = Share(Value(args, ref i), arg) },
+                "--ad-show-failure" => options with { AdShowFailureRate = Share(Value(args, ref i), arg) },
                 "--ad-seed" => options with { AdSeed = WholeNumber(Value(args, ref i), arg) },
                 "--autopilot" => options with { Autopilot = true },
                 "--autopilot-waits" => options with { Autopilot = true, AutopilotWaits = true },

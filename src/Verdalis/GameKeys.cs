@@ -14,8 +14,8 @@ public static class GameKeys
         new(GrassLabDriver.CutManyButton, [Key.Digit2, Key.Keypad2]),
         new(GrassLabDriver.RestartButton, [Key.R]),
         new(GrassLabDriver.SoundCheckButton, [Key.M]),
-        // The garage wheels: the arrow keys turn them through "Horizontal", the d-pad through these.
-        new(GarageKeys.PreviousButton, [], [PadButton.DpadLeft]),
-        new(GarageKeys.NextButton, [], [PadButton.DpadRight]),
+        // The garage wheels: the d-pad, and the keys of the drive directions as the settings give them.
+        new(GarageKeys.LeftButton, [], [PadButton.DpadLeft]),
+        new(GarageKeys.RightButton, [], [PadButton.DpadRight]),
     };
 }

@@ -10,6 +10,7 @@ public sealed record LaunchOptions(
     bool ShowHelp = false,
     double? AdFillRate = null,
     int? AdSeed = null,
+    double? AdShowFailureRate = null,
     bool Autopilot = false,
     bool AutopilotWaits = false,
     float TimeScale = 1f);

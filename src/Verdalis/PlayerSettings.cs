@@ -53,6 +53,7 @@ public sealed class PlayerSettings : IDisposable
     public void Follow(DesktopHost host)
     {
         _host = host;
+        TellWorkArea(host);
         host.DisplayChanged += OnWindowChanged;
         Apply(host, GameOptions.Current);
     }
@@ -74,22 +75,34 @@ public sealed class PlayerSettings : IDisposable
         ApplyKeys(host, settings);
     }
 
-    private static void OnWindowChanged(DisplaySettings display) => GameOptions.Set(GameOptions.Current with
+    /// The options offer only window sizes that fit the monitor the window is on.
+    private static void TellWorkArea(DesktopHost host)
     {
-        Fullscreen = display.Fullscreen,
-        WindowWidth = display.Width,
-        WindowHeight = display.Height,
-        WindowX = display.X,
-        WindowY = display.Y,
-        ShowFramesPerSecond = display.ShowFrameRate,
-    });
+        var area = host.WorkArea;
+        GameOptions.WorkArea = (area.Width, area.Height);
+    }
 
+    private void OnWindowChanged(DisplaySettings display)
+    {
+        if (_host is { } host) TellWorkArea(host);
+        GameOptions.Set(GameOptions.Current with
+        {
+            Fullscreen = display.Fullscreen,
+            WindowWidth = display.Width,
+            WindowHeight = display.Height,
+            WindowX = display.X,
+            WindowY = display.Y,
+            ShowFramesPerSecond = display.ShowFrameRate,
+        });
+    }
+
+    /// Every action is a button of its keys; a drive direction also moves its axis, and as a
+    /// button turns the garage wheels, where no quick tap between two frames may be lost.
     private void ApplyKeys(DesktopHost host, GameSettings settings)
     {
-        foreach (var (action, names) in settings.KeyBindings)
-            if (!DriveAxes.Any(a => a.Negative == action || a.Positive == action)) host.SetButtonKeys(action, Keys(action, names));
-        foreach (var (axis, negative, positive) in DriveAxes)
-            host.SetAxisKeys(axis, Keys(negative, settings.KeyBindings[negative]), Keys(positive, settings.KeyBindings[positive]));
+        var keys = settings.KeyBindings.ToDictionary(b => b.Key, b => Keys(b.Key, b.Value));
+        foreach (var (action, actionKeys) in keys) host.SetButtonKeys(action, actionKeys);
+        foreach (var (axis, negative, positive) in DriveAxes) host.SetAxisKeys(axis, keys[negative], keys[positive]);
     }
 
     /// The keys by their names; a name the window does not know is reported and left out.
@@ -98,11 +111,16 @@ public sealed class PlayerSettings : IDisposable
         var keys = new List<Key>();
         foreach (string name in names)
         {
-            if (Enum.TryParse(name, ignoreCase: false, out Key key) && Enum.IsDefined(key) && !int.TryParse(name, out _)) keys.Add(key);
+            if (KeyNamed(name) is { } key) keys.Add(key);
             else _log.Warning($"Settings: \"{name}\" is not a key; {action} goes without it");
         }
         return [.. keys];
     }
+
+    /// The key a settings file names, in any case ("escape" is Escape); null for a name no key has,
+    /// a number among them.
+    public static Key? KeyNamed(string name) =>
+        Enum.TryParse(name, ignoreCase: true, out Key key) && Enum.IsDefined(key) && !int.TryParse(name, out _) ? key : null;
 
     public void Dispose()
     {

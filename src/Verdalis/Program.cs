@@ -42,14 +42,39 @@ catch (DataFolderException e)
     Console.Error.WriteLine($"verdalis: {e.Message}");
     return 2;
 }
-if (options.AdFillRate is not null || options.AdSeed is not null)
+// Before the log opens: a second copy must not move the running copy's log aside.
+DataFolderLock? instance = null;
+string? lockProblem = null;
+try
+{
+    instance = DataFolderLock.TryTake(dataFolder);
+}
+catch (DataFolderException e)
+{
+    lockProblem = e.Message;
+}
+if (instance is null && lockProblem is null)
+{
+    bool called = DataFolderLock.CallHolder(dataFolder);
+    Console.Error.WriteLine($"verdalis: Verdalis is already running on the data folder {dataFolder}{(called ? "; the running copy is called to the front" : "")}");
+    return 3;
+}
+using var runningCopy = instance;
+if (options.AdFillRate is not null || options.AdSeed is not null || options.AdShowFailureRate is not null)
 {
     var defaults = new AdSettings();
-    AdNetwork.Current = new AdNetwork(defaults with { FillRate = options.AdFillRate ?? defaults.FillRate, Seed = options.AdSeed });
+    AdNetwork.Current = new AdNetwork(defaults with
+    {
+        FillRate = options.AdFillRate ?? defaults.FillRate,
+        ShowFailureRate = options.AdShowFailureRate ?? defaults.ShowFailureRate,
+        Seed = options.AdSeed,
+    });
 }
 using var signals = new StopSignals();
 var runtime = new EngineRuntime(new RuntimeOptions(DataFolder: dataFolder, App: VerdalisApp.Identity));
 runtime.Time.TimeScale = options.TimeScale;
+if (lockProblem is not null) runtime.Log.Warning($"{lockProblem}; a second copy started on it would not be turned away");
+if (instance is not null) instance.Called += () => runtime.Log.Info("another start on this data folder was turned away");
 using var settings = new PlayerSettings(dataFolder, runtime.Log);
 try
 {
@@ -81,6 +106,7 @@ try
             Display: PlayerSettings.DisplayOf(GameOptions.Current), Icon: WindowIcon.Paint(), ScreenshotFolder: Path.Combine(dataFolder, "screenshots"),
             Buttons: GameKeys.Buttons, FontFaces: FontFaces.Preferred));
         settings.Follow(host);
+        if (instance is not null) instance.Called += host.BringForward;
         signals.Arrived += host.Stop;
         if (signals.Received is { } early) host.Stop(early);
         runtime.Scenes.LoadImmediately(scene);

@@ -8,9 +8,25 @@ public sealed class ProbeProcess : IDisposable
 {
     public static readonly TimeSpan Timeout = TimeSpan.FromSeconds(60);
 
-    private ProbeProcess(Process process) => Process = process;
+    private readonly System.Text.StringBuilder _errors = new();
+
+    private ProbeProcess(Process process)
+    {
+        Process = process;
+        // The probe's log goes to standard error: its error lines fail the test as the test's own do.
+        process.ErrorDataReceived += (_, e) =>
+        {
+            if (e.Data is not { } line) return;
+            lock (_errors) _errors.AppendLine(line);
+            LoggedErrors.AddFromChild(line);
+        };
+        process.BeginErrorReadLine();
+    }
 
     public Process Process { get; }
+
+    /// What the probe wrote to standard error so far.
+    public string Errors { get { lock (_errors) return _errors.ToString(); } }
 
     /// The engine's probe.
     public static ProbeProcess Start(params string[] arguments) => StartProbe("Tavrel.EngineProbe", arguments);
@@ -43,7 +59,8 @@ public sealed class ProbeProcess : IDisposable
     {
         var output = Process.StandardOutput.ReadToEndAsync();
         if (!Process.WaitForExit(Timeout)) throw new TimeoutException("the probe did not finish");
-        if (Process.ExitCode != 0) throw new InvalidOperationException($"the probe failed ({Process.ExitCode}): {Process.StandardError.ReadToEnd()}");
+        Process.WaitForExit(); // the rest of standard error
+        if (Process.ExitCode != 0) throw new InvalidOperationException($"the probe failed ({Process.ExitCode}): {Errors}");
         return output.Result;
     }
 

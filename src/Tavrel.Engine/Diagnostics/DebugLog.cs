@@ -56,8 +56,8 @@ public sealed class DebugLog : IDisposable
     public void Error(string text) => Write(LogLevel.Error, text);
 
     /// Hears every error line of every log in the process, on the thread that wrote it, after the
-    /// line is written. The game leaves it alone; the test support fails a test on an error line
-    /// the test did not expect, since the engine swallows the exceptions of hooks.
+    /// line is written; a listener must not throw. The game leaves it alone; the test support fails
+    /// a test on an error line the test did not expect, since the engine swallows what hooks throw.
     public static event Action<string>? ErrorWritten;
 
     public void Write(LogLevel level, string text)

@@ -4,7 +4,8 @@ using System.Text;
 namespace Tavrel.Engine.Storage;
 
 /// The preference file: UTF-8 text, one entry a line, fields split by tabs, ended by a line that
-/// counts the entries so that a file cut short at a line end is still seen as cut short.
+/// counts the entries so that a file cut short at a line end is still seen as cut short. Lines
+/// ended by CR LF read as well.
 ///
 ///     tavrel-preferences 1
 ///     int	TotalPlayerMoney	4500
@@ -70,6 +71,8 @@ internal sealed class PreferenceFileFormat
             int end = bytes.IndexOf((byte)'\n');
             bool complete = end >= 0;
             ReadOnlySpan<byte> raw = complete ? bytes[..end] : bytes;
+            // A file saved by a Windows editor ends its lines with CR LF; a raw CR is never part of an entry.
+            if (complete && raw.EndsWith((byte)'\r')) raw = raw[..^1];
             bytes = complete ? bytes[(end + 1)..] : ReadOnlySpan<byte>.Empty;
 
             string? line = Decode(raw);

@@ -32,7 +32,7 @@ public class LawnAutopilot : Component
     private const float StuckSeconds = 1.5f;
     private const float ReverseSeconds = 1.1f;
     private const float ForwardOnlySeconds = 4f;
-    // Time for a person watching the demo to choose on the job-done screen, which opens a moment after the lawn is done.
+    // Time for a person watching the demo to choose on the job-done screen.
     private const float NextLawnAfterSeconds = 6f;
     private const float LeadIn = 1.5f;
     // A goal not reached in this long plus the time to drive its way slowly is let go.
@@ -55,6 +55,7 @@ public class LawnAutopilot : Component
     private CuttingPoses? _poses;
     private SceneObject? _plannedMachine;
     private int _plannedLawn = -1;
+    private int _doneLawn = -1;
     private Vector2 _stuckCheckPosition;
     private float _stuckCheckTime;
     private float _reverseUntil;
@@ -118,7 +119,7 @@ public class LawnAutopilot : Component
     {
         var machine = GameManager.Instance.LawnMowerObj;
         if (!IsDriving || !machine || !machine!.ActiveInHierarchy) return;
-        if (IsDone && EnviromentManager.Instance.SelectedEnviroment != _plannedLawn) IsDone = false;
+        if (IsDone && EnviromentManager.Instance.SelectedEnviroment != _doneLawn) IsDone = false;
         if (IsDone)
         {
             Release();
@@ -145,6 +146,8 @@ public class LawnAutopilot : Component
     {
         if (IsDone) return;
         IsDone = true;
+        // The lawn it was on, planned or not: a lawn done before its first plan is done all the same.
+        _doneLawn = EnviromentManager.Instance.SelectedEnviroment;
         _doneAt = Time.Now;
         _jobDonePressed = false;
         Release();

@@ -27,9 +27,15 @@ public class AdManager : Singleton<AdManager>
     // waiting for its reward stops waiting. A failed load of the current object asks for a
     // retry after `loadRetrySeconds`, so a kind of advertisement is never gone for good.
     private volatile bool isRewardedAdClosed;
+    // The interstitial shown last never came on: a screen waiting for its close stops waiting.
+    private volatile bool isInterstitialFailedToShow;
     private volatile bool interstitialLoadFailed;
     private volatile bool rewardedAdLoadFailed;
     public float loadRetrySeconds = 5f;
+
+    // What the game pays for the rewarded advertisement shown last, when its screen said so: the
+    // reward's log line names that and not the network's own figure, which the game never pays.
+    private volatile int rewardedAdCash;
 
     protected override void Start()
     {
@@ -52,10 +58,14 @@ public class AdManager : Singleton<AdManager>
         }
     }
 
-    public void ShowRewardedAd()
+    public void ShowRewardedAd() => ShowRewardedAd(0);
+
+    /// Shows the rewarded advertisement for which the game pays `rewardCash`.
+    public void ShowRewardedAd(int rewardCash)
     {
         if (rewardedAd is not null && rewardedAd.IsLoaded())
         {
+            rewardedAdCash = rewardCash;
             isRewardEarnded = false;
             isRewardedAdClosed = false;
             rewardedAd.Show();
@@ -65,7 +75,11 @@ public class AdManager : Singleton<AdManager>
 
     public void ShowInterstitialAd()
     {
-        if (interstitial is not null && interstitial.IsLoaded()) interstitial.Show();
+        if (interstitial is not null && interstitial.IsLoaded())
+        {
+            isInterstitialFailedToShow = false;
+            interstitial.Show();
+        }
         LoadAd();
     }
 
@@ -80,6 +94,9 @@ public class AdManager : Singleton<AdManager>
     /// The rewarded advertisement shown last has closed or could not be shown.
     public bool IsRewardedAdClosed() => isRewardedAdClosed;
 
+    /// The interstitial shown last could not be shown, so no close will come for it.
+    public bool IsInterstitialFailedToShow() => isInterstitialFailedToShow;
+
     public void LoadAd()
     {
         string adUnitId = isTesting ? TestInterstitialAdId : interstitialAndroidAdId;
@@ -88,6 +105,7 @@ public class AdManager : Singleton<AdManager>
         interstitial.OnAdFailedToLoad += HandleOnAdFailedToLoad;
         interstitial.OnAdOpening += HandleOnAdOpened;
         interstitial.OnAdClosed += HandleOnAdClosed;
+        interstitial.OnAdFailedToShow += HandleOnAdFailedToShow;
         interstitial.LoadAd(new AdRequest());
     }
 
@@ -127,6 +145,12 @@ public class AdManager : Singleton<AdManager>
         isInterstitialClosed = true;
     }
 
+    public void HandleOnAdFailedToShow(object? sender, AdErrorEventArgs args)
+    {
+        Log.Info("HandleAdFailedToShow event received with message: " + args.Message);
+        isInterstitialFailedToShow = true;
+    }
+
     public void HandleOnAdLeavingApplication(object? sender, EventArgs args) => Log.Info("HandleAdLeavingApplication event received");
 
     public void HandleRewardedAdLoaded(object? sender, EventArgs args) => Log.Info("HandleRewardedAdLoaded event received");
@@ -154,7 +178,9 @@ public class AdManager : Singleton<AdManager>
     public void HandleUserEarnedReward(object? sender, Reward args)
     {
         isRewardEarnded = true;
-        Log.Info("HandleRewardedAdRewarded event received for " + args.Amount.ToString(CultureInfo.InvariantCulture) + " " + args.Type);
+        int cash = rewardedAdCash;
+        string reward = cash > 0 ? cash.ToString(CultureInfo.InvariantCulture) + " cash" : args.Amount.ToString(CultureInfo.InvariantCulture) + " " + args.Type;
+        Log.Info("HandleRewardedAdRewarded event received for " + reward);
     }
 
     // A show request may refill the slot during the pause; then the new request stands.

@@ -48,7 +48,8 @@ public class GameManager : Singleton<GameManager>
     public Routine? GlowingRoutine;
 
     private float _lawnStartTime;
-    private bool _isFinishLogged;
+    // A lawn completes once: from then until the next lawn loads, cuts change nothing.
+    private bool _isLevelComplete;
 
     public void SetGarageActive(bool isActive)
     {
@@ -76,9 +77,21 @@ public class GameManager : Singleton<GameManager>
 
     private void SetGamePlay(int enviromentIndex)
     {
+        // Whatever the lawn before left pending (its reward screen) ends with it.
+        gamePlayView.CancelJobDonePanel();
         gamePlayView.ScreenFadeIn();
-        LoadEnviroment(enviromentIndex);
-        LoadEquipmentMachine();
+        try
+        {
+            LoadEnviroment(enviromentIndex);
+            LoadEquipmentMachine();
+        }
+        catch (Exception e)
+        {
+            // Never a screen covered for good: the player sees what failed and still has the pause panel.
+            Log.Error("The lawn could not be loaded: " + e);
+            gamePlayView.ShowLoadError("The lawn could not be loaded. Pause, then Home, to go back.");
+            return;
+        }
         Log.Info("Lawn " + EnviromentManager.Instance.SelectedEnviromentModel().environmentProperty.name + " started with " + LawnMowerObj!.Name);
     }
 
@@ -184,6 +197,7 @@ public class GameManager : Singleton<GameManager>
 
     public void CountCuttedGrass(int count)
     {
+        if (_isLevelComplete) return;
         currentGrassCutCount += count;
         // A lawn without grass shows no progress instead of 0 ÷ 0; the count test below still completes it.
         float progress = totalGrassToCut == 0 ? 0f : (float)currentGrassCutCount / totalGrassToCut;
@@ -197,14 +211,15 @@ public class GameManager : Singleton<GameManager>
             IsGlowEffectShown = true;
             StartGrassGlowEffect();
         }
-        // No completion flag: every further cut after completion reopens the reward screen.
         if (currentGrassCutCount >= totalGrassToCut || percent >= AutoCompleteProgressThreshold)
             OnLevelComplete(200);
     }
 
-    /// One patch cut: counted, hidden and dropped from the registry, in that order.
+    /// One patch cut: counted, hidden and dropped from the registry, in that order. Once the lawn
+    /// is complete the grass stays as it is until the next lawn loads.
     public void CutPatch(InteractableComponent patch)
     {
+        if (_isLevelComplete) return;
         CountCuttedGrass(1);
         patch.SceneObject.SetActive(false);
         RemoveCuttedInteractableGrass(patch);
@@ -225,22 +240,25 @@ public class GameManager : Singleton<GameManager>
         interactableGrassComponent.registryIndex = -1;
     }
 
-    /// Raised on every completion call, with the reward: the autopilot and tests listen.
+    /// The lawn has completed; it stays so until the next lawn loads.
+    public bool IsLevelComplete => _isLevelComplete;
+
+    /// Raised once a lawn, at its completion, with the reward: the autopilot and tests listen.
     public event Action<int>? LevelCompleted;
 
+    /// Opens the reward screen at once, once a lawn: a second call before the next lawn loads does nothing.
     public void OnLevelComplete(int rewardCash)
     {
+        if (_isLevelComplete) return;
+        _isLevelComplete = true;
         Reviews.Instance.ReviewRequest();
         LogLawnFinished();
         gamePlayView.SetJobDonePanel(rewardCash, true);
         LevelCompleted?.Invoke(rewardCash);
     }
 
-    // Once per lawn loaded, whoever played it: completion is called again by every further cut.
     private void LogLawnFinished()
     {
-        if (_isFinishLogged) return;
-        _isFinishLogged = true;
         string lawn = EnviromentManager.Instance.SelectedEnviromentModel().environmentProperty.name;
         string machine = LawnMowerObj ? LawnMowerObj!.Name : "no machine";
         Log.Info("Lawn " + lawn + " finished with " + machine + " in " + (Time.Now - _lawnStartTime).ToString("0.0", CultureInfo.InvariantCulture) + " s");
@@ -263,7 +281,7 @@ public class GameManager : Singleton<GameManager>
         currentGrassCutCount = 0;
         StopGrassGlowEffect();
         _lawnStartTime = Time.Now;
-        _isFinishLogged = false;
+        _isLevelComplete = false;
     }
 
     internal void PopulateInteractableGrassList(Transform grassHolder)

@@ -6,18 +6,28 @@ namespace Tavrel.Verdalis.Settings;
 /// one step up or down.
 public sealed record GameOption(string Label, Func<GameSettings, string> Describe, Func<GameSettings, int, GameSettings> Step)
 {
-    private static readonly (int Width, int Height)[] WindowSizes = [(1280, 720), (1600, 900), (1920, 1080), (1024, 768), (2560, 1080)];
+    // Smallest first, each larger than the one before in both directions or in area.
+    private static readonly (int Width, int Height)[] WindowSizes = [(1024, 768), (1280, 720), (1600, 900), (1920, 1080), (2560, 1080)];
 
     public static readonly GameOption Fullscreen = new("Window",
         s => s.Fullscreen ? "Fullscreen" : "Windowed",
         (s, _) => s with { Fullscreen = !s.Fullscreen });
 
+    /// Steps through the sizes that fit the monitor's work area (GameOptions.WorkArea), up or down
+    /// from the window's size, stopping at the ends; a window sized by hand steps to the next listed size.
     public static readonly GameOption WindowSize = new("Window size",
         s => s.WindowWidth + " x " + s.WindowHeight,
         (s, direction) =>
         {
-            int at = Array.IndexOf(WindowSizes, (s.WindowWidth, s.WindowHeight));
-            var (width, height) = WindowSizes[Wrap(at < 0 ? 0 : at + direction, WindowSizes.Length)];
+            var (roomWidth, roomHeight) = GameOptions.WorkArea;
+            var fitting = WindowSizes.Where(size => size.Width <= roomWidth && size.Height <= roomHeight).ToArray();
+            long area = (long)s.WindowWidth * s.WindowHeight;
+            int at = Array.IndexOf(fitting, (s.WindowWidth, s.WindowHeight));
+            int next = at >= 0 ? Math.Clamp(at + direction, 0, fitting.Length - 1)
+                : direction > 0 ? Array.FindIndex(fitting, size => (long)size.Width * size.Height > area)
+                : Array.FindLastIndex(fitting, size => (long)size.Width * size.Height < area);
+            if (next < 0) return s;
+            var (width, height) = fitting[next];
             return s with { WindowWidth = width, WindowHeight = height };
         });
 

@@ -7,6 +7,9 @@ public static class GameOptions
 {
     public static GameSettings Current { get; private set; } = new();
 
+    /// The largest window the monitor's work area takes, as the window tells it; unbounded without one.
+    public static (int Width, int Height) WorkArea { get; set; } = (int.MaxValue, int.MaxValue);
+
     /// After every change, with the new options.
     public static event Action<GameSettings>? Changed;
 

@@ -7,13 +7,17 @@ namespace Tavrel.Verdalis.Settings;
 
 /// The options in `settings.json` in the data folder, apart from the progress in the preferences.
 /// Reading never fails: a value that is unknown, of the wrong kind or out of range is reported and
-/// replaced by its default, a file that is not JSON at all is kept as `settings.json.damaged`, and
-/// the game starts either way. Writing is atomic.
+/// replaced by its default; a file that cannot be read as JSON at all is kept as
+/// `settings.json.damaged`; one that cannot be read from the disk is never written over; and the
+/// game starts either way. Writing is atomic.
 public sealed class SettingsFile
 {
     public const string FileName = "settings.json";
     private static readonly JsonSerializerOptions Indented = new() { WriteIndented = true };
+    // Names given twice are damage, at the top or inside an object, not a last one that wins.
+    private static readonly JsonDocumentOptions Strict = new() { AllowDuplicateProperties = false };
     private readonly DebugLog _log;
+    private bool _keepFileUntouched;
 
     public SettingsFile(string dataFolder, DebugLog log)
     {
@@ -38,27 +42,28 @@ public sealed class SettingsFile
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            _log.Error($"Settings file {FilePath} cannot be read, the defaults apply: {e.Message}");
+            // What cannot be read may still be the player's: never write over it.
+            _keepFileUntouched = true;
+            _log.Error($"Settings file {FilePath} cannot be read, so it is left untouched; the defaults apply and changes last until the game ends: {e.Message}");
             return new GameSettings();
         }
 
-        JsonObject? root;
         try
         {
-            root = JsonNode.Parse(text) as JsonObject ?? throw new JsonException("it holds no object");
+            var root = JsonNode.Parse(text, documentOptions: Strict) as JsonObject ?? throw new JsonException("it holds no object");
+            return new SettingsReader(root, problem => _log.Error($"Settings file {FilePath}: {problem}")).Read();
         }
-        catch (JsonException e)
+        catch (Exception e) when (e is JsonException or ArgumentException or InvalidOperationException or FormatException)
         {
-            KeepDamaged(text);
-            _log.Error($"Settings file {FilePath} is damaged ({e.Message}); the defaults apply and the file is kept as {DamagedCopyPath(FilePath)}");
+            // Any failure to read it (not JSON, a name twice, a value of a kind the reader does not expect) is damage.
+            _log.Error($"Settings file {FilePath} is damaged ({e.Message}); the defaults apply and {KeepDamaged(text)}");
             return new GameSettings();
         }
-        var reader = new SettingsReader(root, problem => _log.Error($"Settings file {FilePath}: {problem}"));
-        return reader.Read();
     }
 
     public void Save(GameSettings settings)
     {
+        if (_keepFileUntouched) return;
         var root = new JsonObject
         {
             [nameof(GameSettings.Fullscreen)] = settings.Fullscreen,
@@ -87,15 +92,18 @@ public sealed class SettingsFile
         }
     }
 
-    private void KeepDamaged(string text)
+    /// What became of the damaged file, for the report.
+    private string KeepDamaged(string text)
     {
         try
         {
             File.WriteAllText(DamagedCopyPath(FilePath), text);
+            return $"the file is kept as {DamagedCopyPath(FilePath)}";
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            _log.Error($"Settings file {FilePath} cannot be copied aside: {e.Message}");
+            _keepFileUntouched = true;
+            return $"it cannot be copied aside ({e.Message}), so it is left untouched and changes last until the game ends";
         }
     }
 }

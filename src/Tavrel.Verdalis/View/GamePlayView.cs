@@ -16,9 +16,11 @@ public class GamePlayView : Component
     private const float FadeOutSeconds = 1.5f;
     // Long enough for the click to be heard before the window closes.
     private const float QuitAfterClickSeconds = 0.15f;
-    private const float LawnDoneShownSeconds = 1.2f;
 
     public CanvasGroup FadeImageGroup = null!;
+    /// Where the fader was: what went wrong when a lawn could not be loaded.
+    public SceneObject LoadErrorObj = null!;
+    public Text LoadErrorText = null!;
     public CanvasGroup JoyStickUiGroup = null!;
     public CanvasGroup? TrackPadUiGroup;
     public CanvasGroup GamePlayViewUiGroup = null!;
@@ -75,6 +77,7 @@ public class GamePlayView : Component
         GameManager.Instance.SetVehicleCameraActive(false);
         AudioManager.Instance.PlayButtonClickSound();
         PausePanel.SetActive(false);
+        CancelJobDonePanel();
         GameManager.Instance.SetInteractableGrassComponents(true);
         LoadCharacterSelection();
         hudDisplayView.UpdateProgressBar(0f);
@@ -109,6 +112,7 @@ public class GamePlayView : Component
 
     public void ScreenFadeIn()
     {
+        LoadErrorObj.SetActive(false);
         FadeImageGroup.SceneObject.SetActive(true);
         FadeImageGroup.Alpha = 1f;
     }
@@ -133,26 +137,28 @@ public class GamePlayView : Component
     // which pays nothing.
     public virtual void SetJobDonePanel(int rewardedCash, bool isActive)
     {
-        if (!isActive)
-        {
-            OpenJobDonePanel(rewardedCash, false);
-            return;
-        }
-        // The lawn done shows on the HUD for a moment before the reward screen covers it.
-        hudDisplayView.ShowLawnDone();
-        StartRoutine(OpenJobDonePanelLater(rewardedCash));
-    }
-
-    private IEnumerator OpenJobDonePanelLater(int rewardedCash)
-    {
-        yield return new WaitForSeconds(LawnDoneShownSeconds);
-        OpenJobDonePanel(rewardedCash, true);
-    }
-
-    private void OpenJobDonePanel(int rewardedCash, bool isActive)
-    {
         if (jobDoneView) jobDoneView!.SetViewActive(rewardedCash, isActive);
-        else if (isActive) Log.Info("Job done: the lawn pays " + rewardedCash + " cash");
+        else if (isActive)
+        {
+            // The lab scenes have no reward screen: the lawn done shows on the HUD alone.
+            hudDisplayView.ShowLawnDone();
+            hudDisplayView.ShowInstruction(HudDisplayView.LawnDoneInstruction);
+            Log.Info("Job done: the lawn pays " + rewardedCash + " cash");
+        }
+    }
+
+    /// Closes the reward screen of a lawn that has been left, unpaid, with everything it had running.
+    public void CancelJobDonePanel()
+    {
+        if (jobDoneView) jobDoneView!.Cancel();
+    }
+
+    /// A lawn that failed to load: the screen uncovered, and a short message on it until the next load.
+    public void ShowLoadError(string message)
+    {
+        FadeImageGroup.SceneObject.SetActive(false);
+        LoadErrorText.Content = message;
+        LoadErrorObj.SetActive(true);
     }
 
     public void SetFuelBarActive(bool isActive) => FuelBarObj.SetActive(isActive);

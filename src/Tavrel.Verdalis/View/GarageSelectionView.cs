@@ -87,7 +87,7 @@ public abstract class GarageSelectionView : Component
     public void OnWatchAdBtnClick()
     {
         AudioManager.Instance.PlayButtonClickSound();
-        AdManager.Instance.ShowRewardedAd();
+        AdManager.Instance.ShowRewardedAd(RewardAdCash);
         StartRoutine(WaitForCompleteAd());
         NoCoinsPanel.SetActive(false);
     }
@@ -112,7 +112,7 @@ public abstract class GarageSelectionView : Component
         }
     }
 
-    public void OnCompleteRewardAdWatched(int rewardAmount) => ChangeWalletTo(ProgressManager.Instance.TotalPlayerMoney + rewardAmount);
+    public void OnCompleteRewardAdWatched(int rewardAmount) => ChangeWalletTo(ProgressManager.Instance.TotalPlayerMoneyPlus(rewardAmount));
 
     public void OnNoThanksClick()
     {

@@ -8,7 +8,7 @@ namespace Tavrel.Verdalis.View;
 
 /// The heads-up display over the lawn. Others push values in; the RP, fuel and damage bars slide
 /// to them over `barFillingTime`, everything else changes at once. On the desktop the banner also
-/// leaves again (`ShowInstruction`), and a finished lawn shows on it before the reward screen opens.
+/// leaves again (`ShowInstruction`), and the bar says when a lawn is done.
 public class HudDisplayView : Component
 {
     public const string LawnStartInstruction = "Cut the grass!";
@@ -16,7 +16,6 @@ public class HudDisplayView : Component
     // Long enough to read, short enough not to sit over the lawn.
     private const float InstructionShownSeconds = 2.5f;
     private float? _instructionHiddenY;
-    private bool _isLawnDoneShown;
 
     public Text CashText = null!;
     public Text InstructionText = null!;
@@ -94,22 +93,15 @@ public class HudDisplayView : Component
         var banner = InstructionObj.GetComponent<RectTransform>()!;
         float hiddenY = _instructionHiddenY ??= banner.AnchoredPosition.Y;
         Tween.Cancel(InstructionObj);
-        _isLawnDoneShown = false;
         SetInstructionText(instruction);
         Tween.MoveAnchoredY(banner, hiddenY, 0.6f).Ease(Easing.OutSine).Delay(0.6f + 0.6f + InstructionShownSeconds);
     }
 
-    /// The lawn is done: the bar full, the percentage and the banner say so, until the next lawn starts.
-    /// Every cut after the end calls it again (and writes its percentage first): the banner is sent only once.
+    /// The lawn is done: the bar full and the percentage say so, until the next lawn starts.
     public void ShowLawnDone()
     {
         ProgressBar.FillAmount = 1f;
         ProgressText.Content = LawnDoneInstruction;
-        if (_isLawnDoneShown) return;
-        _isLawnDoneShown = true;
-        _instructionHiddenY ??= InstructionObj.GetComponent<RectTransform>()!.AnchoredPosition.Y;
-        Tween.Cancel(InstructionObj);
-        SetInstructionText(LawnDoneInstruction);
     }
 
     public void InstructionTextMove(float position) =>

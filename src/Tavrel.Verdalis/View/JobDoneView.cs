@@ -50,7 +50,8 @@ public class JobDoneView : Component
         AudioManager.Instance.PlayButtonClickSound();
         // Without an advertisement to show nothing will come; a flag left from an earlier one must not double this reward.
         bool willShow = AdManager.Instance.IsRewardedAdLoaded();
-        AdManager.Instance.ShowRewardedAd();
+        // Watching it pays the reward once more.
+        AdManager.Instance.ShowRewardedAd(rewardedCash);
         if (willShow) StartRoutine(WaitForCompleteAd());
         else ClainDoubleRewardBtn.Interactable = false;
     }
@@ -99,12 +100,18 @@ public class JobDoneView : Component
     }
 
     /// Waits for the interstitial just shown to close, confirmed over two frames. A close flag
-    /// left from the interstitial before counts only once this one has been seen opening.
+    /// left from the interstitial before counts only once this one has been seen opening. One
+    /// that could not be shown leads on at once, as if none had been loaded.
     public IEnumerator WaitForInterstitialAdClose()
     {
         bool seenOpen = false;
         while (true)
         {
+            if (AdManager.Instance.IsInterstitialFailedToShow())
+            {
+                StartRoutine(ScatterRoutine());
+                yield break;
+            }
             bool closed = AdManager.Instance.IsInterstitialClosed();
             seenOpen |= !closed;
             yield return null;
@@ -121,7 +128,7 @@ public class JobDoneView : Component
     {
         rewardedCash *= 2;
         RewardedCashText.Content = "X " + Digits(rewardedCash);
-        cashCounter.updatedplayerMoney = ProgressManager.Instance.TotalPlayerMoney + rewardedCash;
+        cashCounter.updatedplayerMoney = ProgressManager.Instance.TotalPlayerMoneyPlus(rewardedCash);
         StartRoutine(ScatterRoutine());
     }
 
@@ -175,7 +182,11 @@ public class JobDoneView : Component
     {
         Engine.Log.Info("Job done: the lawn pays " + Digits(reward) + " cash");
         SceneObject.SetActive(true);
+        hudDisplayView.ShowLawnDone();
         RewardedCashText.Content = "X " + Digits(reward);
+        // The screen's own cheer for the finished lawn: the reward pops up.
+        RewardedCashText.Transform.LocalScale = new Vector3(0.4f);
+        Tween.Scale(RewardedCashText.Transform, Vector3.One, 0.6f).Ease(Easing.OutBounce);
         rewardedCash = reward;
         ShowBundleAgain();
         NoThanksText.GetComponent<Button>()!.Interactable = true;
@@ -184,7 +195,7 @@ public class JobDoneView : Component
         Tween.Rotate(RayImage.Transform, Vector3.UnitZ, 360f, 5.5f).Loop(TweenLoop.RestartForever);
         NoThanksText.Transform.LocalScale = new Vector3(0.5f);
         Tween.Scale(NoThanksText.Transform, Vector3.One, 0.8f).Loop(TweenLoop.PingPongForever);
-        cashCounter.updatedplayerMoney = ProgressManager.Instance.TotalPlayerMoney + rewardedCash;
+        cashCounter.updatedplayerMoney = ProgressManager.Instance.TotalPlayerMoneyPlus(rewardedCash);
         ClainDoubleRewardBtn.Interactable = AdManager.Instance.IsRewardedAdLoaded();
     }
 
@@ -205,12 +216,27 @@ public class JobDoneView : Component
         SceneObject.SetActive(false);
         RewardedCashText.Content = "X " + Digits(reward);
         rewardedCash = reward;
-        ProgressManager.Instance.TotalPlayerMoney += rewardedCash;
+        ProgressManager.Instance.TotalPlayerMoney = ProgressManager.Instance.TotalPlayerMoneyPlus(rewardedCash);
         int cash = ProgressManager.Instance.TotalPlayerMoney;
         hudDisplayView.SetCashText(cash);
         if (rewardedCash != 0) Engine.Log.Info("Job done: paid " + Digits(rewardedCash) + ", the wallet holds " + Digits(cash));
         Tween.Cancel(NoThanksText);
         Tween.Cancel(RayImage.SceneObject);
+    }
+
+    /// Closes the screen of a lawn that has been left, unpaid: its routines end with it, and its
+    /// tweens and the cash sound stop.
+    public void Cancel()
+    {
+        if (!SceneObject.ActiveSelf) return;
+        SceneObject.SetActive(false);
+        cashCounter._isMoneyEffectRunning = false;
+        Tween.Cancel(NoThanksText);
+        Tween.Cancel(RayImage.SceneObject);
+        Tween.Cancel(CashHolder.SceneObject);
+        foreach (var note in CashPopImages) Tween.Cancel(note.SceneObject);
+        AudioManager.Instance.StopCashAddSound();
+        Engine.Log.Info("Job done: the screen closed unpaid, the lawn left");
     }
 
     /// The counter's closing steps on this screen: pay, close (once more with nothing), next lawn,

@@ -20,6 +20,9 @@ public class MainMenuView : Component
     public SceneObject PlayBtn = null!;
     public Image LoadingBar = null!;
     public Text? LoadingText;
+    /// Over the menu: that the scene asked for could not be loaded.
+    public SceneObject LoadErrorObj = null!;
+    public Text LoadErrorText = null!;
     public OptionsView optionsView = null!;
 
     /// True when the gameplay scene was entered from the menu and the garage screens have not yet
@@ -64,18 +67,25 @@ public class MainMenuView : Component
 
     public void LoadScene(string sceneName)
     {
+        LoadErrorObj.SetActive(false);
         LoadingPanel.SetActive(true);
         StartRoutine(AsyncLoadScene(sceneName));
     }
 
+    /// A load whose scene fails to build is cancelled and the menu stays: the loading panel goes
+    /// and a short message says so, so the player can try again.
     public IEnumerator AsyncLoadScene(string sceneName)
     {
         var load = Tavrel.Engine.Scenes.LoadAsync(sceneName);
-        while (load is { IsDone: false })
+        while (load is { IsDone: false, IsCancelled: false })
         {
             LoadingBar.FillAmount = load.Progress;
             yield return null;
         }
+        if (load is not { IsCancelled: true }) yield break;
+        LoadingPanel.SetActive(false);
+        LoadErrorText.Content = "That could not be loaded. Try again.";
+        LoadErrorObj.SetActive(true);
     }
 
     public void Initialiaztion() => LoadingPanel.SetActive(false);

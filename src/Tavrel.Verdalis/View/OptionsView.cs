@@ -9,18 +9,19 @@ namespace Tavrel.Verdalis.View;
 
 /// The options screen, over the menu or the pause panel: one page at a time (display, sound,
 /// controls, play), each option a row that steps through its values, every change in force and
-/// saved at once. A control is rebound by choosing it and pressing the new key.
+/// saved at once. A control keeps its keys in slots (a direction has two): choosing a slot and
+/// pressing a key puts that key there; a key another control has is refused and the slot waits on.
 public class OptionsView : Component
 {
     public SceneObject[] Pages = [];
     public Image[] Tabs = [];
     public OptionRow[] Rows = [];
-    public KeyRow[] KeyRows = [];
+    public KeySlot[] KeySlots = [];
     public Text StatusText = null!;
     private int _keyTakenFrame = -1;
 
-    /// The key row waiting for its new key, if any.
-    public KeyRow? Listening { get; private set; }
+    /// The key slot waiting for its new key, if any.
+    public KeySlot? Listening { get; private set; }
 
     /// Where "Back" returns to: the menu or the pause panel shows itself again.
     public event Action? Closed;
@@ -35,6 +36,13 @@ public class OptionsView : Component
         ShowPage(0);
         Refresh();
     }
+
+    // The window changes options too (F11, a resize): what the screen shows is read back each time.
+    protected override void OnEnable() => GameOptions.Changed += OnOptionsChanged;
+
+    protected override void OnDisable() => GameOptions.Changed -= OnOptionsChanged;
+
+    private void OnOptionsChanged(GameSettings _) => Refresh();
 
     public void ShowPage(int page)
     {
@@ -66,30 +74,38 @@ public class OptionsView : Component
         Refresh();
     }
 
-    public void Listen(KeyRow row)
+    public void Listen(KeySlot slot)
     {
         AudioManager.Instance.PlayButtonClickSound();
-        Listening = row;
-        Log.Info("Options: waiting for the new key of " + row.Action);
-        StatusText.Content = "Press the new key for " + row.Action + " (Escape keeps it)";
+        Listening = slot;
+        Log.Info("Options: waiting for the new key of " + slot.Action);
+        StatusText.Content = "Press the new key for " + slot.Action + " (Escape keeps it)";
         Refresh();
     }
 
     protected override void Update()
     {
-        if (Listening is not { } row || Input.KeyPressedThisFrame is not { } key) return;
-        Listening = null;
+        if (Listening is not { } slot || Input.KeyPressedThisFrame is not { } key) return;
         _keyTakenFrame = Time.FrameCount;
         if (key == "Escape")
         {
+            Listening = null;
             StatusText.Content = "";
         }
         else
         {
-            var (settings, refusal) = KeyRebinding.Bind(GameOptions.Current, row.Action, key);
-            if (refusal is null) GameOptions.Set(settings);
-            else AudioManager.Instance.PlayAlertPanel_Error();
-            StatusText.Content = refusal ?? row.Action + " is now " + key;
+            var (settings, refusal) = KeyRebinding.Bind(GameOptions.Current, slot.Action, slot.Slot, key);
+            if (refusal is null)
+            {
+                Listening = null;
+                GameOptions.Set(settings);
+                StatusText.Content = slot.Action + " is now " + string.Join(" / ", KeysOf(slot));
+            }
+            else
+            {
+                AudioManager.Instance.PlayAlertPanel_Error();
+                StatusText.Content = refusal + "; press another key (Escape keeps it)";
+            }
             Log.Info("Options: " + StatusText.Content);
         }
         Refresh();
@@ -106,13 +122,16 @@ public class OptionsView : Component
     {
         var settings = GameOptions.Current;
         foreach (var row in Rows) row.Value.Content = row.Option.Describe(settings);
-        foreach (var row in KeyRows)
-            row.Keys.Content = row == Listening ? "..." : string.Join(" / ", settings.KeyBindings[row.Action]);
+        foreach (var slot in KeySlots)
+            slot.Key.Content = slot == Listening ? "..." : KeysOf(slot) is var keys && slot.Slot < keys.Length ? keys[slot.Slot] : "+";
     }
+
+    private static string[] KeysOf(KeySlot slot) => GameOptions.Current.KeyBindings[slot.Action];
 }
 
 /// One option on the screen: its value and the buttons that step it.
 public sealed record OptionRow(GameOption Option, Text Value);
 
-/// One rebindable control on the screen: its keys and the button that listens for a new one.
-public sealed record KeyRow(string Action, Text Keys);
+/// One key slot of a rebindable control on the screen: the key it holds, shown on the button
+/// that listens for a new one.
+public sealed record KeySlot(string Action, int Slot, Text Key);

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Runtime.InteropServices;
 using System.Text;
+using Tavrel.Testing;
 
 namespace Tavrel.Engine.Desktop.Tests.EndToEnd;
 
@@ -11,11 +12,16 @@ internal sealed partial class ExternalProcess : IDisposable
     private readonly StringBuilder _output = new();
     private readonly StringBuilder _errors = new();
 
-    private ExternalProcess(Process process)
+    private ExternalProcess(Process process, bool isGame)
     {
         _process = process;
         process.OutputDataReceived += (_, e) => { lock (_output) _output.AppendLine(e.Data); };
-        process.ErrorDataReceived += (_, e) => { lock (_errors) _errors.AppendLine(e.Data); };
+        process.ErrorDataReceived += (_, e) =>
+        {
+            lock (_errors) _errors.AppendLine(e.Data);
+            // The game's log goes to standard error too.
+            if (isGame && e.Data is { } line) LoggedErrors.AddFromChild(line);
+        };
         process.BeginOutputReadLine();
         process.BeginErrorReadLine();
     }
@@ -31,10 +37,13 @@ internal sealed partial class ExternalProcess : IDisposable
 
     /// The same, with `environment` set over this process's own (a sound server, say).
     public static ExternalProcess StartGame(string? display, IReadOnlyDictionary<string, string>? environment, params string[] args) =>
-        Start("dotnet", [Path.Combine(AppContext.BaseDirectory, "Verdalis.dll"), .. args], display, environment);
+        Launch("dotnet", [Path.Combine(AppContext.BaseDirectory, "Verdalis.dll"), .. args], display, environment, isGame: true);
 
     public static ExternalProcess Start(string program, IEnumerable<string> args, string? display = null,
-        IReadOnlyDictionary<string, string>? environment = null)
+        IReadOnlyDictionary<string, string>? environment = null) => Launch(program, args, display, environment, isGame: false);
+
+    private static ExternalProcess Launch(string program, IEnumerable<string> args, string? display,
+        IReadOnlyDictionary<string, string>? environment, bool isGame)
     {
         var info = new ProcessStartInfo(program, args)
         {
@@ -45,7 +54,7 @@ internal sealed partial class ExternalProcess : IDisposable
         if (display is null) info.Environment.Remove("DISPLAY");
         else info.Environment["DISPLAY"] = display;
         foreach (var (name, value) in environment ?? new Dictionary<string, string>()) info.Environment[name] = value;
-        return new ExternalProcess(Process.Start(info) ?? throw new InvalidOperationException($"{program} did not start"));
+        return new ExternalProcess(Process.Start(info) ?? throw new InvalidOperationException($"{program} did not start"), isGame);
     }
 
     /// Runs a helper program to its end and returns what it printed.

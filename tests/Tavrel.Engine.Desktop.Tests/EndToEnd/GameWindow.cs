@@ -55,6 +55,14 @@ internal sealed class GameWindow : GameProcessWindow
         Thread.Sleep(80);
     }
 
+    /// A key down and up again after `milliseconds`, in one go, so the hold can be shorter than a frame.
+    public void TapKey(string key, int milliseconds)
+    {
+        XDoTool("mousemove", "--window", Window, "640", "300");
+        XDoTool("keydown", key, "sleep", (milliseconds / 1000.0).ToString(System.Globalization.CultureInfo.InvariantCulture), "keyup", key);
+        Thread.Sleep(80);
+    }
+
     /// What the window shows now, kept under `name` in the data folder's pictures.
     public Screenshot Picture(string name) =>
         TryPicture(name) ?? throw new InvalidOperationException($"the display {Display} could not be pictured");

@@ -56,8 +56,8 @@ public class GarageEndToEndTests : IDisposable
             game.Click(MainButtonX, MainButtonY);
             game.WaitForPicture("machine screen", s => Machines(s) && Go(s));
 
-            // One machine back from the stored Volt Rider: the Hover Glide, for 2500 of 3700.
-            game.PressKey("Left");
+            // The Volt Rider's right neighbour: the Hover Glide, for 2500 of 3700.
+            game.PressKey("Right");
             game.WaitForPicture("Hover Glide to buy", s => HoverGlide(s) && Pay(s));
             game.PressKey("Return");
             game.PressKey("Return");
@@ -85,5 +85,30 @@ public class GarageEndToEndTests : IDisposable
         }
         // 4500 less Ava's 800 and the Hover Glide's 2500.
         Assert.Contains("int\tTotalPlayerMoney\t1200\n", File.ReadAllText(Path.Combine(_data, "preferences.txt")));
+    }
+
+    /// Taps shorter than a frame, each bringing in the neighbour on its side: Ava stands left of
+    /// Oliver on the wheel, so Left brings her in and Right takes her away again. The drive keys
+    /// turn the wheel, also when the player has rebound them.
+    [Theory]
+    [InlineData("Left", "Right")]
+    [InlineData("q", "e")]
+    public void EveryQuickTapOfLeftOrRightTurnsTheWheelToThatSide(string left, string right)
+    {
+        if (left == "q")
+            File.WriteAllText(Path.Combine(_data, "settings.json"), """{ "KeyBindings": { "Drive left": ["Q"], "Drive right": ["E"] } }""");
+        using var game = new GameWindow(_data);
+        game.PressKey("Return");
+        game.WaitFor(() => game.Log.Contains("scene 'XX_GamePlay' loaded"), "the gameplay scene");
+        game.WaitForPicture("Oliver", s => !Ava(s) && Go(s));
+
+        for (int round = 1; round <= 3; round++)
+        {
+            game.TapKey(left, milliseconds: 12);
+            game.WaitForPicture($"Ava, round {round}", s => Ava(s) && Pay(s));
+            game.TapKey(right, milliseconds: 12);
+            game.WaitForPicture($"Oliver, round {round}", s => !Ava(s) && Go(s));
+        }
+        Assert.Equal(0, game.Close());
     }
 }

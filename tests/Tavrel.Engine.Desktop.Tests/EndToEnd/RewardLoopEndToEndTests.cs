@@ -63,6 +63,27 @@ public class RewardLoopEndToEndTests(ITestOutputHelper output) : IDisposable
         output.WriteLine($"the Backyard: {gameSeconds} s of game time, {mown.TotalSeconds:0} s in the window at {TimeScale} times the clock; the whole run {(DateTime.UtcNow - started).TotalSeconds:0} s");
     }
 
+    /// An interstitial that cannot be shown is no reason to wait: "No thanks" (Backspace) pays the
+    /// single reward and the next lawn loads.
+    [Fact]
+    public void NoThanksWithAnInterstitialThatFailsToShowPaysAndTheNextLawnLoads()
+    {
+        OwnTheTurfTitan();
+
+        using var game = new GameWindow(_data, "--autopilot-waits", "--time-scale", TimeScale, "--ad-fill", "1", "--ad-show-failure", "1", "--ad-seed", "7");
+        game.WaitFor(() => game.Log.Contains("Job done: the lawn pays 200 cash"), "the job-done screen", LawnPatience);
+        game.WaitFor(() => game.Log.Contains("HandleAdLoaded event received"), "an interstitial loaded");
+        game.PressKey("BackSpace");
+        game.WaitFor(() => game.Log.Contains("HandleAdFailedToShow event received with message: " + AdNetwork.CannotShow), "the failed show");
+
+        int total = StartingCash + 200;
+        game.WaitFor(() => game.Log.Contains($"Job done: paid 200, the wallet holds {total}"), "the reward paid");
+        game.WaitFor(() => game.Log.Contains("Lawn Park Corner started with Turf Titan"), "the next lawn");
+        Assert.Equal(0, game.Close());
+        Assert.Contains($"int\tTotalPlayerMoney\t{total}\n", File.ReadAllText(Path.Combine(_data, "preferences.txt")));
+        Assert.DoesNotContain("[error]", game.Log);
+    }
+
     private static bool Green(Color c) => c.G > 140 && c.G > c.R + 40 && c.G > c.B + 40;
 
     private static bool Yellow(Color c) => c.R > 200 && c.G > 160 && c.B < 110;

@@ -87,4 +87,40 @@ public class WindowSettingsTests : WindowTest
         host.Display = host.Display with { Fullscreen = false };
         RunUntil(host, () => (Runtime.Screen.Width, Runtime.Screen.Height) == (960, 540), "the window again");
     }
+
+    [Theory]
+    [InlineData(32767, 32767)]
+    [InlineData(16384, 16384)]
+    [InlineData(1600, 900)]
+    public void AWindowLargerThanTheMonitorIsFittedToItAndTheGameIsTold(int width, int height)
+    {
+        using var host = OpenEmptyWindow(new HostOptions(Display: new DisplaySettings(Width: width, Height: height)));
+        Assert.Equal((1280, 720), (Runtime.Screen.Width, Runtime.Screen.Height));
+        Assert.Equal((1280, 720), (host.Display.Width, host.Display.Height));
+        var told = new List<DisplaySettings>();
+        host.DisplayChanged += told.Add;
+
+        host.Display = host.Display with { Width = width, Height = height };
+        host.Run(2);
+
+        Assert.Equal((1280, 720), (Runtime.Screen.Width, Runtime.Screen.Height));
+        Assert.Equal([(1280, 720)], told.Select(d => (d.Width, d.Height)));
+    }
+
+    [Fact]
+    public void APlaceOffEveryMonitorOpensOnOneAndStaysThereWhenAskedAgain()
+    {
+        var offScreen = new DisplaySettings(Width: 640, Height: 360, X: 5000, Y: 4000);
+        using var host = OpenEmptyWindow(new HostOptions(Display: offScreen));
+        Assert.Equal((null, null), (host.Display.X, host.Display.Y));
+
+        // As the options do when they take over the window: the place they saved, again.
+        host.Display = offScreen;
+        host.Run(2);
+
+        var corner = Raylib_cs.Raylib.GetWindowPosition();
+        Assert.InRange(corner.X, 0, 1280 - 64);
+        Assert.InRange(corner.Y, 0, 720 - 64);
+        Assert.Equal((null, null), (host.Display.X, host.Display.Y));
+    }
 }

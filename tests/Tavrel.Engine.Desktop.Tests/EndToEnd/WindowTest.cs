@@ -9,10 +9,15 @@ namespace Tavrel.Engine.Desktop.Tests.EndToEnd;
 public abstract class WindowTest : IDisposable
 {
     protected static readonly Mesh Cube = Meshes.Box(Vector3.One);
-    private readonly XvfbDisplay _display = XvfbDisplay.Start();
+    private readonly XvfbDisplay _display;
     private readonly string _folder = Directory.CreateTempSubdirectory("verdalis-window-").FullName;
 
-    protected WindowTest() => _display.UseForThisProcess();
+    /// A window never grows past its monitor: a test of larger windows asks for a larger display.
+    protected WindowTest(int displayWidth = 1280, int displayHeight = 720)
+    {
+        _display = XvfbDisplay.Start(displayWidth, displayHeight);
+        _display.UseForThisProcess();
+    }
 
     protected EngineRuntime Runtime { get; } = new(new RuntimeOptions(LogToStandardError: false));
 

@@ -11,7 +11,8 @@ public class CommandLineTests
         var options = VerdalisCommandLine.Parse(["--data-dir", "/tmp/v", "--scene", "Showcase", "--frames", "30", "--screenshot", "shot.png"]);
         Assert.Equal(new LaunchOptions("/tmp/v", "Showcase", 30, Headless: false, "shot.png"), options);
         Assert.True(VerdalisCommandLine.Parse(["--headless"]).Headless);
-        Assert.Equal((1.0, 7), (VerdalisCommandLine.Parse(["--ad-fill", "1", "--ad-seed", "7"]) is var ads ? (ads.AdFillRate, ads.AdSeed) : default));
+        Assert.Equal((1.0, 7, 0.25), VerdalisCommandLine.Parse(["--ad-fill", "1", "--ad-seed", "7", "--ad-show-failure", "0.25"]) is var ads
+            ? (ads.AdFillRate, ads.AdSeed, ads.AdShowFailureRate) : default);
         Assert.Equal((true, false, 2.5f), VerdalisCommandLine.Parse(["--autopilot", "--time-scale", "2.5"]) is var fast ? (fast.Autopilot, fast.AutopilotWaits, fast.TimeScale) : default);
         Assert.Equal((true, true, 1f), VerdalisCommandLine.Parse(["--autopilot-waits"]) is var waits ? (waits.Autopilot, waits.AutopilotWaits, waits.TimeScale) : default);
     }
@@ -26,6 +27,8 @@ public class CommandLineTests
     [InlineData("--screenshot needs --frames N", "--screenshot", "a.png")]
     [InlineData("--ad-fill needs a share from 0 to 1, not '1.5'", "--ad-fill", "1.5")]
     [InlineData("--ad-fill needs a share from 0 to 1, not '-0.1'", "--ad-fill", "-0.1")]
+    [InlineData("--ad-show-failure needs a share from 0 to 1, not '2'", "--ad-show-failure", "2")]
+    [InlineData("--ad-show-failure needs a value", "--ad-show-failure")]
     [InlineData("--ad-seed needs a whole number, not 'x'", "--ad-seed", "x")]
     [InlineData("--time-scale needs a number above 0 and at most 8, not '0'", "--time-scale", "0")]
     [InlineData("--time-scale needs a number above 0 and at most 8, not '9'", "--time-scale", "9")]

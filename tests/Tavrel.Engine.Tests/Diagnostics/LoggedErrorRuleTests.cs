@@ -57,6 +57,8 @@ public class LoggedErrorRuleTests : EngineTest
 
     private static void RunTheHookOfTheRule(string test) => new FailOnLoggedErrorsAttribute().After(Test(test));
 
+    private static void StartTheBody(string test) => new FailOnLoggedErrorsAttribute().Before(Test(test));
+
     /// Plants a throw in `hook` and plays until it has run: the scene built, a second of frames,
     /// then the object deactivated and destroyed.
     private void PlayWithAThrowIn(string hook)
@@ -125,5 +127,34 @@ public class LoggedErrorRuleTests : EngineTest
         worker.Join();
 
         Assert.Throws<UnexpectedLoggedErrorException>(() => RunTheHookOfTheRule(nameof(DeclaresNothing)));
+    }
+
+    [Fact]
+    public void ALineFromBeforeTheBodyIsToldApartFromTheBodysOwn()
+    {
+        RunTheHookOfTheRule(nameof(DeclaresNothing));
+        Runtime.Log.Error("a teardown failed");
+        StartTheBody(nameof(DeclaresNothing));
+        Runtime.Log.Error("a hook failed");
+
+        var failure = Assert.Throws<UnexpectedLoggedErrorException>(() => RunTheHookOfTheRule(nameof(DeclaresNothing)));
+        Assert.Equal(["a teardown failed", "a hook failed"], failure.Lines);
+        Assert.Matches(@"\n  a hook failed\nbefore its body ran \(in its class's constructor, or in the teardown of LoggedErrorRuleTests\.DeclaresNothing\):\n  a teardown failed$", failure.Message);
+    }
+
+    [Fact]
+    public void AnErrorLineOfAProbeProcessCounts()
+    {
+        using var folder = new TemporaryFolder();
+        File.WriteAllText(folder.File("preferences.txt"), "");
+        using (var probe = ProbeProcess.Start("set-preference", folder.Path, "TotalPlayerMoney", "4700"))
+        {
+            Assert.Equal("set returned", probe.ReadLine());
+            probe.Process.Kill();
+            probe.Process.WaitForExit();
+        }
+
+        var failure = Assert.Throws<UnexpectedLoggedErrorException>(() => RunTheHookOfTheRule(nameof(DeclaresNothing)));
+        Assert.StartsWith($"Preference file {folder.File("preferences.txt")} is damaged: the file is empty", Assert.Single(failure.Lines));
     }
 }

@@ -101,6 +101,17 @@ public class DamagedPreferenceFileTests : IDisposable
             Assert.Single(_capture.Texts(LogLevel.Error)));
     }
 
+    [Fact]
+    public void AFileWithWindowsLineEndsIsReadWhole()
+    {
+        var store = OpenWith(Encoding.UTF8.GetBytes(GoodFile.Replace("\n", "\r\n")));
+
+        Assert.Empty(_capture.Lines);
+        Assert.Equal(Saved.Keys, KeysOf(store));
+        foreach (var key in Saved.Keys) Assert.Equal(Saved[key], Saved[key] is int ? store.GetInt(key) : store.GetString(key));
+        Assert.False(File.Exists(DamagedPath));
+    }
+
     [ExpectLoggedError("^Preference file .* is damaged: ")]
     [Fact]
     public void BytesThatAreNotUtf8SpoilOnlyTheirLine()

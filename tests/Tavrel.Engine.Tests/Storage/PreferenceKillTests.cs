@@ -19,7 +19,7 @@ public class PreferenceKillTests
             string? said = probe.ReadLine();
             probe.Process.Kill(); // SIGKILL: no finaliser, no flush, no save on the way out
             Assert.True(probe.Process.WaitForExit(ProbeProcess.Timeout), "the killed probe did not exit");
-            Assert.True(said == "set returned", $"the probe said \"{said}\"; its errors: {probe.Process.StandardError.ReadToEnd()}");
+            Assert.True(said == "set returned", $"the probe said \"{said}\"; its errors: {probe.Errors}");
         }
 
         using var log = new DebugLog(toStandardError: false);

@@ -12,5 +12,7 @@ public sealed class FailOnLoggedErrorsAttribute : BeforeAfterTestAttribute
     // here: lines logged while that class is constructed are kept too.
     public FailOnLoggedErrorsAttribute() => LoggedErrors.Listen();
 
+    public override void Before(MethodInfo methodUnderTest) => LoggedErrors.BeginBody();
+
     public override void After(MethodInfo methodUnderTest) => LoggedErrors.Check(methodUnderTest);
 }

@@ -2,18 +2,21 @@ using Tavrel.Testing;
 using Tavrel.Verdalis.Manager;
 using Tavrel.Verdalis.Scenes.Builders;
 using Tavrel.Verdalis.Scenes.GamePlay;
+using Tavrel.Verdalis.Settings;
 
 namespace Tavrel.Verdalis.Tests.Fixtures;
 
 /// The real "XX_GamePlay", headless at 50 frames a second (one physics
 /// step a frame), played through a scripted player; play has started when it is made, from the
-/// garage's machine screen with the stored machine, as a player's start does.
+/// garage's machine screen with the stored machine, as a player's start does. The options'
+/// joystick kind is `stick` from the scene's start.
 internal sealed class GamePlayGame : IDisposable
 {
     private readonly TemporaryFolder _data = new();
 
-    public GamePlayGame(int machine = 3, int lawn = 0)
+    public GamePlayGame(int machine = 3, int lawn = 0, JoystickType stick = JoystickType.Fixed)
     {
+        GameOptions.Set(GameOptions.Current with { Joystick = stick });
         Game = new GameRuntime(_data.Path);
         Game.Runtime.Preferences.SetInt("lastSelectedEquip", machine);
         Game.Runtime.Preferences.SetInt("lastSelectedEnvo", lawn);

@@ -19,6 +19,8 @@ internal sealed class GameRuntime : IDisposable
 
     public IEnumerable<string> Errors => _capture.Texts(LogLevel.Error);
 
+    public IEnumerable<string> Warnings => _capture.Texts(LogLevel.Warning);
+
     public IEnumerable<string> Infos => _capture.Texts(LogLevel.Info);
 
     public GameRuntime Load(Action<Scene> build, string name = "Test")

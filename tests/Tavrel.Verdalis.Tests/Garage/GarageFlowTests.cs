@@ -148,10 +148,7 @@ public class GarageFlowTests
     {
         using var garage = new GarageGame();
 
-        garage.Player.Hold("Horizontal", 0f);
-        garage.Game.Runtime.Input.SetAxis("Horizontal", 1f);
-        garage.Player.RunFrames(1);
-        garage.Game.Runtime.Input.SetAxis("Horizontal", 0f);
+        garage.Player.Press(GarageKeys.LeftButton);
         garage.SettleWheel(garage.Characters);
         Assert.Equal(1, garage.Characters.centerCircularBtnID);
         garage.Player.Press("Submit");
@@ -159,7 +156,7 @@ public class GarageFlowTests
         garage.Player.Press("Cancel");
         Assert.False(garage.Characters.UnlockPanel.ActiveSelf);
 
-        garage.Player.Press("Previous");
+        garage.Player.Press(GarageKeys.RightButton);
         garage.SettleWheel(garage.Characters);
         garage.Player.Press("Submit");
         garage.Player.WaitUntil(() => garage.Machines.SceneObject.ActiveSelf, what: "the machine screen");
@@ -169,6 +166,79 @@ public class GarageFlowTests
 
         Assert.Equal(3, garage.Game.Runtime.Preferences.GetInt("lastSelectedEquip", -1));
         Assert.False(garage.Machines.SceneObject.ActiveSelf);
+    }
+
+    /// How a player turns the wheel by a side: a button press (a drive key or the d-pad), a key
+    /// tapped and let go between two frames, a key held as the host feeds it (the button and the
+    /// axis at once), the stick pushed over and back, two taps whose second is held while the
+    /// first one's release shows, and presses quicker than the wheel turns.
+    [Theory]
+    [InlineData("press", -1, 1)]
+    [InlineData("press", 1, 1)]
+    [InlineData("tap within a frame", -1, 1)]
+    [InlineData("tap within a frame", 1, 1)]
+    [InlineData("key held", -1, 1)]
+    [InlineData("key held", 1, 1)]
+    [InlineData("stick", -1, 1)]
+    [InlineData("stick", 1, 1)]
+    [InlineData("two quick taps", -1, 2)]
+    [InlineData("two quick taps", 1, 2)]
+    [InlineData("three presses", -1, 3)]
+    [InlineData("three presses", 1, 3)]
+    public void EveryTurnBringsInTheNeighbourOnItsSideAndQuickTurnsAddUp(string how, int side, int steps)
+    {
+        using var garage = new GarageGame();
+        var wheel = garage.Characters.listPositionCtrl;
+        var neighbour = wheel.listBoxes.Single(b => MathF.Abs(b.MajorPosition - side * wheel.unitPos) < 1f);
+        int count = wheel.listBank.GetListLength(), start = wheel.GetCenteredContentID();
+        int expected = ((start + steps * (neighbour.GetContentID() - start)) % count + count) % count;
+        string button = side < 0 ? GarageKeys.LeftButton : GarageKeys.RightButton;
+        var input = garage.Game.Runtime.Input;
+
+        switch (how)
+        {
+            case "press":
+                garage.Player.Press(button);
+                break;
+            case "tap within a frame":
+                input.SetButton(button, true);
+                input.SetButton(button, false);
+                garage.Player.RunFrames(2);
+                break;
+            case "key held":
+                input.SetButton(button, true);
+                input.SetAxis("Horizontal", side);
+                garage.Player.RunFrames(20);
+                input.SetButton(button, false);
+                input.SetAxis("Horizontal", 0f);
+                garage.Player.RunFrames(1);
+                break;
+            case "stick":
+                input.SetAxis("Horizontal", side);
+                garage.Player.RunFrames(20);
+                input.SetAxis("Horizontal", 0f);
+                garage.Player.RunFrames(1);
+                break;
+            case "two quick taps":
+                input.SetButton(button, true);
+                input.SetButton(button, false);
+                garage.Player.RunFrames(1);
+                input.SetButton(button, true);
+                input.SetAxis("Horizontal", side);
+                garage.Player.RunFrames(3);
+                input.SetButton(button, false);
+                input.SetAxis("Horizontal", 0f);
+                garage.Player.RunFrames(1);
+                break;
+            case "three presses":
+                for (int i = 0; i < 3; i++) garage.Player.Press(button);
+                break;
+        }
+        garage.SettleWheel(garage.Characters);
+
+        if (steps == 1) Assert.Same(neighbour, wheel.GetCenteredBox());
+        Assert.Equal(expected, wheel.GetCenteredContentID());
+        Assert.Equal(expected, garage.Characters.centerCircularBtnID);
     }
 
     [Theory]

@@ -27,10 +27,9 @@ public class PurchaseKillTests
             Parallel.ForEach(trials, new ParallelOptions { MaxDegreeOfParallelism = Math.Clamp(Environment.ProcessorCount / 2, 1, 8) }, trial =>
             {
                 using var probe = ProbeProcess.StartProbe("Tavrel.VerdalisProbe", "killed-purchase", trial.Folder.Path, trial.What, trial.Frames.ToString());
-                var errors = probe.Process.StandardError.ReadToEndAsync();
                 string? said = probe.ReadLine();
                 if (!probe.Process.WaitForExit(ProbeProcess.Timeout)) failures.Add($"{trial}: the probe did not end");
-                else if (said != "bought") failures.Add($"{trial}: the probe said \"{said}\"; its errors: {errors.Result}");
+                else if (said != "bought") failures.Add($"{trial}: the probe said \"{said}\"; its errors: {probe.Errors}");
                 // 128 + SIGKILL: nothing ran on the way out.
                 else if (probe.Process.ExitCode != 137) failures.Add($"{trial}: the probe ended with {probe.Process.ExitCode}, not killed");
             });

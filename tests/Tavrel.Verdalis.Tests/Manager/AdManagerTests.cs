@@ -67,6 +67,7 @@ public class AdManagerTests : IDisposable
         { nameof(AdManager.HandleRewardedAdFailedToShow), "HandleRewardedAdFailedToShow event received with message: " + AdNetwork.CannotShow, false, false },
         { nameof(AdManager.HandleRewardedAdFailedToLoad), "HandleRewardedAdFailedToLoad event received with message: " + AdNetwork.NoFill, true, false },
         { nameof(AdManager.HandleOnAdFailedToLoad), null, false, true },
+        { nameof(AdManager.HandleOnAdFailedToShow), "HandleAdFailedToShow event received with message: " + AdNetwork.CannotShow, true, false },
     };
 
     private static readonly Dictionary<string, (bool? Earned, bool? Closed)> Writes = new()
@@ -119,6 +120,21 @@ public class AdManagerTests : IDisposable
         Assert.Equal(
             ["HandleRewardedAdOpening event received", "HandleRewardedAdRewarded event received for 10 coins", "HandleRewardedAdClosed event received"],
             AdLines.Where(l => l.Contains("Rewarded") && !l.Contains("Loaded")).Skip(1));
+    }
+
+    /// A screen that says what watching pays has that in the reward's line, not the network's own
+    /// figure, which the game never pays; without one the network's figure stands.
+    [Theory]
+    [InlineData(500, "500 cash")]
+    [InlineData(0, "10 coins")]
+    public void TheEarnedRewardLineNamesWhatTheGamePaysForTheAdvertisement(int cash, string named)
+    {
+        Start(Quick with { RewardedSeconds = 0.5f, RewardAmount = 10, RewardType = "coins" });
+
+        _ads.ShowRewardedAd(cash);
+        RunSeconds(0.6f);
+
+        Assert.Equal(["HandleRewardedAdRewarded event received for " + named], AdLines.Where(l => l.Contains("Rewarded event")));
     }
 
     [Fact]
@@ -187,6 +203,21 @@ public class AdManagerTests : IDisposable
         RunSeconds(0.1f);
 
         Assert.Equal((false, true), (_ads.IsRewardEarnded(), _ads.IsRewardedAdClosed()));
+    }
+
+    [Theory]
+    [InlineData(1.0, true)]
+    [InlineData(0.0, false)]
+    public void AnInterstitialThatFailsToShowIsReportedSoNobodyWaitsForItsClose(double showFailureRate, bool failed)
+    {
+        Start(Quick with { ShowFailureRate = showFailureRate });
+        _ads.HandleOnAdFailedToShow(null, new AdErrorEventArgs("an earlier one"));
+
+        _ads.ShowInterstitialAd();
+        RunSeconds(0.1f);
+
+        Assert.Equal((failed, !failed), (_ads.IsInterstitialFailedToShow(), _network.Showing is not null));
+        Assert.False(_ads.IsInterstitialClosed());
     }
 
     [Fact]

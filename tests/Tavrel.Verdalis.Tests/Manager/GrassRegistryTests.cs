@@ -26,16 +26,27 @@ public class GrassRegistryTests
         Assert.Single(lawn.Manager.interactableGrassComponents);
     }
 
+    /// The machine mows on under the reward screen: nothing it cuts counts, shows or completes
+    /// again, and the patch stays; the next load of the lawn completes once more.
     [Fact]
-    public void EveryCountAfterCompletionCompletesAgain()
+    public void CutsAfterCompletionChangeNothingUntilTheLawnLoadsAgain()
     {
         using var lawn = new LabLawn();
         lawn.Game.RunFrames(1);
+        lawn.Cut(19);
+        var last = lawn.Manager.interactableGrassComponents[0];
 
-        lawn.Cut(20);
+        lawn.Manager.CutPatch(last);
         lawn.Manager.CountCuttedGrass(0);
+        lawn.Manager.CountCuttedGrass(5);
+        lawn.Manager.OnLevelComplete(200);
 
-        Assert.Equal(3, lawn.Completions);
+        Assert.Equal((1, 19, 1, true), (lawn.Completions, lawn.Manager.currentGrassCutCount, lawn.Manager.interactableGrassComponents.Count, last.SceneObject.ActiveSelf));
+        Assert.Equal("95.0% Complete", lawn.Hud.ProgressText.Content);
+
+        lawn.Driver.RestartLawn();
+        lawn.Cut(19);
+        Assert.Equal(2, lawn.Completions);
     }
 
     [Theory]

@@ -59,13 +59,14 @@ public class GrassLabTests
         using var lawn = new LabLawn(columns: 20, rows: 10, autoCut: true);
 
         lawn.Game.RunFrames(201);
-        Assert.Empty(lawn.Manager.interactableGrassComponents);
-        Assert.True(lawn.Completions > 0);
+        // Complete at 95 %: the last tenth of the lawn stands until it starts afresh.
+        Assert.Equal((true, 1, 10), (lawn.Manager.IsLevelComplete, lawn.Completions, lawn.Manager.interactableGrassComponents.Count));
         Assert.True(lawn.Manager.IsGlowEffectShown);
 
         lawn.Game.RunFrames(181);
         Assert.False(lawn.Manager.IsGlowEffectShown);
-        Assert.InRange(lawn.Manager.interactableGrassComponents.Count, 190, 200);
+        // Whole again, but for the cuts since.
+        Assert.InRange(lawn.Manager.interactableGrassComponents.Count, 180, 200);
     }
 
     [Fact]
@@ -77,7 +78,7 @@ public class GrassLabTests
         Assert.InRange(lawn.Manager.currentGrassCutCount, 1495, 1505);
 
         lawn.Game.RunFrames(1201);
-        Assert.Empty(lawn.Manager.interactableGrassComponents);
+        Assert.Equal((true, 150), (lawn.Manager.IsLevelComplete, lawn.Manager.interactableGrassComponents.Count));
     }
 
     [Fact]

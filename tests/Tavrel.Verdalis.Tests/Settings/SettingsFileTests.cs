@@ -18,7 +18,7 @@ public class SettingsFileTests : IDisposable
     [Fact]
     public void WhatIsSavedIsReadBackByTheNextRun()
     {
-        var (rebound, refusal) = KeyRebinding.Bind(new GameSettings(), "Jump", "J");
+        var (rebound, refusal) = KeyRebinding.Bind(new GameSettings(), "Jump", 0, "J");
         Assert.Null(refusal);
         var chosen = rebound with
         {
@@ -60,29 +60,65 @@ public class SettingsFileTests : IDisposable
     }
 
     [ExpectLoggedError(@"^Settings file .*settings\.json is damaged \(")]
-    [Fact]
-    public void AFileThatIsNotJsonIsKeptAsideAndTheGameStartsOnDefaults()
+    [Theory]
+    [InlineData("{ \"UiScale\": 1")]
+    [InlineData("""{ "MusicVolume": 3, "MusicVolume": 5 }""")]
+    [InlineData("""{ "UiScale": 110, "KeyBindings": { "Jump": ["J"], "Jump": ["K"] } }""")]
+    [InlineData("""[ { "UiScale": 110 } ]""")]
+    public void AFileThatCannotBeReadAsSettingsIsKeptAsideAndTheGameStartsOnDefaults(string json)
     {
-        System.IO.File.WriteAllText(File.FilePath, "{ \"UiScale\": 1");
+        System.IO.File.WriteAllText(File.FilePath, json);
 
         var read = File.Load();
 
         Assert.Equal(new GameSettings() with { KeyBindings = read.KeyBindings }, read);
-        Assert.Equal("{ \"UiScale\": 1", System.IO.File.ReadAllText(SettingsFile.DamagedCopyPath(File.FilePath)));
+        Assert.Equal(KeyBindingDefaults.All, read.KeyBindings);
+        Assert.Equal(json, System.IO.File.ReadAllText(SettingsFile.DamagedCopyPath(File.FilePath)));
         Assert.StartsWith($"Settings file {File.FilePath} is damaged", Assert.Single(Errors));
+    }
+
+    [ExpectLoggedError(@"^Settings file .*settings\.json cannot be read, so it is left untouched")]
+    [Fact]
+    public void AFileThatCannotBeReadFromTheDiskIsNeverWrittenOver()
+    {
+        Directory.CreateDirectory(File.FilePath); // in the way of the file: unreadable, whoever we run as
+        var file = File;
+
+        Assert.Equal(new GameSettings(), file.Load());
+        file.Save(new GameSettings() with { MusicVolume = 2 });
+
+        Assert.StartsWith($"Settings file {file.FilePath} cannot be read, so it is left untouched", Assert.Single(Errors));
+        Assert.True(Directory.Exists(file.FilePath));
+        Assert.False(System.IO.File.Exists(file.FilePath + ".tmp"));
     }
 
     [Fact]
     public void AKeyBoundElsewhereIsRefusedNamingWhereAndResetRestoresEveryDefault()
     {
-        var (settings, refusal) = KeyRebinding.Bind(new GameSettings(), "Camera", "w");
+        var (settings, refusal) = KeyRebinding.Bind(new GameSettings(), "Camera", 0, "w");
         Assert.Equal("w is already bound to Drive up", refusal);
         Assert.Equal(["C"], settings.KeyBindings["Camera"]);
 
-        (settings, _) = KeyRebinding.Bind(settings, "Camera", "V");
-        (settings, refusal) = KeyRebinding.Bind(settings, "Jump", "C");
+        (settings, _) = KeyRebinding.Bind(settings, "Camera", 0, "V");
+        (settings, refusal) = KeyRebinding.Bind(settings, "Jump", 0, "C");
         Assert.Null(refusal); // C was freed when Camera moved to V
         Assert.Equal(KeyBindingDefaults.All, KeyRebinding.ResetToDefaults(settings).KeyBindings);
+    }
+
+    [Theory]
+    [InlineData("Drive up", 1, "I", null, new[] { "W", "I" })]
+    [InlineData("Drive up", 0, "I", null, new[] { "I", "Up" })]
+    [InlineData("Jump", 1, "J", null, new[] { "Space", "J" })]
+    [InlineData("Drive up", 0, "W", null, new[] { "W", "Up" })]
+    [InlineData("Drive up", 0, "up", "up is already bound to Drive up", new[] { "W", "Up" })]
+    [InlineData("Drive up", 1, "Down", "Down is already bound to Drive down", new[] { "W", "Up" })]
+    public void ANewKeyTakesOnlyTheSlotChosen(string action, int slot, string key, string? refusal, string[] keys)
+    {
+        var (settings, refused) = KeyRebinding.Bind(new GameSettings(), action, slot, key);
+
+        Assert.Equal(refusal, refused);
+        Assert.Equal(keys, settings.KeyBindings[action]);
+        Assert.All(KeyBindingDefaults.All.Where(b => b.Key != action), b => Assert.Equal(b.Value, settings.KeyBindings[b.Key]));
     }
 
     public void Dispose()

@@ -19,7 +19,7 @@ public class SettingsKillTests
             string? said = probe.ReadLine();
             probe.Process.Kill(); // SIGKILL: no finaliser, no flush, nothing written on the way out
             Assert.True(probe.Process.WaitForExit(ProbeProcess.Timeout), "the killed probe did not exit");
-            Assert.True(said == "saved", $"the probe said \"{said}\"; its errors: {probe.Process.StandardError.ReadToEnd()}");
+            Assert.True(said == "saved", $"the probe said \"{said}\"; its errors: {probe.Errors}");
         }
 
         var read = file.Load();

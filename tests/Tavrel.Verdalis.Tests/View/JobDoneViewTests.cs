@@ -61,6 +61,21 @@ public class JobDoneViewTests
         Assert.Equal(before + 200, game.Wallet);
     }
 
+    [Fact]
+    public void NoThanksWithAnInterstitialThatFailsToShowLeadsOnToTheNextLawn()
+    {
+        using var game = new JobDoneGame(JobDoneGame.AlwaysFill with { ShowFailureRate = 1 });
+        int before = game.Wallet;
+        game.Open();
+
+        game.Player.Tap(game.Screen.NoThanks.Face);
+        game.WaitUntilClosed();
+
+        Assert.Null(game.Network.Showing);
+        Assert.Equal(before + 200, game.Wallet);
+        Assert.Contains("HandleAdFailedToShow event received with message: " + Ads.AdNetwork.CannotShow, game.Game.Infos);
+    }
+
     [Theory]
     [InlineData("skipped")]
     [InlineData("failed to show")]

@@ -5,6 +5,7 @@ using Tavrel.Verdalis.Content.Characters;
 using Tavrel.Verdalis.Controller;
 using Tavrel.Verdalis.Scenes.Garage;
 using Tavrel.Verdalis.Scenes.Screens;
+using Tavrel.Verdalis.Settings;
 using Tavrel.Verdalis.View;
 using Tavrel.Verdalis.View.Controls;
 
@@ -44,7 +45,7 @@ public sealed record GamePlayScene(
         foreach (float share in GamePlayLawns.Steps(done => builtLawns = done)) yield return 0.1f + 0.7f * share;
         var lawns = builtLawns!;
         var cameras = GamePlayCameras.Build();
-        var screen = GamePlayScreen.Build();
+        var screen = GamePlayScreen.Build<GamePlayView>(canvas => JoystickScreen.BuildRig(canvas, GameOptions.Current.Joystick));
         var jobDone = JobDoneScreen.Build(screen.Hud.View);
         screen.View.jobDoneView = jobDone.View;
         var bridge = new SceneObject("VehicleJoystickInput").AddComponent<VehicleJoystickInput>();
@@ -72,6 +73,7 @@ public sealed record GamePlayScene(
         var drive = keys.AddComponent<JoystickKeys>();
         drive.joystick = joystick;
         drive.blockingPanel = screen.View.PausePanel;
+        keys.AddComponent<JoystickOptionFollower>().joystick = (JoyStickRig)joystick;
         keys.AddComponent<GamePlayKeys>().gamePlayView = screen.View;
         var pilot = keys.AddComponent<LawnAutopilot>();
         pilot.joystick = joystick;

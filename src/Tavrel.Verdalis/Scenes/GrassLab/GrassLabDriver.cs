@@ -81,7 +81,7 @@ public class GrassLabDriver : Component
         {
             // A share of a patch per frame, carried over, so any lawn size takes the same frames.
             float perFrame = GameManager.Instance.totalGrassToCut / 2400f, owed = 0f;
-            while (GameManager.Instance.interactableGrassComponents.Count > 0)
+            while (!GameManager.Instance.IsLevelComplete)
             {
                 owed += perFrame;
                 int cuts = Math.Max(1, (int)owed);

@@ -75,6 +75,10 @@ public sealed record GamePlayScreen(
         var fade = UiKit.Panel(faderCanvas, "Fader", Anchor.Stretch, new PanelStyle(new Color(0.05f, 0.09f, 0.06f)), catchesTouches: false);
         view.FadeImageGroup = UiKit.Group(fade, blocksTouches: false);
         fade.SceneObject.SetActive(false);
+        var loadError = UiKit.Panel(faderCanvas, "LoadError", Anchor.Top, Look.Plate, at: (0f, -260f), size: (1100f, 110f), catchesTouches: false);
+        view.LoadErrorText = UiKit.Text(loadError, "LoadErrorText", "", Look.Heading, Anchor.Stretch, size: (-30f, -8f));
+        view.LoadErrorObj = loadError.SceneObject;
+        loadError.SceneObject.SetActive(false);
 
         return new GamePlayScreen(view, hud, joystick, pause, camera, panel, resume, restart, home, quit, view.FadeImageGroup, driveHint, options, optionsScreen);
     }

@@ -30,6 +30,11 @@ public sealed record MainMenuScreen(MainMenuView View, UiButton Play, UiButton F
         var more = UiKit.Button(canvas, "MoreButton", "MORE", Look.Quiet, Anchor.BottomRight, at: (-50f, 50f), size: (300f, 100f), onClick: view.OnMoreClick);
         UiKit.Text(canvas, "KeysHint", "Click play or press Enter", Look.Caption, Anchor.Bottom, at: (0f, 70f), size: (900f, 44f));
 
+        var loadError = UiKit.Panel(canvas, "LoadError", Anchor.Middle, Look.Plate, at: (0f, 60f), size: (1000f, 90f), catchesTouches: false);
+        view.LoadErrorText = UiKit.Text(loadError, "LoadErrorText", "", Look.Heading, Anchor.Stretch, size: (-30f, -8f));
+        view.LoadErrorObj = loadError.SceneObject;
+        loadError.SceneObject.SetActive(false);
+
         var loading = UiKit.Panel(canvas, "LoadingPanel", Anchor.Stretch, Look.Scrim);
         view.LoadingText = UiKit.Text(loading, "LoadingText", "LOADING THE GARAGE...", Look.Title, Anchor.Middle, at: (0f, 90f), size: (1200f, 100f));
         var bar = UiKit.Bar(loading, "LoadingBar", Look.Progress, Anchor.Middle, at: (0f, -40f), size: (1000f, 60f));

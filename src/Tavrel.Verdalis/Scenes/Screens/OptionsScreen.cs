@@ -8,13 +8,15 @@ using Tavrel.Verdalis.View;
 namespace Tavrel.Verdalis.Scenes.Screens;
 
 /// The options screen on a canvas of its own above every other screen: a card with four pages
-/// behind tabs, a row per option (its name, "<", its value, ">"), a row per control (its keys and
-/// "Change"), a status line and "Back". Built hidden; `OptionsView.SetViewActive(true)` opens it.
+/// behind tabs, a row per option (its name, "<", its value, ">"), a row per control (its name and a
+/// button per key slot, showing the key), a status line and "Back". Built hidden;
+/// `OptionsView.SetViewActive(true)` opens it.
 public sealed record OptionsScreen(Canvas Canvas, OptionsView View, UiButton[] Tabs, UiButton Back, UiButton ResetKeys)
 {
     public const int SortOrder = 50;
     private const float RowHeight = 86f;
     private const float KeyRowHeight = 62f;
+    private const int KeySlotsPerControl = 2;
 
     private static readonly (string Title, GameOption[] Options)[] OptionPages =
     [
@@ -47,7 +49,7 @@ public sealed record OptionsScreen(Canvas Canvas, OptionsView View, UiButton[] T
             for (int i = 0; i < options.Length; i++) rows.Add(Row(page, options[i], i, view));
             pages.Add(page.SceneObject);
         }
-        var (controls, keyRows, resetKeys) = ControlsPage(card, view);
+        var (controls, keySlots, resetKeys) = ControlsPage(card, view);
         pages.Insert(2, controls.SceneObject);
 
         view.StatusText = UiKit.Text(card, "Status", "", Look.Label with { Color = Palette.Berry }, Anchor.Bottom, at: (0f, 150f), size: (900f, 56f));
@@ -55,7 +57,7 @@ public sealed record OptionsScreen(Canvas Canvas, OptionsView View, UiButton[] T
         view.Pages = pages.ToArray();
         view.Tabs = tabs.Select(t => t.Face).ToArray();
         view.Rows = rows.ToArray();
-        view.KeyRows = keyRows;
+        view.KeySlots = keySlots;
         canvas.SceneObject.SetActive(false);
         return new OptionsScreen(canvas, view, tabs.ToArray(), back, resetKeys);
     }
@@ -74,23 +76,26 @@ public sealed record OptionsScreen(Canvas Canvas, OptionsView View, UiButton[] T
         return optionRow;
     }
 
-    private static (RectTransform Page, KeyRow[] Rows, UiButton Reset) ControlsPage(Component card, OptionsView view)
+    private static (RectTransform Page, KeySlot[] Slots, UiButton Reset) ControlsPage(Component card, OptionsView view)
     {
         var page = Page(card, "Controls");
-        var rows = new List<KeyRow>();
+        var slots = new List<KeySlot>();
         int index = 0;
         foreach (string action in KeyBindingDefaults.All.Keys)
         {
             var row = UiKit.Rect(page, action, Anchor.Top, at: (0f, 20f - index++ * KeyRowHeight), size: (1360f, KeyRowHeight - 8f));
             UiKit.Text(row, "Label", action, Look.Label with { Color = Palette.Ink, Alignment = TextAlignment.Left }, Anchor.Left, at: (40f, 0f), size: (460f, 56f));
-            var keys = UiKit.Text(row, "Keys", "", Look.Label with { Color = Palette.DeepLeaf }, Anchor.Right, at: (-330f, 0f), size: (440f, 56f));
-            var keyRow = new KeyRow(action, keys);
-            UiKit.Button(row, "Change", "Change", Look.Accent with { Label = Look.Accent.Label with { Size = TypeScale.Caption } }, Anchor.Right,
-                at: (-40f, 0f), size: (230f, 56f), onClick: () => view.Listen(keyRow));
-            rows.Add(keyRow);
+            for (int slot = 0; slot < KeySlotsPerControl; slot++)
+            {
+                var button = UiKit.Button(row, "Key" + (slot + 1), "", Look.Accent with { Label = Look.Accent.Label with { Size = TypeScale.Caption } }, Anchor.Right,
+                    at: (-40f - 330f * (KeySlotsPerControl - 1 - slot), 0f), size: (300f, 56f));
+                var keySlot = new KeySlot(action, slot, button.Label);
+                button.Button.Clicked += () => view.Listen(keySlot);
+                slots.Add(keySlot);
+            }
         }
         // Beside "Back" at the card's lower left, shown with its page.
         var reset = UiKit.Button(page, "ResetKeys", "Reset to defaults", Look.Quiet, Anchor.BottomLeft, at: (-30f, -70f), size: (400f, 96f), onClick: view.OnResetKeysClick);
-        return (page, rows.ToArray(), reset);
+        return (page, slots.ToArray(), reset);
     }
 }
