@@ -38,6 +38,8 @@ public class DamagedFilesEndToEndTests : IDisposable
 
     // The test reads the preferences back itself, damaged ones included.
     [ExpectLoggedError(@"^Preference file .*preferences\.txt is damaged: ")]
+    [ExpectLoggedError(@"^Preference file .*preferences\.txt cannot be read, so it is left untouched")]
+    [ExpectLoggedError(@"^Settings file .*settings\.json (is damaged|cannot be read, so it is left untouched)")]
     [Theory]
     [MemberData(nameof(Files))]
     public void TheGameStartsKeepsAsideWhatItCouldNotReadAndKeepsTheRest(string situation, Planted[] planted, Outcome outcome)

@@ -1,3 +1,5 @@
+using Tavrel.Testing;
+
 namespace Tavrel.Engine.Desktop.Tests.EndToEnd;
 
 /// Starts of the real executable that cannot or must not run, and say why.
@@ -32,6 +34,7 @@ public class StartUpEndToEndTests : IDisposable
     [Theory]
     [InlineData(null)]
     [InlineData(":4093")]
+    [ExpectLoggedError("^no display to open the window on ")]
     public void WithoutADisplayTheGameSaysSoAndExitsWithOne(string? display)
     {
         using var game = ExternalProcess.StartGame(display, "--data-dir", _data, "--frames", "5");
