@@ -4,19 +4,20 @@ using Tavrel.Verdalis.Content.Machines;
 
 namespace Tavrel.Verdalis.GamePlayBench;
 
-/// Every lawn with every machine, the autopilot mowing: the simulated and wall-clock time each
-/// takes to finish, or how far it got in 25 simulated minutes.
+/// Every lawn with every machine (or the lawns and machines given), the autopilot mowing: the
+/// simulated and wall-clock time each takes to finish, or how far it got in 25 simulated minutes,
+/// against the ideal lane time (the lawn's area over the deck's width times the top speed).
 internal static class LawnsByMachine
 {
     private const int LimitSeconds = 1500;
 
-    public static int Run()
+    public static int Run(int[] lawns, int[] machines)
     {
-        int unfinished = 0, combinations = LawnRecipes.All.Length * MachineLooks.All.Length;
+        int unfinished = 0, combinations = lawns.Length * machines.Length;
         var total = Stopwatch.StartNew();
-        Console.WriteLine($"{"lawn",-15} {"machine",-13} {"simulated",10} {"wall",8}  cut");
-        for (int lawn = 0; lawn < LawnRecipes.All.Length; lawn++)
-            for (int machine = 0; machine < MachineLooks.All.Length; machine++)
+        Console.WriteLine($"{"lawn",-15} {"machine",-13} {"simulated",10} {"ideal",7} {"ratio",6} {"wall",8}  cut");
+        foreach (int lawn in lawns)
+            foreach (int machine in machines)
             {
                 using var run = new GamePlayRun(lawn, machine);
                 var clock = Stopwatch.StartNew();
@@ -24,12 +25,16 @@ internal static class LawnsByMachine
                 int frames = 0;
                 while (!run.Scene.Autopilot.IsDone && frames < LimitSeconds * 50)
                 {
-                    run.Runtime.RunFrames(50, GamePlayRun.Frame);
-                    frames += 50;
+                    run.Runtime.RunFrames(5, GamePlayRun.Frame);
+                    frames += 5;
                 }
                 bool done = run.Scene.Autopilot.IsDone;
                 if (!done) unfinished++;
-                Console.WriteLine($"{LawnRecipes.All[lawn].Name,-15} {MachineLooks.All[machine].Name,-13} {frames * GamePlayRun.Frame,9:0} s {clock.Elapsed.TotalSeconds,6:0.0} s  "
+                var recipe = LawnRecipes.All[lawn];
+                var look = MachineLooks.All[machine];
+                float simulated = frames * GamePlayRun.Frame;
+                float ideal = recipe.Width * recipe.Depth / (look.CuttingWidth * look.TopSpeed);
+                Console.WriteLine($"{recipe.Name,-15} {look.Name,-13} {simulated,8:0.0} s {ideal,5:0} s {simulated / ideal,5:0.00}x {clock.Elapsed.TotalSeconds,6:0.0} s  "
                     + $"{run.Manager.currentGrassCutCount} of {run.Manager.totalGrassToCut}{(done ? "" : $", NOT FINISHED, machine at {run.Manager.LawnMowerObj!.Transform.Position}")}");
             }
         Console.WriteLine($"{combinations - unfinished} of {combinations} finished in {total.Elapsed.TotalSeconds:0} s wall clock");

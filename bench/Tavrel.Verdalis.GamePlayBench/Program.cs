@@ -1,12 +1,25 @@
 using System.Diagnostics;
+using Tavrel.Verdalis.Content.Lawns;
+using Tavrel.Verdalis.Content.Machines;
 using Tavrel.Verdalis.GamePlayBench;
 
 // Prints the gameplay figures: a headless frame (logic and physics) while the autopilot mows the
 // Country Estate against the Backyard, with the bytes each frame allocates and how many frames
 // allocate at all (in the steady state none should: those that do are lists growing to a new
 // most), and the time to switch to the estate (reset the last lawn's patches, populate the
-// estate's). With "lawns": every lawn with every machine, the autopilot's time to finish each.
-if (args is ["lawns"]) return LawnsByMachine.Run();
+// estate's). With "lawns [LAWNS [MACHINES]]" (positions, comma-separated; all when left out):
+// each lawn with each machine, the autopilot's time to finish against its ideal lane time;
+// with "handling": each machine's turning circles and time to top speed.
+if (args is ["lawns", .. var picked])
+{
+    int[] Pick(int at, int count) => picked.Length > at ? picked[at].Split(',').Select(int.Parse).ToArray() : Enumerable.Range(0, count).ToArray();
+    return LawnsByMachine.Run(Pick(0, LawnRecipes.All.Length), Pick(1, MachineLooks.All.Length));
+}
+if (args is ["handling"])
+{
+    Handling.Run();
+    return 0;
+}
 
 const int WarmUpFrames = 50 * 20;
 const int MeasuredFrames = 50 * 60;

@@ -1,12 +1,18 @@
 using System.Numerics;
 using Tavrel.Engine;
+using Tavrel.Engine.Physics;
 using Tavrel.Engine.Rendering;
 using Tavrel.Engine.SceneGraph;
 
 namespace Tavrel.Vehicles;
 
-/// The play camera of a vehicle. In third person it follows its target smoothly from behind and
-/// above, at the scene root; in first person it is a child of the vehicle's hood anchor.
+/// The play camera of a vehicle. In third person it follows its target from behind and above, at
+/// the scene root: its yaw trails the vehicle's heading with damping, so a full turn swings it
+/// round gently, and it never lets a solid collider come between itself and the target. When one
+/// would, it rises over it, or pulls in under it where rising is not enough, at once, and eases
+/// back out when the way is clear again. In first person it is a child of the vehicle's hood anchor.
+///
+/// A vehicle may carry a VehicleCameraFraming to be seen from its own distance and height.
 ///
 /// The switch counter starts at 0 and only the toggle moves it: 1 is first person, 0 third
 /// person. Every mode switch raises ModeSwitched with the new mode, so the scene can hide the
@@ -25,8 +31,39 @@ public sealed class VehicleCamera : Component
 
     public float Height { get; set; } = 2.5f;
 
-    /// How quickly the third-person camera catches up, per second.
-    public float Smoothing { get; set; } = 5f;
+    /// How quickly its yaw follows the vehicle's heading, per second.
+    public float YawSmoothing { get; set; } = 2.5f;
+
+    /// Off, the third-person camera keeps looking the way it looks while the vehicle turns under
+    /// it (for steering by where the stick points on screen, which a turning view would chase).
+    public bool FollowsHeading { get; set; } = true;
+
+    /// How quickly it eases back out to its distance and height once clear, per second.
+    public float EaseOut { get; set; } = 1.5f;
+
+    /// How far above the target the camera's line to it starts, and the camera looks.
+    public float PivotHeight { get; set; } = 0.9f;
+
+    /// The point by the target that the third-person camera keeps in sight.
+    public Vector3 Pivot
+    {
+        get
+        {
+            if (!HasTarget) return Transform.Position;
+            var framing = Framing;
+            var forward = Target!.Forward with { Y = 0f };
+            var ahead = forward.LengthSquared() < 1e-6f ? Vector3.Zero : Vector3.Normalize(forward) * (framing?.LookAhead ?? 0f);
+            return Target.Position + ahead + Vector3.UnitY * (framing?.PivotHeight ?? PivotHeight);
+        }
+    }
+
+    private VehicleCameraFraming? Framing => Target!.SceneObject.GetComponentInParent<VehicleCameraFraming>();
+
+    private const float ClearMargin = 0.35f;
+    private const float SteepestPitch = 80f * MathF.PI / 180f;
+    private float _yaw;
+    private float _pitch;
+    private float _distance;
 
     /// Where the camera sits on a vehicle without a hood anchor, in its own frame.
     public Vector3 FirstPersonOffset { get; set; } = new(0f, 1.2f, 0.4f);
@@ -84,10 +121,75 @@ public sealed class VehicleCamera : Component
     {
         if (!HasTarget) return;
         if (CameraMode == VehicleCameraMode.FirstPerson) return;
-        var (position, look) = Behind(Target!);
-        float t = 1f - MathF.Exp(-Smoothing * Time.DeltaTime);
-        Transform.Position = Vector3.Lerp(Transform.Position, position, t);
-        Transform.LookAt(look);
+        float dt = Time.DeltaTime;
+        if (FollowsHeading) _yaw = DampAngle(_yaw, HeadingOf(Target!), 1f - MathF.Exp(-YawSmoothing * dt));
+        var (pitch, distance) = Boom();
+        float ease = 1f - MathF.Exp(-EaseOut * dt);
+        _pitch += (pitch - _pitch) * ease;
+        _distance += (distance - _distance) * ease;
+        var (clearPitch, clearDistance) = ClearBoom(_pitch, _distance);
+        // Whatever stands in the way is dodged at once; only the way back out is eased.
+        if (clearPitch > _pitch || clearDistance < _distance) (_pitch, _distance) = (clearPitch, clearDistance);
+        Place();
+    }
+
+    /// The pitch and length of the boom from the pivot that this vehicle is seen from.
+    private (float Pitch, float Distance) Boom()
+    {
+        var framing = Framing;
+        float distance = framing?.Distance ?? Distance, height = framing?.Height ?? Height;
+        float rise = height - (framing?.PivotHeight ?? PivotHeight);
+        return (MathF.Atan2(rise, distance), MathF.Sqrt(distance * distance + rise * rise));
+    }
+
+    /// The lowest boom from `pitch` up that sees the pivot past every solid collider at full
+    /// length; where even the steepest does not, the steepest pulled in short of what blocks it.
+    private (float Pitch, float Distance) ClearBoom(float pitch, float distance)
+    {
+        const int Steps = 8;
+        float lastFree = 0f;
+        for (int i = 0; i <= Steps; i++)
+        {
+            float tried = pitch + (SteepestPitch - pitch) * i / Steps;
+            lastFree = FreeLength(tried, distance);
+            if (lastFree >= distance) return (tried, distance);
+        }
+        return (SteepestPitch, MathF.Max(0.5f, lastFree));
+    }
+
+    private float FreeLength(float pitch, float distance)
+    {
+        var direction = BoomDirection(pitch);
+        var body = Target!.SceneObject.GetComponentInParent<Rigidbody>();
+        var world = PhysicsWorld.Current;
+        return world.Raycast(Pivot, direction, out var hit, distance + ClearMargin, PhysicsWorld.AllLayers, body)
+            ? hit.Distance - ClearMargin
+            : distance;
+    }
+
+    private Vector3 BoomDirection(float pitch)
+    {
+        float yaw = _yaw * MathF.PI / 180f;
+        var back = new Vector3(-MathF.Sin(yaw), 0f, -MathF.Cos(yaw));
+        return back * MathF.Cos(pitch) + Vector3.UnitY * MathF.Sin(pitch);
+    }
+
+    private void Place()
+    {
+        Transform.Position = Pivot + BoomDirection(_pitch) * _distance;
+        Transform.LookAt(Pivot);
+    }
+
+    private static float HeadingOf(Transform target)
+    {
+        var forward = target.Forward;
+        return forward.X * forward.X + forward.Z * forward.Z < 1e-6f ? 0f : MathF.Atan2(forward.X, forward.Z) * 180f / MathF.PI;
+    }
+
+    private static float DampAngle(float from, float to, float share)
+    {
+        float delta = ((to - from) % 360f + 540f) % 360f - 180f;
+        return from + delta * share;
     }
 
     private void SitAtHood()
@@ -102,16 +204,9 @@ public sealed class VehicleCamera : Component
 
     private void SnapBehind()
     {
-        var (position, look) = Behind(Target!);
-        Transform.Position = position;
-        Transform.LookAt(look);
-    }
-
-    private (Vector3 Position, Vector3 Look) Behind(Transform target)
-    {
-        var flatForward = target.Forward with { Y = 0f };
-        flatForward = flatForward.LengthSquared() < 1e-6f ? Vector3.UnitZ : Vector3.Normalize(flatForward);
-        var look = target.Position + Vector3.UnitY * (Height * 0.4f);
-        return (target.Position - flatForward * Distance + Vector3.UnitY * Height, look);
+        _yaw = HeadingOf(Target!);
+        (_pitch, _distance) = Boom();
+        (_pitch, _distance) = ClearBoom(_pitch, _distance);
+        Place();
     }
 }

@@ -15,16 +15,17 @@ namespace Tavrel.Vehicles;
 /// brake input is left out: a stick pulled back writes negative gas and brake together and must
 /// back up, and a hard sideways push a little below the middle writes full gas with some brake and
 /// must drive. Without gas or brake the wheels hold lightly so the vehicle does not creep.
-/// Steering narrows as speed rises, so a sharp turn at speed does not tip it over. With the engine
-/// off there is no drive, only braking.
+///
+/// The lock narrows only as far as the tyres need at the present speed (no circle tighter than
+/// the cornering grip holds), and a vehicle faster than its lock's circle allows is slowed down to
+/// it: full lock at full speed tightens into the full-lock circle instead of sliding or tipping.
+/// The front wheels steer round one centre (the inner one more). With the engine off there is no
+/// drive, only braking.
 public sealed class VehicleController : Component
 {
     private const float MetresPerSecondToKmh = 3.6f;
     private const float ReverseFromBelowMetresPerSecond = 0.5f;
     private const float IdleBrakeShare = 0.2f;
-
-    /// The share of the steering lock left at top speed.
-    public const float SteeringAtTopSpeed = 0.4f;
 
     private Rigidbody? _body;
 
@@ -39,6 +40,9 @@ public sealed class VehicleController : Component
     public float SteerAngle { get; set; } = 30f;
 
     public float TopSpeed { get; set; } = 20f;
+
+    /// The sideways acceleration a turn may ask of the tyres, in metres per second squared.
+    public float CorneringGrip { get; set; } = 4f;
 
     /// Forward or backward, never negative.
     public float CurrentSpeed { get; private set; }
@@ -109,6 +113,7 @@ public sealed class VehicleController : Component
         float steer = CanControl ? Math.Clamp(SteerInput, -1f, 1f) : 0f;
         float topSpeed = MathF.Max(TopSpeed, 1e-3f);
 
+        var (steerAngle, turnSpeedLimit) = Steering(steer, MathF.Abs(forwardSpeed));
         float drive = 0f;
         if (gas != 0f)
         {
@@ -117,19 +122,54 @@ public sealed class VehicleController : Component
             if (along < -ReverseFromBelowMetresPerSecond) brake = MathF.Max(brake, MathF.Abs(gas));
             else
             {
-                drive = gas * Taper(along * MetresPerSecondToKmh, gas > 0f ? topSpeed : topSpeed * 0.5f);
-                brake = 0f;
+                float limit = MathF.Min(gas > 0f ? topSpeed : topSpeed * 0.5f, turnSpeedLimit * MetresPerSecondToKmh);
+                float speed = along * MetresPerSecondToKmh;
+                drive = gas * Taper(speed, limit);
+                // Too fast for the turn: ease off until the circle holds.
+                brake = speed > limit * 1.05f ? MathUtil.Clamp01((speed - limit) / limit * 2f) : 0f;
             }
         }
         if (gas == 0f && brake == 0f) brake = IdleBrakeShare;
 
-        float steerScale = MathUtil.Lerp(1f, SteeringAtTopSpeed, speedKmh / topSpeed);
-        float steerAngle = steer * SteerAngle * steerScale;
-        Set(FrontLeftWheel, steerAngle, AllWheelDrive ? drive : 0f, brake);
-        Set(FrontRightWheel, steerAngle, AllWheelDrive ? drive : 0f, brake);
+        var (left, right) = Ackermann(steerAngle);
+        Set(FrontLeftWheel, left, AllWheelDrive ? drive : 0f, brake);
+        Set(FrontRightWheel, right, AllWheelDrive ? drive : 0f, brake);
         Set(RearLeftWheel, 0f, drive, brake);
         Set(RearRightWheel, 0f, drive, brake);
     }
+
+    /// The steer angle for this input at this speed (metres per second), and the fastest the
+    /// vehicle may go on the circle the full input asks for.
+    private (float Angle, float SpeedLimit) Steering(float steer, float speed)
+    {
+        float wheelbase = Wheelbase;
+        if (steer == 0f || wheelbase <= 0f) return (steer * SteerAngle, float.PositiveInfinity);
+        float grip = MathF.Max(CorneringGrip, 0.1f);
+        float asked = MathF.Abs(steer) * SteerAngle * MathUtil.Deg2Rad;
+        float askedRadius = wheelbase / MathF.Tan(MathF.Max(asked, 1e-3f));
+        float heldRadius = speed * speed / grip;
+        float held = MathF.Atan(wheelbase / MathF.Max(heldRadius, 1e-3f));
+        float angle = MathF.Min(asked, held) * MathUtil.Rad2Deg;
+        return (MathF.Sign(steer) * angle, MathF.Sqrt(grip * askedRadius));
+    }
+
+    /// Each front wheel's angle for a turn round the rear axle's line: the inner wheel turns more.
+    private (float Left, float Right) Ackermann(float angle)
+    {
+        float wheelbase = Wheelbase;
+        if (angle == 0f || wheelbase <= 0f || FrontLeftWheel is null || FrontRightWheel is null) return (angle, angle);
+        float track = MathF.Abs(FrontRightWheel.Transform.LocalPosition.X - FrontLeftWheel.Transform.LocalPosition.X);
+        float radius = wheelbase / MathF.Tan(MathF.Abs(angle) * MathUtil.Deg2Rad);
+        float inner = MathF.Atan(wheelbase / MathF.Max(radius - track / 2f, 1e-3f)) * MathUtil.Rad2Deg;
+        float outer = MathF.Atan(wheelbase / (radius + track / 2f)) * MathUtil.Rad2Deg;
+        float sign = MathF.Sign(angle);
+        // Positive turns right: the right wheel is then the inner one.
+        return sign > 0f ? (outer, inner) : (-inner, -outer);
+    }
+
+    /// From the rear axle to the front one, or 0 without both.
+    private float Wheelbase => FrontLeftWheel is null || RearLeftWheel is null ? 0f
+        : MathF.Abs(FrontLeftWheel.Transform.LocalPosition.Z - RearLeftWheel.Transform.LocalPosition.Z);
 
     protected override void LateUpdate()
     {

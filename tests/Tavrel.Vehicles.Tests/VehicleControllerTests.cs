@@ -72,6 +72,45 @@ public class VehicleControllerTests
         Assert.True(leastUp > 0.9f, $"leaned to {leastUp}");
     }
 
+    /// Full lock thrown at top speed: the vehicle slows to what its tightest circle holds and
+    /// drives that circle upright, rather than sliding wide or rolling over.
+    [Fact]
+    public void FullLockAtTopSpeedTightensIntoTheFullLockCircle()
+    {
+        using var scene = new VehicleScene();
+        scene.Seconds(0.5f);
+        scene.Vehicle.GasInput = 1f;
+        scene.Seconds(6f);
+        scene.Vehicle.SteerInput = 1f;
+        float leastUp = 1f;
+        for (int i = 0; i < 12; i++)
+        {
+            scene.Seconds(0.25f);
+            leastUp = MathF.Min(leastUp, scene.Body.Transform.Up.Y);
+        }
+        float speed = new Vector2(scene.Body.Velocity.X, scene.Body.Velocity.Z).Length();
+        float radius = speed / MathF.Abs(scene.Body.AngularVelocity.Y);
+        // The fixture's wheelbase of 1.6 m at a 30° lock: 2.77 m round the rear axle.
+        Assert.InRange(radius, 2.5f, 3.6f);
+        Assert.InRange(speed * speed / radius, 2f, scene.Vehicle.CorneringGrip * 1.2f);
+        Assert.True(leastUp > 0.95f, $"leaned to {leastUp}");
+    }
+
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(-1f)]
+    public void TheInnerFrontWheelSteersMoreThanTheOuter(float steer)
+    {
+        using var scene = new VehicleScene();
+        scene.Vehicle.GasInput = 0.3f;
+        scene.Vehicle.SteerInput = steer;
+        scene.Seconds(0.5f);
+        var (inner, outer) = steer > 0f ? (scene.Vehicle.FrontRightWheel!, scene.Vehicle.FrontLeftWheel!) : (scene.Vehicle.FrontLeftWheel!, scene.Vehicle.FrontRightWheel!);
+        Assert.Equal(MathF.Sign(steer), MathF.Sign(inner.SteerAngle));
+        Assert.Equal(MathF.Sign(steer), MathF.Sign(outer.SteerAngle));
+        Assert.True(MathF.Abs(inner.SteerAngle) > MathF.Abs(outer.SteerAngle) + 3f, $"inner {inner.SteerAngle}, outer {outer.SteerAngle}");
+    }
+
     /// Gas and steering for four seconds, then held with the brake (0: the light hold of a
     /// stick let go) until stopped; from then on it must read as standing, not just stay put.
     [Theory]

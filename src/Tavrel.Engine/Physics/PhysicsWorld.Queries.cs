@@ -49,7 +49,8 @@ public sealed partial class PhysicsWorld
     public bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity, int layerMask = AllLayers) =>
         Raycast(origin, direction, out hit, maxDistance, layerMask, ignore: null);
 
-    internal bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance, int layerMask, Rigidbody? ignore)
+    /// The same, passing through the colliders of `ignore` (a vehicle looking out past itself).
+    public bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance, int layerMask, Rigidbody? ignore)
     {
         hit = default;
         if (direction.LengthSquared() < 1e-12f) return false;

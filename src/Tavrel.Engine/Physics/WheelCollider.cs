@@ -56,6 +56,9 @@ public sealed class WheelCollider : Component
 
     public bool IsGrounded { get; private set; }
 
+    /// How far the spring is pushed in, metres: 0 fully out (or in the air) up to the suspension distance.
+    public float Compression => IsGrounded ? SuspensionDistance - _suspensionLength : 0f;
+
     /// The last step's contact, valid while grounded.
     public RaycastHit GroundHit { get; private set; }
 

@@ -6,6 +6,7 @@ using Tavrel.Engine.Rendering;
 using Tavrel.Engine.SceneGraph;
 using Tavrel.Engine.UI;
 using Tavrel.Vehicles;
+using Tavrel.Verdalis.Content.Lawns;
 using Tavrel.Verdalis.Controller;
 using Tavrel.Verdalis.Enviroment.Manager;
 using Tavrel.Verdalis.Generic;
@@ -33,7 +34,6 @@ public class LawnAutopilot : Component
     private const float ForwardOnlySeconds = 4f;
     // Time for a person watching the demo to choose on the job-done screen.
     private const float NextLawnAfterSeconds = 6f;
-    private const float TurningSpeed = 1.2f;
     private const float LeadIn = 1.5f;
     // A goal not reached in this long plus the time to drive its way slowly is let go.
     private const float GoalPatienceSeconds = 12f;
@@ -74,6 +74,11 @@ public class LawnAutopilot : Component
     private int _pass;
     private float _topSpeed;
     private float _turningRadius;
+    private float _turningSpeed;
+    // The circle the machine's middle drives at full lock.
+    private float _turnRadius;
+    private bool _alongX;
+    private float _overrun;
     private float _goalDeadline;
 
     public bool IsDriving { get; private set; }
@@ -161,8 +166,11 @@ public class LawnAutopilot : Component
         var vehicle = machine.GetComponent<VehicleController>()!;
         _topSpeed = vehicle.TopSpeed / 3.6f;
         _turningRadius = TurningRadius(vehicle);
-        // Room to turn beyond the grass, inside the fence.
-        const float Margin = 6.5f;
+        float rear = vehicle.RearLeftWheel!.Transform.LocalPosition.Z;
+        _turnRadius = MathF.Sqrt(_turningRadius * _turningRadius + rear * rear);
+        _turningSpeed = MathF.Min(_topSpeed, MathF.Sqrt(vehicle.CorneringGrip * _turningRadius)) * 0.9f;
+        // The paving round the grass, up to the fence.
+        const float Margin = Edging.Width + 0.5f;
         _grid = new NavigationGrid(min - new Vector2(Margin), max + new Vector2(Margin), NavigationCell, Reach(machine));
 
         _poses = CuttingPoses.Of(machine);
@@ -171,7 +179,10 @@ public class LawnAutopilot : Component
         _goalPatch = null;
         _lawnMin = min;
         _lawnMax = max;
-        _spacing = width * 0.8f;
+        // A deck width apart, less a hand's breadth so a lane a little off its line leaves no strip.
+        _spacing = width - 0.15f;
+        _alongX = max.X - min.X > max.Y - min.Y;
+        _overrun = Overrun(machine);
         _pass = 0;
         PlanPass();
         _hasGoal = false;
@@ -239,8 +250,8 @@ public class LawnAutopilot : Component
         float steer = Math.Clamp(angle / 35f, -1f, 1f);
         // Slow down into a turn: the steering narrows with speed.
         // And ahead of each goal, where the next turn begins.
-        float wanted = MathF.Min(MathUtil.Lerp(_topSpeed, TurningSpeed, MathF.Abs(angle) / 60f),
-            TurningSpeed + 0.7f * Vector2.Distance(position, _goal));
+        float wanted = MathF.Min(MathUtil.Lerp(_topSpeed, _turningSpeed, MathF.Abs(angle) / 60f),
+            _turningSpeed + 1.4f * Vector2.Distance(position, _goal));
         float speed = Vector3.Dot(machine.SceneObject.GetComponent<Rigidbody>()!.Velocity, machine.Forward);
         Push(steer, Math.Clamp((wanted - speed) * 0.8f + 0.3f, -0.6f, 1f));
     }
@@ -260,38 +271,45 @@ public class LawnAutopilot : Component
         // Fixed when the goal is set: backing up and trying again does not buy more time.
         float length = 0f;
         for (int i = 0; i < _path.Count; i++) length += Vector2.Distance(i == 0 ? position : _path[i - 1], _path[i]);
-        _goalDeadline = Time.Now + GoalPatienceSeconds + length / TurningSpeed;
+        _goalDeadline = Time.Now + GoalPatienceSeconds + length / _turningSpeed;
     }
 
-    /// Lanes over the lawn, up one and down the next. The first pass covers it all; the next two,
+    /// Lanes along the lawn's longer side, up one and down the next. The first pass covers it all,
+    /// each lane running on past the grass just far enough for the deck to clear it; the next two,
     /// half a lane aside, only the stretches of lanes where grass still stands.
     private void PlanPass()
     {
         _laneGoals.Clear();
         float offset = _pass % 2 == 0 ? 0.5f : 1f;
-        int lanes = (int)MathF.Ceiling((_lawnMax.X - _lawnMin.X) / _spacing) + (_pass == 0 ? 0 : 1);
+        float acrossMin = Across(_lawnMin), acrossMax = Across(_lawnMax);
+        int lanes = (int)MathF.Ceiling((acrossMax - acrossMin) / _spacing) + (_pass == 0 ? 0 : 1);
         var uncut = _pass == 0 ? null : UncutStretches(lanes, offset);
+        // A patch left in the middle of the lawn is met from well before it, so the machine is straight.
+        float runOn = _pass == 0 ? _overrun : LeadIn;
         bool up = true;
         Vector2? lastEnd = null;
-        foreach (int lane in MowingLanes.Order(lanes, (int)MathF.Ceiling(5f / _spacing)))
+        foreach (int lane in MowingLanes.Order(lanes, everyOther: _spacing < _turnRadius * 2f))
         {
-            float x = Math.Clamp(_lawnMin.X + _spacing * (lane + offset - 0.5f) + _spacing * 0.5f, _lawnMin.X + _spacing * 0.3f, _lawnMax.X - _spacing * 0.3f);
-            float from = _lawnMin.Y, to = _lawnMax.Y;
+            float across = Math.Clamp(acrossMin + _spacing * (lane + offset), acrossMin + _spacing * 0.3f, acrossMax - _spacing * 0.3f);
+            float from = Along(_lawnMin), to = Along(_lawnMax);
             if (uncut is not null)
             {
                 if (uncut[lane].From > uncut[lane].To) continue;
                 (from, to) = (uncut[lane].From, uncut[lane].To);
             }
-            // In from well before the stretch, so the machine is straight when it reaches it; a
-            // lane that meets a prop is mown up to it and on again beyond it.
-            var stretches = _grid!.FreeStretches(x, up ? from - LeadIn : from - 0.5f, up ? to + 0.5f : to + LeadIn, shortest: 0.5f);
+            // A lane that meets a prop is mown up to it and on again beyond it.
+            var stretches = _grid!.FreeStretches(across, from - runOn, to + runOn, shortest: 0.5f, _alongX);
             if (!up) stretches.Reverse();
-            foreach (var (a, b) in stretches)
+            foreach (var (free, clear) in stretches)
             {
-                var start = new Vector2(x, up ? a : b);
+                // Where a prop ends the stretch, it ends short of it, with room to turn away.
+                float a = free > from - runOn + 0.01f ? free + _turnRadius * 0.8f : free;
+                float b = clear < to + runOn - 0.01f ? clear - _turnRadius * 0.8f : clear;
+                if (b - a < 0.5f) continue;
+                var start = Lane(across, up ? a : b);
                 if (lastEnd is { } end) EnqueueTurn(end, start);
                 _laneGoals.Enqueue(start);
-                var stretchEnd = new Vector2(x, up ? b : a);
+                var stretchEnd = Lane(across, up ? b : a);
                 _laneGoals.Enqueue(stretchEnd);
                 lastEnd = stretchEnd;
             }
@@ -300,19 +318,49 @@ public class LawnAutopilot : Component
         _pass++;
     }
 
-    /// From one lane's end round to the next lane's start: half a circle out beyond the lane ends,
-    /// as wide as the lanes are apart, which a machine drives at turning speed.
+    /// From one lane's end round to the next lane's start, out beyond the lane ends: half a circle
+    /// between lanes as far apart as the machine's circle is wide; a quarter circle, a run along the
+    /// edge and a quarter circle back between lanes further apart; and between lanes closer than
+    /// that, a loop that swings away first and comes round over the top, as a light bulb's outline.
     private void EnqueueTurn(Vector2 end, Vector2 start)
     {
-        float outward = MathF.Sign(end.Y - _lawnMin.Y - (_lawnMax.Y - _lawnMin.Y) / 2f);
-        float radius = MathF.Abs(start.X - end.X) / 2f;
-        if (radius < 1f || MathF.Sign(start.Y - end.Y) == -outward && MathF.Abs(start.Y - end.Y) > 3f) return;
-        var centre = new Vector2((start.X + end.X) / 2f, end.Y);
-        float from = end.X < start.X ? MathF.PI : 0f;
-        for (int i = 1; i < 6; i++)
+        float outward = MathF.Sign(Along(end) - (Along(_lawnMin) + Along(_lawnMax)) / 2f);
+        float from = Across(end), to = Across(start);
+        float half = MathF.Abs(to - from) / 2f, side = MathF.Sign(to - from), middle = (from + to) / 2f;
+        float back = Along(start) - Along(end);
+        if (half < 0.2f || MathF.Sign(back) == -outward && MathF.Abs(back) > 3f) return;
+        // Out (v) beyond the lane's end and across (u) the lanes.
+        void Goal(float u, float v) => _laneGoals.Enqueue(Lane(u, Along(end) + v * outward));
+        float radius = _turnRadius * 1.1f;
+        if (half < radius)
         {
-            float angle = from + (end.X < start.X ? -1f : 1f) * MathF.PI * i / 6f;
-            _laneGoals.Enqueue(centre + new Vector2(MathF.Cos(angle) * radius, MathF.Sin(angle) * radius * outward));
+            float height = MathF.Sqrt(radius * radius - half * half), opening = MathF.Atan2(height, half);
+            for (int i = 1; i < 10; i++)
+            {
+                float angle = MathUtil.Lerp(MathF.PI + opening, -opening, i / 10f);
+                Goal(middle + side * radius * MathF.Cos(angle), height + radius * MathF.Sin(angle));
+            }
+        }
+        else if (half < radius * 1.5f)
+        {
+            for (int i = 1; i < 6; i++)
+            {
+                float angle = MathF.PI * i / 6f;
+                Goal(middle - side * half * MathF.Cos(angle), half * MathF.Sin(angle));
+            }
+        }
+        else
+        {
+            for (int i = 1; i <= 3; i++)
+            {
+                float angle = MathF.PI / 2f * i / 3f;
+                Goal(from + side * radius * (1f - MathF.Cos(angle)), radius * MathF.Sin(angle));
+            }
+            for (int i = 0; i < 3; i++)
+            {
+                float angle = MathF.PI / 2f * (1f + i / 3f);
+                Goal(to - side * radius * (1f + MathF.Cos(angle)), radius * MathF.Sin(angle));
+            }
         }
     }
 
@@ -325,11 +373,18 @@ public class LawnAutopilot : Component
         {
             if (!patch.SceneObject.ActiveSelf) continue;
             var at = Flat(patch.Transform.Position);
-            int lane = Math.Clamp((int)MathF.Floor((at.X - _lawnMin.X) / _spacing - offset + 0.5f), 0, lanes - 1);
-            spans[lane] = (MathF.Min(spans[lane].From, at.Y), MathF.Max(spans[lane].To, at.Y));
+            int lane = Math.Clamp((int)MathF.Floor((Across(at) - Across(_lawnMin)) / _spacing - offset + 0.5f), 0, lanes - 1);
+            spans[lane] = (MathF.Min(spans[lane].From, Along(at)), MathF.Max(spans[lane].To, Along(at)));
         }
         return spans;
     }
+
+    // The lanes' frame: across them and along them, in world x and z.
+    private Vector2 Lane(float across, float along) => _alongX ? new Vector2(along, across) : new Vector2(across, along);
+
+    private float Across(Vector2 point) => _alongX ? point.Y : point.X;
+
+    private float Along(Vector2 point) => _alongX ? point.X : point.Y;
 
     /// The next lane end; once the lanes are done, a run over the nearest patch still standing:
     /// in from behind along a heading that puts the deck over it with the body clear of props.
@@ -398,12 +453,11 @@ public class LawnAutopilot : Component
     }
 
     /// Steering −1..1 and gas −1..1 as a push of the stick. The bridge doubles a push to the left,
-    /// so the stick goes half as far for a left turn; and it turns a strong push to the right with
-    /// some gas into full lock at full gas, so the gas stays under that while turning hard right.
+    /// so the stick goes half as far for a left turn. A strong push to the right becomes full
+    /// lock at full gas there, which the vehicle itself slows to its turning speed.
     private void Push(float steer, float gas)
     {
         float x = steer >= 0f ? steer : steer / 2f;
-        if (x >= 0.55f) gas = MathF.Min(gas, 0.39f);
         var push = new Vector2(x, gas);
         // The stick reaches no further than its rim: shorten both, keeping the ratio.
         if (push.LengthSquared() > 0.998f) push = Vector2.Normalize(push) * 0.999f;
@@ -422,6 +476,13 @@ public class LawnAutopilot : Component
     {
         var trigger = (BoxCollider)machine.GetComponent<EquipmentController>()!.machineTriggerCollider;
         return trigger.Size.X * trigger.Transform.LossyScale.X;
+    }
+
+    /// How far past the grass's edge the machine's middle goes for the deck's back edge to leave it.
+    private static float Overrun(SceneObject machine)
+    {
+        var trigger = (BoxCollider)machine.GetComponent<EquipmentController>()!.machineTriggerCollider;
+        return trigger.Size.Z / 2f - trigger.Transform.LocalPosition.Z + 0.15f;
     }
 
     /// The point to steer at: a little ahead of the machine's nearest point on the line, so it
@@ -446,12 +507,11 @@ public class LawnAutopilot : Component
         return Vector2.Distance(centre, target) < _turningRadius * 0.9f;
     }
 
-    /// The radius of the tightest circle at turning speed, from the wheelbase and the lock, which
-    /// narrows with speed as the vehicle's steering does.
+    /// The radius of the tightest circle round the rear axle's line, from the wheelbase and the lock.
     private float TurningRadius(VehicleController vehicle)
     {
         float wheelbase = MathF.Abs(vehicle.FrontLeftWheel!.Transform.LocalPosition.Z - vehicle.RearLeftWheel!.Transform.LocalPosition.Z);
-        float lockAngle = vehicle.SteerAngle * MathUtil.Lerp(1f, VehicleController.SteeringAtTopSpeed, TurningSpeed / _topSpeed);
+        float lockAngle = vehicle.SteerAngle;
         return wheelbase / MathF.Tan(lockAngle * MathF.PI / 180f);
     }
 

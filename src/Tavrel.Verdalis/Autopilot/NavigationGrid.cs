@@ -91,16 +91,17 @@ public sealed class NavigationGrid
         return true;
     }
 
-    /// The free stretches of the line at `x` from `from` to `to` (from < to), in order along it,
-    /// each as the first and last free point; stretches shorter than `shortest` are left out.
-    public List<(float From, float To)> FreeStretches(float x, float from, float to, float shortest)
+    /// The free stretches of the line along z at x = `across` (along x at z = `across` with
+    /// `alongX`) from `from` to `to` (from < to), in order along it, each as the first and last
+    /// free point; stretches shorter than `shortest` are left out.
+    public List<(float From, float To)> FreeStretches(float across, float from, float to, float shortest, bool alongX)
     {
         var stretches = new List<(float From, float To)>();
         float? start = null;
         float step = CellSize * 0.5f, last = from;
         for (float z = from; ; z = MathF.Min(z + step, to))
         {
-            bool free = IsFree(new Vector2(x, z));
+            bool free = IsFree(alongX ? new Vector2(z, across) : new Vector2(across, z));
             if (free && start is null) start = z;
             if (!free && start is float s && last - s >= shortest) stretches.Add((s, last));
             if (!free) start = null;

@@ -51,6 +51,10 @@ public sealed record GameOption(string Label, Func<GameSettings, string> Describ
         s => s.Joystick.ToString(),
         (s, direction) => s with { Joystick = (JoystickType)Wrap((int)s.Joystick + direction, Enum.GetValues<JoystickType>().Length) });
 
+    public static readonly GameOption Steering = new("Steering",
+        s => s.Steering == SteeringStyle.PointTheWay ? "Point the way" : "Car style",
+        (s, _) => s with { Steering = s.Steering == SteeringStyle.PointTheWay ? SteeringStyle.CarStyle : SteeringStyle.PointTheWay });
+
     public static readonly GameOption UiScale = new("Interface size",
         s => Number(s.UiScale) + " %",
         (s, direction) => s with { UiScale = Math.Clamp(s.UiScale + 10 * direction, 90, 130) });

@@ -1,6 +1,6 @@
 namespace Tavrel.Verdalis.Settings;
 
-/// The player's options, apart from the progress: display, sound, controls, joystick and UI scale.
+/// The player's options, apart from the progress: display, sound, controls, joystick, steering and UI scale.
 /// Every value has its default here and its allowed range in `SettingsRules`.
 public sealed record GameSettings
 {
@@ -27,6 +27,8 @@ public sealed record GameSettings
     public int EffectsVolume { get; init; } = 8;
 
     public JoystickType Joystick { get; init; } = JoystickType.Floating;
+
+    public SteeringStyle Steering { get; init; } = SteeringStyle.CarStyle;
 
     /// Percent, 90–130.
     public int UiScale { get; init; } = 100;

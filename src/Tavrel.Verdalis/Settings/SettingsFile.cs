@@ -89,6 +89,7 @@ public sealed class SettingsFile
             [nameof(GameSettings.MusicVolume)] = settings.MusicVolume,
             [nameof(GameSettings.EffectsVolume)] = settings.EffectsVolume,
             [nameof(GameSettings.Joystick)] = settings.Joystick.ToString(),
+            [nameof(GameSettings.Steering)] = settings.Steering.ToString(),
             [nameof(GameSettings.UiScale)] = settings.UiScale,
             [nameof(GameSettings.DriveHintSeen)] = settings.DriveHintSeen,
             [nameof(GameSettings.KeyBindings)] = new JsonObject(settings.KeyBindings.Select(b =>

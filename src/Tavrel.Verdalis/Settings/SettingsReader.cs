@@ -25,6 +25,7 @@ internal sealed class SettingsReader(JsonObject root, Action<string> report)
             MusicVolume = Int(nameof(GameSettings.MusicVolume), defaults.MusicVolume, 0, 10),
             EffectsVolume = Int(nameof(GameSettings.EffectsVolume), defaults.EffectsVolume, 0, 10),
             Joystick = Kind(nameof(GameSettings.Joystick), defaults.Joystick),
+            Steering = Kind(nameof(GameSettings.Steering), defaults.Steering),
             UiScale = Int(nameof(GameSettings.UiScale), defaults.UiScale, 90, 130),
             DriveHintSeen = Bool(nameof(GameSettings.DriveHintSeen), defaults.DriveHintSeen),
             KeyBindings = Bindings(nameof(GameSettings.KeyBindings)),
@@ -48,9 +49,9 @@ internal sealed class SettingsReader(JsonObject root, Action<string> report)
         return null;
     }
 
-    private JoystickType Kind(string name, JoystickType fallback) => Value<JoystickType>(name, fallback, node =>
-        node is JsonValue value && value.TryGetValue(out string? text) && Enum.TryParse(text, ignoreCase: false, out JoystickType kind)
-            && Enum.IsDefined(kind) ? kind : null, "one of " + string.Join(", ", Enum.GetNames<JoystickType>()));
+    private T Kind<T>(string name, T fallback) where T : struct, Enum => Value<T>(name, fallback, node =>
+        node is JsonValue value && value.TryGetValue(out string? text) && Enum.TryParse(text, ignoreCase: false, out T kind)
+            && Enum.IsDefined(kind) ? kind : null, "one of " + string.Join(", ", Enum.GetNames<T>()));
 
     private IReadOnlyDictionary<string, string[]> Bindings(string name)
     {

@@ -116,13 +116,14 @@ public class MachineTemplateTests
         yard.Seconds(2f);
         Assert.True(body.Velocity.Length() < 0.1f, $"still at {body.Velocity.Length()} m/s");
 
-        // From rest, a full turn at a gentle speed fits in a few metres.
+        // From rest, a full turn at a gentle speed drives the machine's own turning circle.
         vehicle.BrakeInput = 0f;
         vehicle.GasInput = 0.4f;
         vehicle.SteerInput = 1f;
         yard.Seconds(1.5f);
         float turnRadius = body.Velocity.Length() / MathF.Max(1e-3f, MathF.Abs(body.AngularVelocity.Y));
-        Assert.InRange(turnRadius, 0.5f, 4f);
+        float circleRadius = yard.Machine.Look.TurningCircle / 2f;
+        Assert.InRange(turnRadius, circleRadius * 0.7f, circleRadius * 1.3f);
         Assert.True(Vector3.Dot(body.Transform.Up, Vector3.UnitY) > 0.95f, "tipped in the turn");
     }
 

@@ -124,23 +124,25 @@ public class MachineControllerTests
     }
 
     [Theory]
-    // A hard sideways push drives at the sideways strength; a steer of 13 degrees or more multiplies the torque.
-    [InlineData(0.8f, 0.1f, 0.8f * 60f * 10f, true)]
-    [InlineData(0.4f, 0.1f, 0.1f * 60f, true)]
-    [InlineData(0f, 1f, 60f, true)]
+    // A hard sideways push drives at the sideways strength; a steer of 13 degrees or more
+    // multiplies the torque by the scene's maxAngularSpeed.
+    [InlineData(0.8f, 0.1f, 0.8f * 60f, true, true)]
+    [InlineData(0.4f, 0.1f, 0.1f * 60f, false, true)]
+    [InlineData(0f, 1f, 60f, false, true)]
     // In the reverse region: backing up, the trigger off.
-    [InlineData(0.5f, -0.8f, -0.8f * 60f * 10f, false)]
-    public void RideOnTurnsTheStickIntoTorqueAndSwitchesItsTriggerOffInReverse(float x, float y, float torque, bool cutting)
+    [InlineData(0.5f, -0.8f, -0.8f * 60f, true, false)]
+    public void RideOnTurnsTheStickIntoTorqueAndSwitchesItsTriggerOffInReverse(float x, float y, float drive, bool sharp, bool cutting)
     {
         using var yard = new FreeYardFixture();
         yard.Operate(yard.RideOn);
 
         yard.Hold(x, y);
         yard.Player.RunFrames(2);
+        float torque = drive * (sharp ? yard.RideOn.maxAngularSpeed : 1f);
 
-        var drive = yard.RideOn.axleInfos.Single(a => a.motor);
-        Assert.Equal(torque, drive.leftWheel.MotorTorque, 1);
-        Assert.Equal(torque, drive.rightWheel.MotorTorque, 1);
+        var driven = yard.RideOn.axleInfos.Single(a => a.motor);
+        Assert.Equal(torque, driven.leftWheel.MotorTorque, 1);
+        Assert.Equal(torque, driven.rightWheel.MotorTorque, 1);
         Assert.Equal(x * yard.RideOn.maxSteeringAngle, yard.RideOn.axleInfos.Single(a => a.steering).leftWheel.SteerAngle, 2);
         Assert.Equal(cutting, yard.RideOn.machineTriggerCollider.Enabled);
     }

@@ -32,7 +32,8 @@ public class GamePlaySceneTests
         using var game = new GamePlayGame();
         var controller = game.Manager.LawnMowerObj!.GetComponent<EquipmentController>()!;
 
-        game.Player.HoldJoystick(game.Scene.Screen.Joystick.Area, Forward, seconds: 3f);
+        // From the fixed ring's own middle: straight up is straight ahead, not a turn on full lock.
+        game.Player.HoldJoystick(game.Scene.Screen.Joystick.Joystick.background, Forward, seconds: 3f);
 
         Assert.True(game.Manager.currentGrassCutCount > 100, $"cut {game.Manager.currentGrassCutCount}");
         Assert.Equal(game.Manager.currentGrassCutCount, game.Manager.totalGrassToCut - game.Manager.interactableGrassComponents.Count);
@@ -129,7 +130,7 @@ public class GamePlaySceneTests
     public void RestartAfterTheBlinkingBeganRestoresEveryPatchTheStartPointAndTheGrass()
     {
         using var game = new GamePlayGame();
-        game.Player.HoldJoystick(game.Scene.Screen.Joystick.Area, Forward, seconds: 2f);
+        game.Player.HoldJoystick(game.Scene.Screen.Joystick.Joystick.background, Forward, seconds: 2f);
         var manager = game.Manager;
         while (!manager.IsGlowEffectShown) CutOne(manager);
         game.Player.RunSeconds(0.6f);

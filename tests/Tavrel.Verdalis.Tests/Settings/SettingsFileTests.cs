@@ -24,7 +24,7 @@ public class SettingsFileTests : IDisposable
         {
             Fullscreen = true, WindowWidth = 1600, WindowHeight = 900, WindowX = -40, WindowY = 12, FrameCap = 0,
             ShowFramesPerSecond = true, MusicVolume = 0, EffectsVolume = 10, Joystick = JoystickType.Dynamic, UiScale = 130,
-            DriveHintSeen = true,
+            Steering = SteeringStyle.PointTheWay, DriveHintSeen = true,
         };
 
         File.Save(chosen);
@@ -42,6 +42,7 @@ public class SettingsFileTests : IDisposable
     [InlineData("""{ "MusicVolume": 11, "UiScale": 110 }""", "\"MusicVolume\" should be a whole number from 0 to 10, not 11; the default 7 applies")]
     [InlineData("""{ "FrameCap": 45, "UiScale": 110 }""", "\"FrameCap\" should be one of 30, 60, 0, not 45; the default 60 applies")]
     [InlineData("""{ "Joystick": "Wobbly", "UiScale": 110 }""", "\"Joystick\" should be one of Fixed, Floating, Dynamic, not \"Wobbly\"; the default Floating applies")]
+    [InlineData("""{ "Steering": "Tank", "UiScale": 110 }""", "\"Steering\" should be one of CarStyle, PointTheWay, not \"Tank\"; the default CarStyle applies")]
     [InlineData("""{ "Fullscreen": "yes", "UiScale": 110 }""", "\"Fullscreen\" should be true or false, not \"yes\"; the default False applies")]
     [InlineData("""{ "Volume": 3, "UiScale": 110 }""", "\"Volume\" is not a setting and is ignored")]
     [InlineData("""{ "KeyBindings": { "Jump": ["P"] }, "UiScale": 110 }""", "P is bound to both Pause and Jump; Jump keeps its default keys")]

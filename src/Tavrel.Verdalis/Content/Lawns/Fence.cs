@@ -6,9 +6,10 @@ using static Tavrel.Verdalis.Content.Lawns.PropParts;
 
 namespace Tavrel.Verdalis.Content.Lawns;
 
-/// A fence around the whole lawn, `Gap` metres outside the grass: posts a metre apart and two
-/// rails, white pickets or dark wood. It keeps the machine on the lawn.
-public sealed record Fence(Vector2 GrassSize, float Gap = 7f, bool Pickets = true) : LawnProp
+/// A fence around the whole lawn at the paving's outer edge, `Gap` metres outside the grass:
+/// posts a metre apart and two rails, white pickets or dark wood. It keeps the machine on the
+/// lawn and its paving.
+public sealed record Fence(Vector2 GrassSize, float Gap = Edging.Width + 0.1f, bool Pickets = true) : LawnProp
 {
     // Low enough for the follow camera to look over it from outside.
     private const float Height = 0.8f;

@@ -27,5 +27,7 @@ public sealed record Gazebo(Vector2 At, float Radius = 2f) : LawnProp
         }
         var gazebo = Model(lawn, "Gazebo", At, 0f, parts);
         SolidRound(gazebo, Radius, PostHeight);
+        // The roof, so the follow camera stays out from under it.
+        Solid(gazebo, new Vector3(0f, PostHeight + 0.75f, 0f), new Vector3(2f * Radius + 0.8f, 1.5f, 2f * Radius + 0.8f));
     }
 }

@@ -31,6 +31,15 @@ internal static class PropParts
         obj.AddComponent<BoxCollider>().Size = size;
     }
 
+    /// A solid ball in the prop's frame: a crown overhead that keeps the camera out, well above
+    /// any machine.
+    public static void SolidBall(SceneObject prop, Vector3 centre, float radius)
+    {
+        var obj = new SceneObject("Collider", prop.Transform);
+        obj.Transform.LocalPosition = centre;
+        obj.AddComponent<SphereCollider>().Radius = radius;
+    }
+
     /// A round footprint made solid by sixteen boxes from the middle out, each with its outer face
     /// on the circle: a sixteen-sided block at most 2 % beyond the radius. (Squares turned about
     /// the middle would stick out at their corners, 41 % beyond it, over grass no deck reaches.)

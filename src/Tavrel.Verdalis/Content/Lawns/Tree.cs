@@ -4,7 +4,8 @@ using static Tavrel.Verdalis.Content.Lawns.PropParts;
 
 namespace Tavrel.Verdalis.Content.Lawns;
 
-/// A broad-leaved tree; only its trunk stands in the way, the crown is high above the machine.
+/// A broad-leaved tree; only its trunk stands in the way of a machine. The crown, high above the
+/// machine, is solid too, so the follow camera goes round it rather than through the leaves.
 public sealed record Tree(Vector2 At, float Crown = 1.8f) : LawnProp
 {
     private const float TrunkRadius = 0.22f;
@@ -22,5 +23,8 @@ public sealed record Tree(Vector2 At, float Crown = 1.8f) : LawnProp
             Sphere(new Vector3(-Crown * 0.5f, top - 0.3f, -0.3f), Crown * 0.65f, PropColors.Leaf),
         ]);
         SolidRound(tree, TrunkRadius, 2.5f);
+        SolidBall(tree, new Vector3(0f, top, 0f), Crown);
+        SolidBall(tree, new Vector3(Crown * 0.55f, top - 0.5f, 0.2f), Crown * 0.7f);
+        SolidBall(tree, new Vector3(-Crown * 0.5f, top - 0.3f, -0.3f), Crown * 0.65f);
     }
 }

@@ -23,6 +23,8 @@ public static class MachineBuilder
     private static readonly Dictionary<MachineLook, MachineModel> Models = new();
 
     /// How far a wheel's spring sinks under the machine's weight (WheelCollider's 2.5 Hz spring).
+    private const float RunUpSeconds = 1.1f;
+
     private const float RestCompression = 9.81f / (2f * MathF.PI * 2.5f * 2f * MathF.PI * 2.5f);
 
     public static BuiltMachine Build(MachineLook look, bool forPlay, Transform? parent = null)
@@ -80,6 +82,12 @@ public static class MachineBuilder
         chassis.Size = layout.ChassisSize;
         if (look.IsWalkBehind)
         {
+            // Seen steeply over the operator's head, so the deck shows in front of him.
+            var framing = root.AddComponent<VehicleCameraFraming>();
+            framing.Distance = 3f;
+            framing.Height = 4.6f;
+            framing.PivotHeight = 0.3f;
+            framing.LookAhead = 0.6f;
             // The operator walks inside the machine's shape, so fences stop him too.
             var space = new SceneObject("Operator Space", root.Transform);
             var box = space.AddComponent<BoxCollider>();
@@ -107,11 +115,13 @@ public static class MachineBuilder
 
         var vehicle = root.AddComponent<VehicleController>();
         vehicle.TopSpeed = look.TopSpeed * 3.6f;
-        vehicle.SteerAngle = layout.SteerAngle;
+        vehicle.SteerAngle = LockFor(layout, look.TurningCircle);
         vehicle.AllWheelDrive = layout.AllWheelDrive;
+        // Low and wide: a brisk turn holds without sliding or lifting a wheel.
+        vehicle.CorneringGrip = 5.5f;
         float driveRadius = layout.Wheels[2].Radius;
-        // Enough torque to reach top speed in about a second; the tyres' grip is the real limit.
-        vehicle.MaxMotorTorque = look.Mass * 3f * driveRadius;
+        // Up to speed in a little over a second: a short run-up, not a jump.
+        vehicle.MaxMotorTorque = look.Mass * look.TopSpeed / RunUpSeconds * driveRadius / (layout.AllWheelDrive ? 4f : 2f);
         vehicle.MaxBrakeTorque = look.Mass * 6f * driveRadius;
         vehicle.FrontLeftWheel = wheels[0];
         vehicle.FrontRightWheel = wheels[1];
@@ -122,9 +132,28 @@ public static class MachineBuilder
         vehicle.RearLeftMesh = Visible(layout, wheelVisuals, 2);
         vehicle.RearRightMesh = Visible(layout, wheelVisuals, 3);
         vehicle.HoodCameraAnchor = hood;
+        for (int axle = 0; axle < 4; axle += 2)
+        {
+            var bar = root.AddComponent<AntiRollBar>();
+            (bar.Left, bar.Right) = (wheels[axle], wheels[axle + 1]);
+            // A third of what the weight on one spring sinks it by: firm, but the springs still work.
+            bar.Stiffness = look.Mass * 9.81f / layout.SuspensionDistance / 3f;
+        }
+        root.AddComponent<SelfRighting>().Footprint = layout.ChassisSize / 2f + new Vector3(0.1f, 0f, 0.1f);
         // Pushed machines have no engine to start: they run from the moment they exist.
         if (look.IsWalkBehind) vehicle.StartEngine();
         return (body, vehicle, wheels);
+    }
+
+    /// The front wheels' lock that drives the machine's middle round a circle of `diameter`:
+    /// the rear axle's line passes through the circle's centre.
+    private static float LockFor(MachineLayout layout, float diameter)
+    {
+        float front = layout.Wheels[0].Centre.Z, rear = layout.Wheels[2].Centre.Z;
+        float radius = diameter / 2f;
+        float aheadOfRear = MathF.Min(-rear, radius * 0.9f);
+        float rearRadius = MathF.Sqrt(radius * radius - aheadOfRear * aheadOfRear);
+        return MathF.Atan((front - rear) / rearRadius) * MathUtil.Rad2Deg;
     }
 
     private static BoxCollider AddCuttingTrigger(SceneObject root, MachineLook look, MachineLayout layout)

@@ -87,7 +87,6 @@ public static class MachineDesigns
             HoodAnchor = new Vector3(0f, 1.55f, -0.78f),
             DeckZ = 0.14f,
             DeckDepth = 0.5f,
-            SteerAngle = 32f,
         };
     }
 
@@ -185,7 +184,6 @@ public static class MachineDesigns
             LeftGrip = new Vector3(-0.24f, 0f, -0.2f),
             DeckZ = 0f,
             DeckDepth = 1.1f,
-            SteerAngle = 35f,
             AllWheelDrive = true,
         };
     }
@@ -309,7 +307,6 @@ public static class MachineDesigns
             LeftGrip = new Vector3(-0.2f, gripY, gripZ),
             DeckZ = 1.02f,
             DeckDepth = 0.7f,
-            SteerAngle = 42f,
         };
     }
 

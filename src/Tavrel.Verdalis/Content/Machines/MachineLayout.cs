@@ -48,7 +48,5 @@ public sealed record MachineLayout
 
     public required float DeckDepth { get; init; }
 
-    public float SteerAngle { get; init; } = 30f;
-
     public bool AllWheelDrive { get; init; }
 }

@@ -3,7 +3,8 @@ using Tavrel.Engine.Mathematics;
 namespace Tavrel.Verdalis.Content.Machines;
 
 /// One machine of the catalogue as it is built: its shape, colours and what its stats make of
-/// it on the lawn (top speed in metres per second, cutting width in metres, mass in kilograms).
+/// it on the lawn (top speed in metres per second, cutting width in metres, mass in kilograms,
+/// the diameter of its tightest circle in metres).
 public sealed record MachineLook(
     string Name,
     MachineKind Kind,
@@ -11,7 +12,8 @@ public sealed record MachineLook(
     Color Accent,
     float TopSpeed,
     float CuttingWidth,
-    float Mass)
+    float Mass,
+    float TurningCircle)
 {
     /// Walk-behinds are pushed by a standing operator; every other machine seats him.
     public bool IsWalkBehind => Kind is MachineKind.PushReel or MachineKind.WalkBehind;

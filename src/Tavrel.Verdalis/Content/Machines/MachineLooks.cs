@@ -5,6 +5,8 @@ namespace Tavrel.Verdalis.Content.Machines;
 
 /// The six machines' looks, in catalogue order. Top speed and cutting width grow with the
 /// catalogue's speed stat: 3 m/s and 1.2 m for the slowest (0.30), 7 m/s and 2.2 m for the fastest (1.00).
+/// The turning circle shrinks as the useability stat grows: a rider's from 3 m at 0.5 to 2 m at
+/// 0.9, so a U-turn lands about one deck over; a walk-behind turns nearly on the spot.
 public static class MachineLooks
 {
     public static readonly MachineLook[] All = Build();
@@ -12,6 +14,9 @@ public static class MachineLooks
     public static float TopSpeedFor(float speedStat) => 3f + Share(speedStat) * 4f;
 
     public static float CuttingWidthFor(float speedStat) => 1.2f + Share(speedStat) * 1f;
+
+    public static float TurningCircleFor(float useability, bool walkBehind) =>
+        walkBehind ? 2f - 1.2f * useability : 3f - 1.1f * MathUtil.Clamp01((useability - 0.5f) / 0.4f);
 
     private static float Share(float speedStat) => MathUtil.Clamp01((speedStat - 0.3f) / 0.7f);
 
@@ -21,7 +26,9 @@ public static class MachineLooks
         MachineLook Row(int position, MachineKind kind, Color body, Color accent, float mass)
         {
             var mower = catalogue[position];
-            return new MachineLook(mower.modelName, kind, body, accent, TopSpeedFor(mower.speed), CuttingWidthFor(mower.speed), mass);
+            bool walkBehind = kind is MachineKind.PushReel or MachineKind.WalkBehind;
+            return new MachineLook(mower.modelName, kind, body, accent, TopSpeedFor(mower.speed), CuttingWidthFor(mower.speed), mass,
+                TurningCircleFor(mower.useability, walkBehind));
         }
         return
         [

@@ -8,6 +8,7 @@ using Tavrel.Engine.Rendering;
 using Tavrel.Engine.SceneGraph;
 using Tavrel.Vehicles;
 using Tavrel.Verdalis.Cameras.Controller;
+using Tavrel.Verdalis.Character.Controller;
 using Tavrel.Verdalis.Character.Core;
 using Tavrel.Verdalis.Content.Characters;
 using Tavrel.Verdalis.Controller;
@@ -125,6 +126,7 @@ public class FreeYardDriver : Component
         character.Transform.LocalPosition = Vector3.Zero;
         character.Transform.LocalRotation = Quaternion.Identity;
         walker.SceneObject.SetActive(false);
+        if (character.GetComponent<IKControl>() is { } rig) rig.ikActive = true;
         SetParkingBrake(machine, 0f);
         machine.Enabled = true;
         machine.SetCharacterMechanics();
@@ -141,8 +143,8 @@ public class FreeYardDriver : Component
         machineCamera.SetTPSCamera();
         Operating = null;
         Park(machine);
-        // Off to the machine's left, facing the way it faces.
-        var at = machine.Transform.Position - machine.Transform.Right * 1.1f;
+        LetGo();
+        var at = FreeGroundBeside(machine);
         walker.Transform.SetPositionAndRotation(new Vector3(at.X, 0.05f, at.Z),
             Rotations.FromEuler(0f, machine.Transform.EulerAngles.Y, 0f));
         walker.SceneObject.SetActive(true);
@@ -152,6 +154,47 @@ public class FreeYardDriver : Component
         SetSitting(false);
         ShowCamera();
         Log.Info("Free yard: left the " + machine.SceneObject.Name);
+    }
+
+    /// Off to the machine's left, facing the way it faces; where that is taken, its right, behind
+    /// or ahead of it, a little further out each round: the first spot where a person stands clear
+    /// of everything solid. Back at the yard's gate when there is none.
+    private Vector3 FreeGroundBeside(MachineController machine)
+    {
+        var t = machine.Transform;
+        var flat = new Vector3(1f, 0f, 1f);
+        foreach (float reach in new[] { 1.1f, 1.6f, 2.2f, 3f })
+            foreach (var direction in new[] { -t.Right, t.Right, -t.Forward, t.Forward })
+            {
+                var at = t.Position * flat + Vector3.Normalize(direction * flat) * reach;
+                if (IsClearToStand(at)) return at;
+            }
+        return FreeYardScene.WalkerStart;
+    }
+
+    private static bool IsClearToStand(Vector3 at)
+    {
+        foreach (var collider in PhysicsQuery.OverlapBox(at + new Vector3(0f, 0.95f, 0f), StandingRoom, Quaternion.Identity))
+            if (!collider.IsTrigger) return false;
+        return true;
+    }
+
+    // Half the room a standing person takes, from just above the ground to above the head.
+    private static readonly Vector3 StandingRoom = new(0.35f, 0.85f, 0.35f);
+
+    /// The operator's hands, feet and gaze go back to the walk at once, not to the machine's grips.
+    private void LetGo()
+    {
+        if (character.GetComponent<IKControl>() is not { } rig) return;
+        rig.ikActive = false;
+        rig.SetIKs(null, null, null, null, null);
+        if (character.GetComponent<Animator>() is not { } animator) return;
+        foreach (var goal in new[] { IKGoal.RightHand, IKGoal.LeftHand, IKGoal.RightFoot, IKGoal.LeftFoot })
+        {
+            animator.SetIKPositionWeight(goal, 0f);
+            animator.SetIKRotationWeight(goal, 0f);
+        }
+        animator.SetLookAtWeight(0f);
     }
 
     public void SetFirstPerson(bool firstPersonView)

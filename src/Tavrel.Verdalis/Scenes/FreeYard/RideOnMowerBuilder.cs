@@ -3,14 +3,17 @@ using Tavrel.Engine.Mathematics;
 using Tavrel.Engine.Physics;
 using Tavrel.Engine.Rendering;
 using Tavrel.Engine.SceneGraph;
-using Tavrel.Verdalis.Content.Machines;
+using Tavrel.Vehicles;
 using Tavrel.Verdalis.Content;
+using Tavrel.Verdalis.Content.Machines;
 using Tavrel.Verdalis.Controller;
 
 namespace Tavrel.Verdalis.Scenes.FreeYard;
 
 /// The ride-on mower of the yard, a red garden tractor: a rigid body on four wheel colliders,
-/// rear-wheel drive and front steering, with a cutting deck under its belly and a seat.
+/// rear-wheel drive and front steering, with a cutting deck under its belly and a seat. Its weight
+/// sits low, anti-roll bars tie each axle's springs and a sharp turn adds only a little drive, so
+/// it stays on its wheels; should it still end up on its side or wedged, it sets itself back.
 public sealed record RideOnMower(SceneObject Root, MowerController Controller, Rigidbody Body)
 {
     private static readonly Color Red = new(0.86f, 0.20f, 0.16f);
@@ -53,7 +56,9 @@ public sealed record RideOnMower(SceneObject Root, MowerController Controller, R
         var mower = root.AddComponent<MowerController>();
         mower.maxMotorTorque = 60f;
         mower.maxSteeringAngle = 30f;
-        mower.COM = PushMower.Point(root, "COM", new Vector3(0f, 0.3f, 0f));
+        // A sharp turn adds a touch of drive to pull the tyres round, not ten times the torque.
+        mower.maxAngularSpeed = 1.5f;
+        mower.COM = PushMower.Point(root, "COM", new Vector3(0f, 0.15f, 0f));
         mower.CamTarget = PushMower.Point(root, "CameraTarget", new Vector3(0f, 1f, 0f));
         mower.Steering = steering.Transform;
         mower.machineTriggerCollider = triggerBox;
@@ -71,6 +76,13 @@ public sealed record RideOnMower(SceneObject Root, MowerController Controller, R
         mower.lookObj = PushMower.Point(root, "Look", new Vector3(0f, 1f, 3f));
         // About as fast as its torque drives it on the yard's grass.
         mower.audioSource = MachineSoundBuilder.Add(root, MachineKind.RideOnTractor, topSpeed: 3f, cuttingWidth: 1.1f, engineVolume: 0.5f);
+        foreach (var axle in mower.axleInfos)
+        {
+            var bar = root.AddComponent<AntiRollBar>();
+            (bar.Left, bar.Right) = (axle.leftWheel, axle.rightWheel);
+            bar.Stiffness = body.Mass * 9.81f / axle.leftWheel.SuspensionDistance;
+        }
+        root.AddComponent<SelfRighting>().Footprint = chassis.Size / 2f + new Vector3(0.1f, 0f, 0.1f);
         return new RideOnMower(root, mower, body);
     }
 

@@ -13,8 +13,9 @@ public sealed record GamePlayCameras(VehicleCamera Vehicle, DirectionalLight Sun
         var camera = new SceneObject("VehicleCamera");
         camera.AddComponent<Camera>().FieldOfView = 60f;
         var vehicle = camera.AddComponent<VehicleCamera>();
-        vehicle.Distance = 6f;
-        vehicle.Height = 3.5f;
+        // High enough that the mown stripes read ahead of the machine.
+        vehicle.Distance = 5.5f;
+        vehicle.Height = 4.2f;
 
         return new GamePlayCameras(vehicle, SunBuilder.Build());
     }

@@ -80,6 +80,10 @@ public sealed record GamePlayScene(
         pilot.blockingPanel = screen.View.PausePanel;
         pilot.jobDoneNext = jobDone.Next.Button;
         pilot.jobDoneButtons = [jobDone.Watch.Button, jobDone.NoThanks.Button, jobDone.Next.Button];
+        var pointTheWay = bridge.SceneObject.AddComponent<PointTheWaySteering>();
+        pointTheWay.bridge = bridge;
+        pointTheWay.view = cameras.Vehicle;
+        pointTheWay.yieldWhile = () => pilot.IsDriving;
 
         // The scene opens in the garage, on the character screen.
         lawns.Holder.SetActive(false);

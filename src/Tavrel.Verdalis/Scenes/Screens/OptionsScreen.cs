@@ -22,7 +22,7 @@ public sealed record OptionsScreen(Canvas Canvas, OptionsView View, UiButton[] T
     [
         ("Display", [GameOption.Fullscreen, GameOption.WindowSize, GameOption.FrameCap, GameOption.ShowFramesPerSecond]),
         ("Sound", [GameOption.MusicVolume, GameOption.EffectsVolume]),
-        ("Play", [GameOption.Joystick, GameOption.UiScale]),
+        ("Play", [GameOption.Joystick, GameOption.Steering, GameOption.UiScale]),
     ];
 
     public static OptionsScreen Build(Transform? parent = null)
