@@ -51,6 +51,9 @@ public sealed class PreferenceStore
 
     public bool HasKey(string key) => _values.ContainsKey(key);
 
+    /// Every key and its value (an int or a string), in no particular order.
+    public IEnumerable<KeyValuePair<string, object>> Entries => _values;
+
     public void DeleteKey(string key)
     {
         if (_values.Remove(key)) Write();
