@@ -206,8 +206,10 @@ static string RunHeadless(EngineRuntime runtime, int? frames, StopSignals signal
 {
     for (int frame = 1; ; frame++)
     {
-        if ((signals.Received ?? exact?.Difference ?? (runtime.QuitRequested ? "the game quit" : null)) is { } reason) return reason;
-        runtime.RunFrame(exact is null ? 1f / 60f : exact.Step(1f / 60f));
+        if ((signals.Received ?? (runtime.QuitRequested ? "the game quit" : null)) is { } reason) return reason;
+        float step = exact is null ? 1f / 60f : exact.Step(1f / 60f);
+        if (exact?.Difference is { } difference) return difference;
+        runtime.RunFrame(step);
         if (frame == 1) runtime.Log.Info($"first frame run {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:0} ms after the start");
         if (frame >= frames) return $"the last of {frames} frames ran";
     }

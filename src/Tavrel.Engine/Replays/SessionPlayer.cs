@@ -21,6 +21,10 @@ public sealed class SessionPlayer : IFrameHost
         runtime.Host = this;
     }
 
+    /// Runs at the same point of every frame, before its input: what must reach the game at a
+    /// point a replay can repeat (events another thread delivers).
+    public Action? EveryFrame { get; set; }
+
     /// The host that draws; set it when the window opens after the player was made.
     public IFrameHost? Inner { get; set; }
 
@@ -66,6 +70,7 @@ public sealed class SessionPlayer : IFrameHost
     void IFrameHost.PollInput(InputState input)
     {
         if (IsDone) return;
+        EveryFrame?.Invoke();
         foreach (var e in _recording.Frames[_next].Events) Apply(input, e);
         _next++;
     }

@@ -44,6 +44,10 @@ public sealed class SessionRecorder : IFrameHost, IInputTap, IDisposable
         runtime.Input.Tap = this;
     }
 
+    /// Runs at the same point of every frame, before its input: what must reach the game at a
+    /// point a replay can repeat (events another thread delivers).
+    public Action? EveryFrame { get; set; }
+
     /// The host that really reads the devices and draws; set it when the window opens after recording began.
     public IFrameHost? Inner { get; set; }
 
@@ -53,6 +57,7 @@ public sealed class SessionRecorder : IFrameHost, IInputTap, IDisposable
     void IFrameHost.PollInput(InputState input)
     {
         if (_frames > 0 && _frames % _checkEvery == 0) _writer.Check(StateHash.Of(_runtime, _frames));
+        EveryFrame?.Invoke();
         Inner?.PollInput(input);
         NoteScreen();
         _writer.Frame(_runtime.Time.UnscaledDeltaTime, _events);

@@ -6,7 +6,7 @@ namespace Verdalis.Replays;
 
 /// A session recorded or replayed: its frames run on steps that can be given again (the
 /// recording's, when replaying), scenes build one piece a frame rather than for a time budget,
-/// and the ad network's events come at the start of each frame, so that every frame of a replay
+/// and the ad network's events come at the same point of each frame, before its input, so that every frame of a replay
 /// is the frame recorded.
 public sealed class ExactSession : IDisposable
 {
@@ -18,6 +18,8 @@ public sealed class ExactSession : IDisposable
         _recorder = recorder;
         _player = player;
         runtime.Scenes.BuildBudget = TimeSpan.Zero;
+        if (recorder is not null) recorder.EveryFrame = DeliverAdEvents;
+        if (player is not null) player.EveryFrame = DeliverAdEvents;
     }
 
     public static ExactSession Record(EngineRuntime runtime, string path, SessionStart start) =>
@@ -64,11 +66,9 @@ public sealed class ExactSession : IDisposable
     }
 
     /// The step the next frame runs, given the clock's.
-    public float Step(float clockStep)
-    {
-        AdNetwork.Current.DeliverHeldEvents();
-        return _player?.NextStep() ?? clockStep;
-    }
+    public float Step(float clockStep) => _player?.NextStep() ?? clockStep;
+
+    private static void DeliverAdEvents() => AdNetwork.Current.DeliverHeldEvents();
 
     /// The frames have ended for `reason`: a recording writes its end, a replay compares its
     /// last state. Call it before the scene is unloaded.
