@@ -21,8 +21,12 @@ public enum RecordedEventKind : byte
 /// `Value` an axis's value or the screen's height; `Text` a hint.
 public readonly record struct RecordedEvent(RecordedEventKind Kind, string Name = "", int Id = 0, Vector2 Point = default, float Value = 0f, string? Text = null);
 
-/// The state's hashes after `Frame` frames, part by part.
-public sealed record StateCheck(int Frame, IReadOnlyList<StatePart> Parts);
+/// The state's hashes after `Frame` frames, part by part; a short check keeps only each hash's
+/// lowest byte, cheap enough for every frame.
+public sealed record StateCheck(int Frame, IReadOnlyList<StatePart> Parts, bool Short = false)
+{
+    public const ulong ShortMask = 0xFF;
+}
 
 /// One frame of a recording: its time step, what it was fed, and the check of the state before it.
 public sealed record RecordedFrame(float Step, IReadOnlyList<RecordedEvent> Events, StateCheck? CheckBefore);

@@ -34,6 +34,12 @@ internal sealed class ReplayWriter : IDisposable
 
     public void Check(StateCheck check)
     {
+        if (check.Short)
+        {
+            Put(Tag.ShortCheck);
+            foreach (var part in check.Parts) _out.Write((byte)(part.Hash & StateCheck.ShortMask));
+            return;
+        }
         Span<int> names = stackalloc int[check.Parts.Count];
         for (int i = 0; i < names.Length; i++) names[i] = Name(check.Parts[i].Name);
         Put(Tag.Check);

@@ -98,7 +98,8 @@ public sealed class SessionPlayer : IFrameHost
     {
         if (Difference is not null) return;
         var now = StateHash.Of(_runtime, _next);
-        var differing = recorded.Parts.Where(part => !now.Parts.Contains(part)).Select(part => part.Name).ToList();
+        ulong mask = recorded.Short ? StateCheck.ShortMask : ulong.MaxValue;
+        var differing = recorded.Parts.Where(part => !now.Parts.Any(p => p.Name == part.Name && (p.Hash & mask) == part.Hash)).Select(part => part.Name).ToList();
         if (recorded.Frame != _next) differing.Insert(0, $"frame count ({recorded.Frame} recorded)");
         if (differing.Count > 0)
             Differ($"the replay differs from the recording at frame {_next}: {string.Join(", ", differing)} (scene now '{_runtime.Scenes.Active.Name}')");

@@ -6,7 +6,7 @@ namespace Tavrel.Engine.Replays;
 
 /// Records a session as it is played: stands between the runtime and its host (a window, or
 /// none headless), hears every input change, and writes each frame's time step and inputs, and
-/// every `checkEvery` frames the state's hashes. Inputs reported between frames (a test's
+/// before it the state's hashes: whole every `checkEvery` frames, their lowest bytes between. Inputs reported between frames (a test's
 /// scripted player) belong to the next frame, as the runtime sees them.
 public sealed class SessionRecorder : IFrameHost, IInputTap, IDisposable
 {
@@ -56,7 +56,7 @@ public sealed class SessionRecorder : IFrameHost, IInputTap, IDisposable
 
     void IFrameHost.PollInput(InputState input)
     {
-        if (_frames > 0 && _frames % _checkEvery == 0) _writer.Check(StateHash.Of(_runtime, _frames));
+        _writer.Check(StateHash.Of(_runtime, _frames) with { Short = _frames % _checkEvery != 0 });
         EveryFrame?.Invoke();
         Inner?.PollInput(input);
         NoteScreen();

@@ -8,7 +8,7 @@ namespace Tavrel.Engine.Tests.Replays;
 
 /// A session recorded from inputs reported every way a host and a test report them, played back
 /// into a new runtime: the same frames see the same inputs, and a game that reacts otherwise is
-/// caught at the first check after it does, naming the part of the state.
+/// caught at the first frame it does, naming the part of the state.
 public class SessionReplayTests
 {
     private const int Frames = 40;
@@ -18,12 +18,14 @@ public class SessionReplayTests
     private sealed class InputTally : Component
     {
         public int PerDown = 1;
+        // From this frame on a down counts PerDown, before it one.
+        public int PlantedFrom;
 
         protected internal override void Update()
         {
             var input = Runtime.Input;
             var progress = Runtime.Preferences;
-            if (input.GetButtonDown("Submit")) progress.SetInt("downs", progress.GetInt("downs") + PerDown);
+            if (input.GetButtonDown("Submit")) progress.SetInt("downs", progress.GetInt("downs") + (Runtime.Time.FrameCount >= PlantedFrom ? PerDown : 1));
             if (input.KeyPressedThisFrame is { } key) progress.SetString("keys", progress.GetString("keys") + key);
             for (int i = 0; i < input.TouchCount; i++) progress.SetString("touch", $"{input.GetTouch(i).Position} {input.GetTouch(i).Phase}");
             progress.SetString("axis", $"{input.GetAxis("Horizontal")} at {Runtime.Time.Time:R} on {Runtime.Screen.Width}");
@@ -31,10 +33,14 @@ public class SessionReplayTests
         }
     }
 
-    private static EngineRuntime Game(int perDown = 1)
+    private static EngineRuntime Game(int perDown = 1, int plantedFrom = 0)
     {
         var runtime = new EngineRuntime(new RuntimeOptions(LogToStandardError: false));
-        runtime.Scenes.Register("Tally", _ => new SceneObject("Tally").AddComponent<InputTally>().PerDown = perDown);
+        runtime.Scenes.Register("Tally", _ =>
+        {
+            var tally = new SceneObject("Tally").AddComponent<InputTally>();
+            (tally.PerDown, tally.PlantedFrom) = (perDown, plantedFrom);
+        });
         runtime.Scenes.LoadImmediately("Tally");
         return runtime;
     }
@@ -98,16 +104,16 @@ public class SessionReplayTests
     }
 
     [Fact]
-    public void AGameThatReactsOtherwiseStopsAtTheFirstCheckAfterNamingWhatDiffers()
+    public void AGameThatReactsOtherwiseStopsAtTheFrameItFirstDiffersNamingThePart()
     {
         byte[] file = Record(out _);
-        using var runtime = Game(perDown: 2);
+        using var runtime = Game(perDown: 2, plantedFrom: 3);
 
         var player = Replay(runtime, file);
 
-        // The first tap counts double in the first frame; the first check, after frame 5, sees it.
-        Assert.Equal("the replay differs from the recording at frame 5: progress (scene now 'Tally')", player.Difference);
-        Assert.Equal(5, player.FramesPlayed);
+        // The second tap, fed to the 8th frame, is the first to count double.
+        Assert.Equal("the replay differs from the recording at frame 8: progress (scene now 'Tally')", player.Difference);
+        Assert.Equal(8, player.FramesPlayed);
     }
 
     [Fact]
