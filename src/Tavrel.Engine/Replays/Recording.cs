@@ -58,7 +58,6 @@ public sealed class Recording
         private List<RecordedEvent>? _events;
         private float _step;
         private StateCheck? _pendingCheck;
-        private string[] _checkedParts = [];
         private long _recordAt;
 
         public Recording Run()
@@ -142,12 +141,12 @@ public sealed class Recording
                     var parts = new StatePart[Count()];
                     for (int i = 0; i < parts.Length; i++) parts[i] = new StatePart(NameRef(), input.ReadUInt64());
                     _pendingCheck = new StateCheck(frame, parts);
-                    _checkedParts = [.. parts.Select(p => p.Name)];
                     break;
                 case Tag.ShortCheck:
                     EndFrame();
-                    if (_checkedParts.Length == 0) throw Damaged("has a short check before any full one");
-                    _pendingCheck = new StateCheck(_frames.Count, [.. _checkedParts.Select(name => new StatePart(name, input.ReadByte()))], Short: true);
+                    var bytes = new StatePart[Count()];
+                    for (int i = 0; i < bytes.Length; i++) bytes[i] = new StatePart(NameRef(), input.ReadByte());
+                    _pendingCheck = new StateCheck(_frames.Count, bytes, Short: true);
                     break;
                 case Tag.End:
                     EndFrame();

@@ -32,23 +32,19 @@ internal sealed class ReplayWriter : IDisposable
         _out.Flush();
     }
 
+    /// A full check names its frame and keeps whole hashes; a short one only their lowest bytes.
     public void Check(StateCheck check)
     {
-        if (check.Short)
-        {
-            Put(Tag.ShortCheck);
-            foreach (var part in check.Parts) _out.Write((byte)(part.Hash & StateCheck.ShortMask));
-            return;
-        }
         Span<int> names = stackalloc int[check.Parts.Count];
         for (int i = 0; i < names.Length; i++) names[i] = Name(check.Parts[i].Name);
-        Put(Tag.Check);
-        _out.Write7BitEncodedInt(check.Frame);
+        Put(check.Short ? Tag.ShortCheck : Tag.Check);
+        if (!check.Short) _out.Write7BitEncodedInt(check.Frame);
         _out.Write7BitEncodedInt(names.Length);
         for (int i = 0; i < names.Length; i++)
         {
             _out.Write7BitEncodedInt(names[i]);
-            _out.Write(check.Parts[i].Hash);
+            if (check.Short) _out.Write((byte)(check.Parts[i].Hash & StateCheck.ShortMask));
+            else _out.Write(check.Parts[i].Hash);
         }
     }
 

@@ -11,12 +11,14 @@ public sealed class SessionPlayer : IFrameHost
 {
     private readonly EngineRuntime _runtime;
     private readonly Recording _recording;
+    private readonly StateHash _state;
     private int _next;
 
     public SessionPlayer(EngineRuntime runtime, Recording recording)
     {
         _runtime = runtime;
         _recording = recording;
+        _state = new StateHash(runtime);
         Inner = runtime.Host;
         runtime.Host = this;
     }
@@ -97,7 +99,7 @@ public sealed class SessionPlayer : IFrameHost
     private void Compare(StateCheck recorded)
     {
         if (Difference is not null) return;
-        var now = StateHash.Of(_runtime, _next);
+        var now = _state.Check(_next, full: !recorded.Short);
         ulong mask = recorded.Short ? StateCheck.ShortMask : ulong.MaxValue;
         var differing = recorded.Parts.Where(part => !now.Parts.Any(p => p.Name == part.Name && (p.Hash & mask) == part.Hash)).Select(part => part.Name).ToList();
         if (recorded.Frame != _next) differing.Insert(0, $"frame count ({recorded.Frame} recorded)");

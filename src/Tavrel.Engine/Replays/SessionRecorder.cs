@@ -10,10 +10,11 @@ namespace Tavrel.Engine.Replays;
 /// scripted player) belong to the next frame, as the runtime sees them.
 public sealed class SessionRecorder : IFrameHost, IInputTap, IDisposable
 {
-    public const int DefaultCheckEvery = 10;
+    public const int DefaultCheckEvery = 30;
 
     private readonly EngineRuntime _runtime;
     private readonly ReplayWriter _writer;
+    private readonly StateHash _state;
     private readonly int _checkEvery;
     private readonly List<RecordedEvent> _events = new();
     private readonly Dictionary<string, bool> _buttons = new(StringComparer.Ordinal);
@@ -39,6 +40,7 @@ public sealed class SessionRecorder : IFrameHost, IInputTap, IDisposable
         _runtime = runtime;
         _checkEvery = checkEvery;
         _writer = new ReplayWriter(stream, start);
+        _state = new StateHash(runtime);
         Inner = runtime.Host;
         runtime.Host = this;
         runtime.Input.Tap = this;
@@ -56,7 +58,7 @@ public sealed class SessionRecorder : IFrameHost, IInputTap, IDisposable
 
     void IFrameHost.PollInput(InputState input)
     {
-        _writer.Check(StateHash.Of(_runtime, _frames) with { Short = _frames % _checkEvery != 0 });
+        _writer.Check(_state.Check(_frames, full: _frames % _checkEvery == 0));
         EveryFrame?.Invoke();
         Inner?.PollInput(input);
         NoteScreen();
@@ -119,7 +121,7 @@ public sealed class SessionRecorder : IFrameHost, IInputTap, IDisposable
     {
         if (_ended) return;
         _ended = true;
-        _writer.Check(StateHash.Of(_runtime, _frames));
+        _writer.Check(_state.Check(_frames, full: true));
         _writer.End(reason);
         Dispose();
     }

@@ -9,81 +9,117 @@ using Tavrel.Engine.SceneGraph;
 namespace Tavrel.Engine.Replays;
 
 /// Hashes what a replay must get exactly as the recording did, part by part so that a difference
-/// names its part: the scene open, the saved progress, every body's pose and motion, every lawn's
-/// cells, and the screens open (the UI objects active). Sound and drawing are not part of it.
-public static class StateHash
+/// names its part: the scene open, the saved progress, every body's and character's pose and
+/// motion, the screens open (the UI objects active) and, in full checks only, every lawn's cells
+/// (a lawn changes only where a machine goes, so its bodies tell first). Sound and drawing are
+/// not part of it. Cheap enough for every frame: it reads the engine's own lists, never the scene's tree.
+public sealed class StateHash(EngineRuntime runtime)
 {
     public const string Scene = "scene", Progress = "progress", Bodies = "bodies", Lawn = "lawn", Screens = "screens";
 
-    public static StateCheck Of(EngineRuntime runtime, int frame)
+    private readonly XxHash64 _hash = new();
+    private (int Changes, ulong Hash)? _progress;
+
+    public StateCheck Check(int frame, bool full)
     {
         var scene = runtime.Scenes.Active;
-        return new StateCheck(frame,
-        [
-            new(Scene, Text(scene.Name + (scene.IsLoaded ? "" : " (loading)"))),
-            new(Progress, ProgressOf(runtime)),
-            new(Bodies, BodiesOf(scene)),
-            new(Lawn, LawnsOf(scene)),
-            new(Screens, ScreensOf(runtime)),
-        ]);
-    }
-
-    private static ulong ProgressOf(EngineRuntime runtime)
-    {
-        var hash = new XxHash64();
-        foreach (var (key, value) in runtime.Preferences.Entries.OrderBy(e => e.Key, StringComparer.Ordinal))
+        var parts = new List<StatePart>(5)
         {
-            Append(hash, key);
-            Append(hash, value is int number ? $"={number}" : $":{value}");
-        }
-        return hash.GetCurrentHashAsUInt64();
+            new(Scene, Of(h => Append(h, scene.Name + (scene.IsLoaded ? "" : " (loading)")))),
+            new(Progress, ProgressOf()),
+            new(Bodies, BodiesOf()),
+            new(Screens, ScreensOf()),
+        };
+        if (full) parts.Add(new(Lawn, Of(AppendLawns)));
+        return new StateCheck(frame, parts, Short: !full);
     }
 
-    private static ulong BodiesOf(Scene scene)
+    private ulong Of(Action<XxHash64> append)
     {
-        var hash = new XxHash64();
-        foreach (var body in scene.FindAll<Rigidbody>())
+        _hash.Reset();
+        append(_hash);
+        return _hash.GetCurrentHashAsUInt64();
+    }
+
+    /// Each entry hashed on its own and summed: the same whatever order the store keeps them in.
+    private ulong ProgressOf()
+    {
+        var store = runtime.Preferences;
+        if (_progress is { } known && known.Changes == store.Changes) return known.Hash;
+        ulong sum = 0;
+        foreach (var (key, value) in runtime.Preferences.Entries)
+            sum += Of(h =>
+            {
+                Append(h, key);
+                if (value is int number) Append(h, number);
+                else Append(h, "=" + value);
+            });
+        _progress = (store.Changes, sum);
+        return sum;
+    }
+
+    private ulong BodiesOf()
+    {
+        var mix = new Mix();
+        if (runtime.Physics is not PhysicsWorld world) return mix.Value;
+        foreach (var body in world.Bodies)
         {
-            Append(hash, body.Transform.Position);
-            Append(hash, body.Transform.Rotation);
-            Append(hash, body.Velocity);
-            Append(hash, body.AngularVelocity);
+            mix.Add(body.Transform.Position);
+            mix.Add(body.Transform.Rotation);
+            mix.Add(body.Velocity);
+            mix.Add(body.AngularVelocity);
         }
-        foreach (var walker in scene.FindAll<CharacterController>())
+        foreach (var mover in world.Movers)
         {
-            Append(hash, walker.Transform.Position);
-            Append(hash, walker.Transform.Rotation);
+            if (mover is not CharacterController walker) continue;
+            mix.Add(walker.Transform.Position);
+            mix.Add(walker.Transform.Rotation);
         }
-        return hash.GetCurrentHashAsUInt64();
+        return mix.Value;
     }
 
-    private static ulong LawnsOf(Scene scene)
+    private void AppendLawns(XxHash64 hash)
     {
-        var hash = new XxHash64();
-        foreach (var lawn in scene.FindAll<GrassField>()) hash.Append(lawn.Mask.Texels);
-        return hash.GetCurrentHashAsUInt64();
+        foreach (var renderer in runtime.Rendering.CustomRenderers)
+            if (renderer is GrassField lawn) hash.Append(lawn.Mask.Texels);
     }
 
-    private static ulong ScreensOf(EngineRuntime runtime)
+    /// The tree of UI objects active, by their places in it (the scene part tells which tree it is).
+    private ulong ScreensOf()
     {
-        var hash = new XxHash64();
-        foreach (var canvas in runtime.Ui.RootCanvases) AppendActive(hash, canvas.Transform);
-        return hash.GetCurrentHashAsUInt64();
+        var mix = new Mix();
+        foreach (var canvas in runtime.Ui.RootCanvases) AddActive(ref mix, canvas.Transform, 0);
+        return mix.Value;
     }
 
-    private static void AppendActive(XxHash64 hash, Transform node)
+    private static void AddActive(ref Mix mix, Transform node, int place)
     {
         if (!node.SceneObject.ActiveInHierarchy) return;
-        Append(hash, node.Name);
-        foreach (var child in node.Children) AppendActive(hash, child);
-        Append(hash, "/");
+        mix.Add(place + 1);
+        var children = node.Children;
+        for (int i = 0; i < children.Count; i++) AddActive(ref mix, children[i], i);
+        mix.Add(0);
     }
 
-    private static ulong Text(string text)
+    /// A quick 64-bit mix of small values, where a general hash's call costs more than the value.
+    private struct Mix
     {
-        var hash = new XxHash64();
-        Append(hash, text);
-        return hash.GetCurrentHashAsUInt64();
+        public ulong Value { get; private set; }
+
+        public void Add(int value) => Value = (BitOperations.RotateLeft(Value, 23) ^ (uint)value) * 0x9E3779B97F4A7C15UL;
+
+        public void Add(Vector3 v)
+        {
+            Add(BitConverter.SingleToInt32Bits(v.X));
+            Add(BitConverter.SingleToInt32Bits(v.Y));
+            Add(BitConverter.SingleToInt32Bits(v.Z));
+        }
+
+        public void Add(Quaternion q)
+        {
+            Add(new Vector3(q.X, q.Y, q.Z));
+            Add(BitConverter.SingleToInt32Bits(q.W));
+        }
     }
 
     private static void Append(XxHash64 hash, string text) => hash.Append(MemoryMarshal.AsBytes(text.AsSpan()));

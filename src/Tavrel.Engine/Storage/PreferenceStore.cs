@@ -83,8 +83,12 @@ public sealed class PreferenceStore
         Write();
     }
 
+    /// Counts the changes made: what has not changed need not be looked at again.
+    public int Changes { get; private set; }
+
     private void Write()
     {
+        Changes++;
         _unsaved = true;
         if (_openBatches > 0 || FilePath is null || _keepFileUntouched) return;
         try
