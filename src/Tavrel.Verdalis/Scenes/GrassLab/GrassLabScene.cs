@@ -28,7 +28,7 @@ public static class GrassLabScene
         var grassMaterial = GrassLook.Material(standard);
         var sky = SkyLook.Morning();
 
-        var lawnProperties = new LawnEnviroment { name = "Lab Lawn", size = columns * rows * 0.0625f, rewardPrice = 200 };
+        var lawnProperties = new LawnEnviroment { name = "Lab Lawn", size = GrassLawnBuilder.AreaOf(columns, rows), rewardPrice = 200 };
         var lawn = GrassLawnBuilder.Build(lawnProperties, columns, rows, grassMaterial, sky);
 
         SunBuilder.Build();

@@ -24,7 +24,7 @@ public static class GrassFieldScene
         var standard = GrassLook.StandardTexture();
         var grassMaterial = GrassLook.Material(standard);
         var sky = SkyLook.Morning();
-        var properties = new LawnEnviroment { name = "Grass Field", size = settings.Columns * settings.Rows * 0.0625f, rewardPrice = 200 };
+        var properties = new LawnEnviroment { name = "Grass Field", size = GrassLawnBuilder.AreaOf(settings.Columns, settings.Rows), rewardPrice = 200 };
         var lawn = GrassLawnBuilder.Lay(properties, settings.Columns, settings.Rows, grassMaterial, sky);
 
         SunBuilder.Build(new Vector3(45f, -35f, 0f));
