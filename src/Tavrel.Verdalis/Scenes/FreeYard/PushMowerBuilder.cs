@@ -2,8 +2,9 @@ using System.Numerics;
 using Tavrel.Engine.Mathematics;
 using Tavrel.Engine.Physics;
 using Tavrel.Engine.SceneGraph;
-using Tavrel.Verdalis.Content.Machines;
 using Tavrel.Verdalis.Content;
+using Tavrel.Verdalis.Content.Looks;
+using Tavrel.Verdalis.Content.Machines;
 using Tavrel.Verdalis.Controller;
 
 namespace Tavrel.Verdalis.Scenes.FreeYard;
@@ -13,10 +14,6 @@ namespace Tavrel.Verdalis.Scenes.FreeYard;
 public sealed record PushMower(SceneObject Root, MowerHumanController Controller)
 {
     public const int MachineLayer = 17;
-    private static readonly Color Orange = new(0.97f, 0.52f, 0.16f);
-    private static readonly Color Steel = new(0.30f, 0.32f, 0.34f);
-    private static readonly Color Rubber = new(0.12f, 0.12f, 0.13f);
-    private static readonly Color Bag = new(0.25f, 0.45f, 0.25f);
 
     public static PushMower Build(Transform? parent, Vector3 at, float yaw, int grassLayer)
     {
@@ -25,23 +22,23 @@ public sealed record PushMower(SceneObject Root, MowerHumanController Controller
         root.Transform.EulerAngles = new Vector3(0f, yaw, 0f);
 
         YardModels.Model("Body", root.Transform, Vector3.Zero,
-            Shapes.Box(new Vector3(0f, 0.2f, 0.25f), new Vector3(0.58f, 0.16f, 0.64f), Orange),
-            Shapes.Box(new Vector3(0f, 0.13f, 0.25f), new Vector3(0.62f, 0.05f, 0.68f), Orange * (0.8f)),
-            Shapes.Disc(new Vector3(0f, 0.37f, 0.3f), 0.15f, 0.18f, Steel),
-            Shapes.Disc(new Vector3(0f, 0.48f, 0.3f), 0.08f, 0.06f, Rubber),
-            Shapes.Box(new Vector3(0f, 0.32f, -0.17f), new Vector3(0.42f, 0.28f, 0.3f), Bag),
+            Shapes.Box(new Vector3(0f, 0.2f, 0.25f), new Vector3(0.58f, 0.16f, 0.64f), Palette.MowerOrange),
+            Shapes.Box(new Vector3(0f, 0.13f, 0.25f), new Vector3(0.62f, 0.05f, 0.68f), Palette.MowerOrange * (0.8f)),
+            Shapes.Disc(new Vector3(0f, 0.37f, 0.3f), 0.15f, 0.18f, Palette.Gunmetal),
+            Shapes.Disc(new Vector3(0f, 0.48f, 0.3f), 0.08f, 0.06f, Palette.Rubber),
+            Shapes.Box(new Vector3(0f, 0.32f, -0.17f), new Vector3(0.42f, 0.28f, 0.3f), Palette.GrassBag),
             // The handle: two bars up and back, a cross grip at the top.
-            Shapes.Disc(new Vector3(0.22f, 0.62f, -0.3f), 0.03f, 0.86f, Steel, rotation: Rotations.FromEuler(-50f, 0f, 0f)),
-            Shapes.Disc(new Vector3(-0.22f, 0.62f, -0.3f), 0.03f, 0.86f, Steel, rotation: Rotations.FromEuler(-50f, 0f, 0f)),
-            Shapes.Disc(new Vector3(0f, 0.93f, -0.58f), 0.035f, 0.52f, Rubber, rotation: Rotations.FromEuler(0f, 0f, 90f)),
-            Shapes.Axle(new Vector3(0.31f, 0.09f, 0.5f), 0.09f, 0.05f, Rubber),
-            Shapes.Axle(new Vector3(-0.31f, 0.09f, 0.5f), 0.09f, 0.05f, Rubber));
+            Shapes.Disc(new Vector3(0.22f, 0.62f, -0.3f), 0.03f, 0.86f, Palette.Gunmetal, rotation: Rotations.FromEuler(-50f, 0f, 0f)),
+            Shapes.Disc(new Vector3(-0.22f, 0.62f, -0.3f), 0.03f, 0.86f, Palette.Gunmetal, rotation: Rotations.FromEuler(-50f, 0f, 0f)),
+            Shapes.Disc(new Vector3(0f, 0.93f, -0.58f), 0.035f, 0.52f, Palette.Rubber, rotation: Rotations.FromEuler(0f, 0f, 90f)),
+            Shapes.Axle(new Vector3(0.31f, 0.09f, 0.5f), 0.09f, 0.05f, Palette.Rubber),
+            Shapes.Axle(new Vector3(-0.31f, 0.09f, 0.5f), 0.09f, 0.05f, Palette.Rubber));
         // The rear axle is the wheel visual that spins; the blade turns flat under the deck.
         var wheels = YardModels.Model("RearWheels", root.Transform, new Vector3(0f, 0.1f, 0f),
-            Shapes.Axle(new Vector3(0.31f, 0f, 0f), 0.1f, 0.05f, Rubber),
-            Shapes.Axle(new Vector3(-0.31f, 0f, 0f), 0.1f, 0.05f, Rubber));
+            Shapes.Axle(new Vector3(0.31f, 0f, 0f), 0.1f, 0.05f, Palette.Rubber),
+            Shapes.Axle(new Vector3(-0.31f, 0f, 0f), 0.1f, 0.05f, Palette.Rubber));
         var blade = YardModels.Model("Blade", root.Transform, new Vector3(0f, 0.1f, 0.25f),
-            Shapes.Box(Vector3.Zero, new Vector3(0.02f, 0.46f, 0.05f), Steel * (1.6f)));
+            Shapes.Box(Vector3.Zero, new Vector3(0.02f, 0.46f, 0.05f), Palette.Gunmetal * (1.6f)));
         blade.Transform.LocalEulerAngles = new Vector3(0f, 0f, 90f);
 
         var controller = root.AddComponent<CharacterController>();

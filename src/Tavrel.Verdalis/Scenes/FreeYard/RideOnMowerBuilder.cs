@@ -5,6 +5,7 @@ using Tavrel.Engine.Rendering;
 using Tavrel.Engine.SceneGraph;
 using Tavrel.Vehicles;
 using Tavrel.Verdalis.Content;
+using Tavrel.Verdalis.Content.Looks;
 using Tavrel.Verdalis.Content.Machines;
 using Tavrel.Verdalis.Controller;
 
@@ -16,11 +17,6 @@ namespace Tavrel.Verdalis.Scenes.FreeYard;
 /// it stays on its wheels; should it still end up on its side or wedged, it sets itself back.
 public sealed record RideOnMower(SceneObject Root, MowerController Controller, Rigidbody Body)
 {
-    private static readonly Color Red = new(0.86f, 0.20f, 0.16f);
-    private static readonly Color Steel = new(0.30f, 0.32f, 0.34f);
-    private static readonly Color Rubber = new(0.12f, 0.12f, 0.13f);
-    private static readonly Color Hub = new(0.95f, 0.85f, 0.35f);
-
     public static RideOnMower Build(Transform? parent, Vector3 at, float yaw)
     {
         var root = new SceneObject("RideOnMower", parent) { Layer = PushMower.MachineLayer };
@@ -28,17 +24,17 @@ public sealed record RideOnMower(SceneObject Root, MowerController Controller, R
         root.Transform.EulerAngles = new Vector3(0f, yaw, 0f);
 
         YardModels.Model("Body", root.Transform, Vector3.Zero,
-            Shapes.Box(new Vector3(0f, 0.52f, 0f), new Vector3(0.82f, 0.28f, 1.6f), Red),
-            Shapes.Box(new Vector3(0f, 0.78f, 0.46f), new Vector3(0.74f, 0.36f, 0.62f), Red * (1.08f)),
-            Shapes.Box(new Vector3(0f, 0.74f, 0.78f), new Vector3(0.5f, 0.06f, 0.05f), Steel * (1.8f)),
-            Shapes.Box(new Vector3(0f, 0.28f, 0.08f), new Vector3(1.08f, 0.12f, 0.62f), Steel),
-            Shapes.Box(new Vector3(0f, 0.86f, -0.38f), new Vector3(0.46f, 0.1f, 0.44f), Rubber),
-            Shapes.Box(new Vector3(0f, 1.08f, -0.6f), new Vector3(0.46f, 0.42f, 0.08f), Rubber),
-            Shapes.Box(new Vector3(0f, 0.62f, -0.62f), new Vector3(1.0f, 0.05f, 0.5f), Red * (0.85f)),
-            Shapes.Disc(new Vector3(0f, 0.98f, 0.12f), 0.03f, 0.5f, Steel, rotation: Rotations.FromEuler(-25f, 0f, 0f)));
+            Shapes.Box(new Vector3(0f, 0.52f, 0f), new Vector3(0.82f, 0.28f, 1.6f), Palette.TractorRed),
+            Shapes.Box(new Vector3(0f, 0.78f, 0.46f), new Vector3(0.74f, 0.36f, 0.62f), Palette.TractorRed * (1.08f)),
+            Shapes.Box(new Vector3(0f, 0.74f, 0.78f), new Vector3(0.5f, 0.06f, 0.05f), Palette.Gunmetal * (1.8f)),
+            Shapes.Box(new Vector3(0f, 0.28f, 0.08f), new Vector3(1.08f, 0.12f, 0.62f), Palette.Gunmetal),
+            Shapes.Box(new Vector3(0f, 0.86f, -0.38f), new Vector3(0.46f, 0.1f, 0.44f), Palette.Rubber),
+            Shapes.Box(new Vector3(0f, 1.08f, -0.6f), new Vector3(0.46f, 0.42f, 0.08f), Palette.Rubber),
+            Shapes.Box(new Vector3(0f, 0.62f, -0.62f), new Vector3(1.0f, 0.05f, 0.5f), Palette.TractorRed * (0.85f)),
+            Shapes.Disc(new Vector3(0f, 0.98f, 0.12f), 0.03f, 0.5f, Palette.Gunmetal, rotation: Rotations.FromEuler(-25f, 0f, 0f)));
         var steering = YardModels.Model("Steering", root.Transform, new Vector3(0f, 1.2f, 0.02f),
-            Shapes.Disc(Vector3.Zero, 0.17f, 0.03f, Rubber),
-            Shapes.Box(Vector3.Zero, new Vector3(0.32f, 0.035f, 0.04f), Steel));
+            Shapes.Disc(Vector3.Zero, 0.17f, 0.03f, Palette.Rubber),
+            Shapes.Box(Vector3.Zero, new Vector3(0.32f, 0.035f, 0.04f), Palette.Gunmetal));
 
         var body = root.AddComponent<Rigidbody>();
         body.Mass = 220f;
@@ -115,6 +111,6 @@ public sealed record RideOnMower(SceneObject Root, MowerController Controller, R
     /// The wheel's visual, where the wheel hangs until the controller first moves it.
     private static Transform WheelMesh(SceneObject root, string name, WheelCollider wheel) =>
         YardModels.Model(name, root.Transform, wheel.Transform.LocalPosition - new Vector3(0f, wheel.SuspensionDistance * 0.6f, 0f),
-            Shapes.Axle(Vector3.Zero, wheel.Radius, 0.16f, Rubber),
-            Shapes.Axle(Vector3.Zero, wheel.Radius * 0.5f, 0.17f, Hub)).Transform;
+            Shapes.Axle(Vector3.Zero, wheel.Radius, 0.16f, Palette.Rubber),
+            Shapes.Axle(Vector3.Zero, wheel.Radius * 0.5f, 0.17f, Palette.Hub)).Transform;
 }
