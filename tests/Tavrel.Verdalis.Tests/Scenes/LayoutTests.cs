@@ -1,4 +1,5 @@
 using Tavrel.Engine.Runtime;
+using Tavrel.Engine.UI;
 using Tavrel.Testing;
 using Tavrel.Verdalis.Content.Looks;
 using Tavrel.Verdalis.Scenes;
@@ -40,7 +41,7 @@ public class LayoutTests
         game.Runtime.Screen.SetSize(700, 700);
         game.Load(_ =>
         {
-            var canvas = UiKit.Canvas("Screen");
+            var canvas = GameWidgets.Canvas("Screen");
             UiKit.Button(canvas, "Play", "Play", Look.Primary, Anchor.Middle, size: (400f, 120f), onClick: () => { });
             UiKit.Text(canvas, "Hint", "Press Enter", Look.Caption, Anchor.Middle, at: (0f, 50f), size: (400f, 60f));
             UiKit.Text(canvas, "Ticker", "News", Look.Caption, Anchor.Right, at: (200f, 0f), size: (300f, 60f));

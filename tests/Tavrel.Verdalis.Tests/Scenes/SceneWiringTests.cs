@@ -1,5 +1,6 @@
 using Tavrel.Engine.Runtime;
 using Tavrel.Engine.SceneGraph;
+using Tavrel.Engine.UI;
 using Tavrel.Verdalis.Content.Looks;
 using Tavrel.Verdalis.Scenes.GrassLab;
 using Tavrel.Verdalis.Scenes.Kit;
@@ -40,7 +41,7 @@ public class SceneWiringTests
     {
         using var game = new GameRuntime().Load(_ =>
         {
-            var canvas = UiKit.Canvas("Canvas");
+            var canvas = GameWidgets.Canvas("Canvas");
             UiKit.Button(canvas, "Orphan", "Nothing", Look.Primary, Anchor.Middle, size: (200f, 80f));
             var driver = new SceneObject("Lab").AddComponent<GrassLabDriver>();
             driver.hud = null!;

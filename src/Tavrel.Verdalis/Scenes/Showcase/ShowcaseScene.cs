@@ -78,7 +78,7 @@ public static class ShowcaseScene
 
     private static void BuildCanvas()
     {
-        var canvas = UiKit.Canvas("Canvas");
+        var canvas = GameWidgets.Canvas("Canvas");
         var clicker = canvas.SceneObject.AddComponent<ShowcaseClicker>();
         clicker.Speaker = canvas.SceneObject.AddComponent<AudioSource>();
         clicker.ClickSound = ShowcaseSounds.Click();
