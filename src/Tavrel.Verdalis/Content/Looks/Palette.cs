@@ -57,13 +57,8 @@ public static class Palette
     public static readonly Color Rubber = new(0.1f, 0.1f, 0.11f);
     public static readonly Color Metal = new(0.62f, 0.64f, 0.68f);
     public static readonly Color DarkMetal = new(0.22f, 0.22f, 0.24f);
-    public static readonly Color Gunmetal = new(0.30f, 0.32f, 0.34f);
     public static readonly Color Seat = new(0.15f, 0.15f, 0.17f);
     public static readonly Color Lamp = new(1f, 0.97f, 0.75f);
-    public static readonly Color TractorRed = new(0.86f, 0.20f, 0.16f);
-    public static readonly Color MowerOrange = new(0.97f, 0.52f, 0.16f);
-    public static readonly Color Hub = new(0.95f, 0.85f, 0.35f);
-    public static readonly Color GrassBag = new(0.25f, 0.45f, 0.25f);
 
     // The grass.
     /// Lighter and yellower than the tall grass, so a cut strip reads at a glance.
