@@ -5,6 +5,7 @@ using Tavrel.Verdalis.Content.Looks;
 using Tavrel.Verdalis.Scenes;
 using Tavrel.Verdalis.Scenes.Kit;
 using Tavrel.Verdalis.Tests.Fixtures;
+using Verdalis.Lab;
 
 namespace Tavrel.Verdalis.Tests.Scenes;
 
@@ -20,6 +21,7 @@ public class LayoutTests
         using var runtime = new EngineRuntime(new RuntimeOptions(LogToStandardError: false));
         runtime.Screen.SetSize(1280, 720);
         GameScenes.Register(runtime.Scenes);
+        LabScenes.Register(runtime.Scenes);
         runtime.Scenes.LoadImmediately(scene);
         // Long enough for the screens' opening moves (banners sliding in) to settle.
         runtime.RunFrames(150);

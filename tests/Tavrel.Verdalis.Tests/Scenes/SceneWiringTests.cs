@@ -1,12 +1,13 @@
 using Tavrel.Engine.Runtime;
 using Tavrel.Engine.SceneGraph;
 using Tavrel.Engine.UI;
+using Tavrel.Testing;
 using Tavrel.Verdalis.Content.Looks;
-using Tavrel.Verdalis.Scenes.GrassLab;
+using Tavrel.Verdalis.Scenes;
 using Tavrel.Verdalis.Scenes.Kit;
 using Tavrel.Verdalis.Tests.Fixtures;
-using Tavrel.Testing;
-using Tavrel.Verdalis.Scenes;
+using Verdalis.Lab;
+using Verdalis.Lab.GrassLab;
 
 namespace Tavrel.Verdalis.Tests.Scenes;
 
@@ -16,6 +17,7 @@ public class SceneWiringTests
     {
         using var runtime = new EngineRuntime(new RuntimeOptions(LogToStandardError: false));
         GameScenes.Register(runtime.Scenes);
+        LabScenes.Register(runtime.Scenes);
         return new TheoryData<string>(runtime.Scenes.Names);
     }
 
@@ -26,6 +28,7 @@ public class SceneWiringTests
         using var runtime = new EngineRuntime(new RuntimeOptions(LogToStandardError: false));
         using var errors = runtime.Log.Capture();
         GameScenes.Register(runtime.Scenes);
+        LabScenes.Register(runtime.Scenes);
 
         runtime.Scenes.LoadImmediately(scene);
         // A few frames: what a scene makes in its first frame (the machine) has started by then,

@@ -10,7 +10,7 @@ using Tavrel.Verdalis.Content.Machines;
 using Tavrel.Verdalis.Scenes.Builders;
 using Tavrel.Verdalis.Scenes.Kit;
 
-namespace Tavrel.Verdalis.Scenes.Models;
+namespace Verdalis.Lab.Models;
 
 /// The five characters in a row going through their animations, and the six machines with their
 /// operators pinned on, turning on turntables; the camera moves between close shots of each.

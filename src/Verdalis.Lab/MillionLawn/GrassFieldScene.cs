@@ -8,7 +8,7 @@ using Tavrel.Verdalis.Enviroment.Core;
 using Tavrel.Verdalis.Scenes.Builders;
 using Tavrel.Verdalis.Scenes.Screens;
 
-namespace Tavrel.Verdalis.Scenes.MillionLawn;
+namespace Verdalis.Lab.MillionLawn;
 
 /// A square lawn of a million patches (250 × 250 m) that grows over the first frames, and a
 /// machine mowing stripes over it with the HUD counting: the grass field at its largest.

@@ -8,7 +8,7 @@ using Tavrel.Verdalis.Content.Looks;
 using Tavrel.Verdalis.Scenes.Builders;
 using Tavrel.Verdalis.Scenes.Kit;
 
-namespace Tavrel.Verdalis.Scenes.Showcase;
+namespace Verdalis.Lab.Showcase;
 
 /// A lawn with many grass patches (each its own object with a renderer), a circling camera, a
 /// sky, the sun, and a canvas with a filled bar, a text and a button that counts clicks.
