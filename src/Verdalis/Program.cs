@@ -41,6 +41,8 @@ if (options.ShowVersion)
 }
 
 Recording? recording = null;
+// A replay's game clock is the recording's; its --time-scale paces the window.
+float pace = options.TimeScale;
 if (options.Replay is { } replayPath)
 {
     try
@@ -163,7 +165,7 @@ try
             Buttons: GameKeys.Buttons, FontFaces: FontFaces.Preferred, FontFiles: FontFaces.Shipped, FrameStep: exact is null ? null : exact.Step));
         if (exact is not null)
         {
-            exact.Open(runtime);
+            exact.Open(runtime, pace);
             exact.Differed += host.Stop;
         }
         settings.Follow(host);

@@ -12,6 +12,8 @@ public sealed class SessionPlayer : IFrameHost
     private readonly EngineRuntime _runtime;
     private readonly Recording _recording;
     private readonly StateHash _state;
+    private readonly System.Diagnostics.Stopwatch _clock = new();
+    private double _played;
     private int _next;
 
     public SessionPlayer(EngineRuntime runtime, Recording recording)
@@ -29,6 +31,10 @@ public sealed class SessionPlayer : IFrameHost
 
     /// The host that draws; set it when the window opens after the player was made.
     public IFrameHost? Inner { get; set; }
+
+    /// How fast the drawn frames follow the recorded clock (2 twice as fast); 0, as headless, runs
+    /// them as fast as they go. Faster than the window draws, frames are played without drawing.
+    public float Pace { get; set; }
 
     /// Frames played so far.
     public int FramesPlayed => _next;
@@ -49,6 +55,7 @@ public sealed class SessionPlayer : IFrameHost
         if (IsDone) throw new InvalidOperationException("every recorded frame has been played");
         var frame = _recording.Frames[_next];
         if (frame.CheckBefore is { } check) Compare(check);
+        _played += frame.Step;
         return frame.Step;
     }
 
@@ -77,7 +84,18 @@ public sealed class SessionPlayer : IFrameHost
         _next++;
     }
 
-    void IFrameHost.Render(SceneGraph.Scene scene) => Inner?.Render(scene);
+    void IFrameHost.Render(SceneGraph.Scene scene)
+    {
+        if (Pace > 0f)
+        {
+            if (!_clock.IsRunning) _clock.Start();
+            double due = _clock.Elapsed.TotalSeconds * Pace;
+            // Behind the clock: this frame goes undrawn to catch up; ahead of it: wait.
+            if (_played < due - 0.05) return;
+            if (_played > due) Thread.Sleep(TimeSpan.FromSeconds((_played - due) / Pace));
+        }
+        Inner?.Render(scene);
+    }
 
     private void Apply(InputState input, RecordedEvent e)
     {

@@ -56,12 +56,13 @@ public sealed class ExactSession : IDisposable
         remove { if (_player is not null) _player.Differed -= value; }
     }
 
-    /// The window opened: it draws (and, recording, reads the devices) behind the session.
-    public void Open(EngineRuntime runtime)
+    /// The window opened: it draws (and, recording, reads the devices) behind the session; a
+    /// replay's frames follow the recorded clock at `pace`.
+    public void Open(EngineRuntime runtime, float pace)
     {
         var host = runtime.Host;
         if (_recorder is not null) _recorder.Inner = host;
-        if (_player is not null) _player.Inner = host;
+        if (_player is not null) (_player.Inner, _player.Pace) = (host, pace);
         runtime.Host = (IFrameHost?)_recorder ?? _player;
     }
 
