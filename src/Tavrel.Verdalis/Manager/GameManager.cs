@@ -38,6 +38,9 @@ public class GameManager : Singleton<GameManager>
     public float AutoCompleteProgressThreshold = 95f;
     public VehicleCamera m_VehicleCamera = null!;
     public SceneObject? LawnMowerObj;
+
+    /// The lawn being mowed, cut by cut, for its time-lapse.
+    public readonly CutHistory cutHistory = new();
     public List<InteractableComponent> interactableGrassComponents = new();
     public InteractableComponent[] interactableComponents = [];
     public CharacterComponent? characterComponent;
@@ -92,6 +95,7 @@ public class GameManager : Singleton<GameManager>
             gamePlayView.ShowLoadError("The lawn could not be loaded. Pause, then Home, to go back.");
             return;
         }
+        cutHistory.Begin(Time.Now);
         Log.Info("Lawn " + EnviromentManager.Instance.SelectedEnviromentModel().environmentProperty.name + " started with " + LawnMowerObj!.Name);
     }
 
@@ -217,9 +221,15 @@ public class GameManager : Singleton<GameManager>
 
     /// One patch cut: counted, hidden and dropped from the registry, in that order. Once the lawn
     /// is complete the grass stays as it is until the next lawn loads.
+    protected override void Update()
+    {
+        if (LawnMowerObj && !_isLevelComplete) cutHistory.Pass(Time.Now, LawnMowerObj!.Transform.Position);
+    }
+
     public void CutPatch(InteractableComponent patch)
     {
         if (_isLevelComplete) return;
+        cutHistory.Cut(Time.Now, patch.Transform.Position);
         CountCuttedGrass(1);
         patch.SceneObject.SetActive(false);
         RemoveCuttedInteractableGrass(patch);
