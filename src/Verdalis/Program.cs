@@ -184,7 +184,8 @@ try
         runtime.Log.Error(difference);
         return 4;
     }
-    if (exact is { IsReplay: true }) runtime.Log.Info($"the replay went as recorded, {exact.FrameLimit} frames");
+    if (exact is { IsReplay: true })
+        runtime.Log.Info(exact.PlayedThrough ? $"the replay went as recorded, {exact.FrameLimit} frames" : $"the replay stopped after {exact.FramesPlayed} of {exact.FrameLimit} frames, as recorded so far");
     return 0;
 }
 catch (Exception e) when (e is IOException or UnauthorizedAccessException && exact is null && recordedStart is not null)

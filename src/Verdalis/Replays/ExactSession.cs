@@ -46,6 +46,12 @@ public sealed class ExactSession : IDisposable
 
     public bool IsReplay => _player is not null;
 
+    /// Frames a replay has played.
+    public int FramesPlayed => _player?.FramesPlayed ?? 0;
+
+    /// Whether a replay played every recorded frame.
+    public bool PlayedThrough => _player is { IsDone: true };
+
     /// The first difference a replay found; null while it plays as recorded.
     public string? Difference => _player?.Difference;
 

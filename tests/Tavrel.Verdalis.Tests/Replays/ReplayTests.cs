@@ -100,7 +100,8 @@ public class ReplayTests
         var (status, log) = Game("--replay", folder.File("other.rec"), "--headless", "--data-dir", folder.File("data"));
 
         Assert.Equal(0, status);
-        Assert.Contains($"[warning] the recording was made by Verdalis {new string('9', version.Length)} and this is {version}: it plays, and stops at the first difference", log);
+        Assert.Contains($"[warning] the recording was made by Verdalis {new string('9', version.Length)} and this is {VerdalisApp.Version}: it plays, and stops at the first difference", log);
+        Assert.Contains("the replay went as recorded", log);
     }
 
     public static TheoryData<string, Func<byte[], byte[]>, string> BadRecordings => new()

@@ -16,7 +16,7 @@ public static class TimeLapsePanel
         var root = UiKit.Panel(jobDone, "TimeLapse", Anchor.Stretch, new PanelStyle(Palette.Scrim.WithAlpha(1f)));
         var view = root.SceneObject.AddComponent<TimeLapseView>();
         UiKit.Text(root, "Title", "Time-lapse", Look.Title, Anchor.Top, at: (0f, -40f), size: (1000f, 110f));
-        var frame = UiKit.Panel(root, "Frame", Anchor.Middle, Look.Card, at: (0f, 20f), size: (700f, 700f), catchesTouches: false);
+        var frame = UiKit.Panel(root, "Frame", Anchor.Middle, Look.Card, at: (0f, 50f), size: (620f, 620f), catchesTouches: false);
         view.Picture = UiKit.Panel(frame, "Lawn", Anchor.Stretch, new PanelStyle(Color.White), size: (-30f, -30f), catchesTouches: false);
         view.Status = UiKit.Text(root, "Status", "", Look.Body, Anchor.Bottom, at: (0f, 200f), size: (1200f, 60f));
         UiKit.Button(root, "Save", "Save", Look.Accent, Anchor.Bottom, at: (-220f, 70f), size: (380f, 110f), onClick: view.OnSaveClick);
