@@ -19,7 +19,8 @@ internal sealed class FieldFrames : IDisposable
     private GrassField _field = null!;
     private List<MeshRenderer>? _meshPerPatch;
 
-    public FieldFrames() => _host = new DesktopHost(_runtime, new HostOptions(Title: "Verdalis grass bench", Paced: false));
+    public FieldFrames(int width, int height) =>
+        _host = new DesktopHost(_runtime, new HostOptions(new DisplaySettings(Width: width, Height: height), Title: "Verdalis grass bench", Paced: false));
 
     public enum Drawing { Field, FieldOff, MeshPerPatch }
 
@@ -37,16 +38,22 @@ internal sealed class FieldFrames : IDisposable
         _host.Run(WarmUpFrames);
     }
 
-    /// Milliseconds per frame over `frames` frames drawn the given way.
-    public double MillisecondsPerFrame(Drawing drawing, int frames, string? picture = null)
+    /// Milliseconds per frame over `frames` frames drawn the given way: on the clock, and of the
+    /// process's processor time (the software renderer's threads included), which a busy machine
+    /// stretches far less than the clock.
+    public (double Wall, double Processor) MillisecondsPerFrame(Drawing drawing, int frames, string? picture = null)
     {
         _field.Enabled = drawing == Drawing.Field;
         if (_meshPerPatch is { } renderers)
             foreach (var renderer in renderers) renderer.Enabled = drawing == Drawing.MeshPerPatch;
         _host.Run(2);
+        var process = Process.GetCurrentProcess();
+        var processorBefore = process.TotalProcessorTime;
         var clock = Stopwatch.StartNew();
         _host.Run(frames, picture);
-        return clock.Elapsed.TotalMilliseconds / frames;
+        double wall = clock.Elapsed.TotalMilliseconds / frames;
+        process.Refresh();
+        return (wall, (process.TotalProcessorTime - processorBefore).TotalMilliseconds / frames);
     }
 
     /// On the loaded lawn: the frame time with 100 patches cut just before it (as a machine cuts:
