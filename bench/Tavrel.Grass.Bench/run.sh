@@ -11,7 +11,7 @@ dotnet build -c Release -v quiet -nologo >/dev/null
 builds=("$here")
 if [[ -n "${AGAINST:-}" ]]; then
   old=$(mktemp -d /tmp/grass-bench-XXXXXX)
-  git -C "$here" archive "$AGAINST" | tar -x -C "$old"
+  git -C "$(git rev-parse --show-toplevel)" archive "$AGAINST" | tar -x -C "$old"
   # This bench's own code, so both measure alike.
   cp "$here"/*.cs "$here"/*.csproj "$old/bench/Tavrel.Grass.Bench/"
   (cd "$old/bench/Tavrel.Grass.Bench" && dotnet build -c Release -v quiet -nologo >/dev/null)
