@@ -27,6 +27,17 @@ if (mode == "estate")
     Console.WriteLine($"estate, field: {Median(wall):0.00} ms a frame, slices {wall.Min():0.00} to {wall.Max():0.00}; processor {Median(times.Select(t => t.Processor)):0.00} ms a frame");
     return;
 }
+if (mode == "still")
+{
+    // The same pictures on every run and build, in the pictures folder: compare two builds' by pixels.
+    using var still = new FieldFrames(width, height);
+    foreach (var (columns, rows) in new[] { (80, 56), (1000, 1000) })
+    {
+        still.Load(columns, rows, meshPerPatch: false, mowing: false);
+        still.Still(Path.Combine(pictures ?? ".", $"still-{columns}x{rows}.png"));
+    }
+    return;
+}
 if (mode is not ("frames" or "all")) return;
 
 using var bench = new FieldFrames(width, height);
