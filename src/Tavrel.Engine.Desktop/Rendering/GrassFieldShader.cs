@@ -63,6 +63,27 @@ internal sealed class GrassFieldShader : IDisposable
             return fract((q.xxy + q.yzz) * q.zyx);
         }
 
+        // One texel of the fine mask: (tall, grows), each 0 or 1. A cell's texel packs its 4 × 4
+        // fine texels as bits, row by row, the low byte (red) first; blue says whether it grows.
+        vec2 fineTexel(ivec2 texel, ivec2 size)
+        {
+            texel = clamp(texel, ivec2(0), size - 1);
+            vec4 cell = texelFetch(detail, texel / 4, 0);
+            int bits = int(cell.r * 255.0 + 0.5) | (int(cell.g * 255.0 + 0.5) << 8);
+            return vec2(float((bits >> ((texel.y & 3) * 4 + (texel.x & 3))) & 1), cell.b);
+        }
+
+        // The fine mask at `at` (0..1 over the field), blended between its four nearest texels.
+        vec2 fineAt(vec2 at)
+        {
+            ivec2 size = textureSize(detail, 0) * 4;
+            vec2 t = at * vec2(size) - 0.5;
+            ivec2 corner = ivec2(floor(t));
+            vec2 w = t - floor(t);
+            return mix(mix(fineTexel(corner, size), fineTexel(corner + ivec2(1, 0), size), w.x),
+                       mix(fineTexel(corner + ivec2(0, 1), size), fineTexel(corner + ivec2(1, 1), size), w.x), w.y);
+        }
+
         // The grass where the ray is: x how tall it stands (0 mown, 1 tall), y whether it grows,
         // zw the cutter's heading. The cells' mask answers, except where cut and tall cells meet
         // or a cut cell still stands in part (g below 1): only there can the deck's own edge
@@ -73,7 +94,7 @@ internal sealed class GrassFieldShader : IDisposable
             if (p.x < 0.0 || p.y < 0.0 || p.x > fieldSize.x || p.y > fieldSize.y) return vec4(0.0, 0.0, 0.5, 0.5);
             vec2 at = p / fieldSize;
             vec4 cells = texture(mask, at);
-            if (fine && (cells.g < 0.998 || (cells.r > 0.002 && cells.r < 0.998))) cells.xy = texture(detail, at).ra;
+            if (fine && (cells.g < 0.998 || (cells.r > 0.002 && cells.r < 0.998))) cells.xy = fineAt(at);
             return cells;
         }
 
