@@ -14,6 +14,11 @@ if [[ -n "${AGAINST:-}" ]]; then
   git -C "$(git rev-parse --show-toplevel)" archive "$AGAINST" | tar -x -C "$old"
   # This bench's own code, so both measure alike.
   cp "$here"/*.cs "$here"/*.csproj "$old/bench/Tavrel.Grass.Bench/"
+  if [[ ! -d "$old/src/Verdalis.Lab" ]]; then
+    # Before the lab had a project of its own its scenes were the game's.
+    sed -i 's/using Verdalis.Lab.MillionLawn;/using Tavrel.Verdalis.Scenes.MillionLawn;/' "$old"/bench/Tavrel.Grass.Bench/*.cs
+    sed -i '/Verdalis.Lab.csproj/d' "$old/bench/Tavrel.Grass.Bench/Tavrel.Grass.Bench.csproj"
+  fi
   (cd "$old/bench/Tavrel.Grass.Bench" && dotnet build -c Release -v quiet -nologo >/dev/null)
   builds=("$old/bench/Tavrel.Grass.Bench" "$here")
 fi
