@@ -83,6 +83,7 @@ internal sealed class FieldFrames : IDisposable
         var game = GameManager.Instance;
         foreach (var patch in game.interactableGrassComponents.Where(p => InArc(p.Transform.Position) || InLane(p.Transform.Position)).ToList())
             game.CutPatch(patch);
+#if FINE_GRASS_MASK
         for (int step = 0; step <= 90; step++)
         {
             var (sin, cos) = MathF.SinCos(MathF.PI / 2f * step / 90f);
@@ -90,6 +91,7 @@ internal sealed class FieldFrames : IDisposable
             _field.Mow(centre + across * radius, across, new Vector2(halfWidth, 0.25f));
         }
         for (float z = 0f; z < 14f; z += 0.2f) _field.Mow(corner + new Vector3(10f + halfWidth, 0f, z), Vector3.UnitX, new Vector2(halfWidth, 0.25f));
+#endif
         _host.Run(3);
         _field.Clippings.Clear();
         _host.Run(1, picture);

@@ -7,7 +7,9 @@
 set -euo pipefail
 cd "$(dirname "$0")"
 here=$(pwd)
-dotnet build -c Release -v quiet -nologo >/dev/null
+# Quiet, but a failed build says why.
+build_bench() { (cd "$1" && dotnet build -c Release -v quiet -nologo >/tmp/grass-bench-build.log) || { grep -E " error " /tmp/grass-bench-build.log | sort -u >&2; exit 1; }; }
+build_bench "$here"
 builds=("$here")
 if [[ -n "${AGAINST:-}" ]]; then
   old=$(mktemp -d /tmp/grass-bench-XXXXXX)
@@ -19,7 +21,7 @@ if [[ -n "${AGAINST:-}" ]]; then
     sed -i 's/using Verdalis.Lab.MillionLawn;/using Tavrel.Verdalis.Scenes.MillionLawn;/' "$old"/bench/Tavrel.Grass.Bench/*.cs
     sed -i '/Verdalis.Lab.csproj/d' "$old/bench/Tavrel.Grass.Bench/Tavrel.Grass.Bench.csproj"
   fi
-  (cd "$old/bench/Tavrel.Grass.Bench" && dotnet build -c Release -v quiet -nologo >/dev/null)
+  build_bench "$old/bench/Tavrel.Grass.Bench"
   builds=("$old/bench/Tavrel.Grass.Bench" "$here")
 fi
 mode=${1:-all}
