@@ -51,6 +51,8 @@ public class GameManager : Singleton<GameManager>
     public Routine? GlowingRoutine;
 
     private float _lawnStartTime;
+    // The quarters of the lawn (25, 50, 75 %) already passed and chimed.
+    private int _quartersChimed;
     // A lawn completes once: from then until the next lawn loads, cuts change nothing.
     private bool _isLevelComplete;
 
@@ -210,6 +212,12 @@ public class GameManager : Singleton<GameManager>
 
         // Single precision on purpose: 19 of 20 patches make exactly 95 only there.
         float percent = (float)(progress * 100f);
+        int quarters = Math.Min(3, (int)(percent / 25f));
+        if (quarters > _quartersChimed)
+        {
+            _quartersChimed = quarters;
+            AudioManager.Instance.PlayProgressChime();
+        }
         if (percent >= 80f && !IsGlowEffectShown)
         {
             IsGlowEffectShown = true;
@@ -289,6 +297,7 @@ public class GameManager : Singleton<GameManager>
         PopulateInteractableGrassList(EnviromentManager.Instance.GetCuttableGrassParent());
         IsGlowEffectShown = false;
         currentGrassCutCount = 0;
+        _quartersChimed = 0;
         StopGrassGlowEffect();
         _lawnStartTime = Time.Now;
         _isLevelComplete = false;
