@@ -15,12 +15,13 @@ internal sealed partial class ExternalProcess : IDisposable
     private ExternalProcess(Process process, bool isGame)
     {
         _process = process;
+        var reportError = LoggedErrors.ForChildProcess();
         process.OutputDataReceived += (_, e) => { lock (_output) _output.AppendLine(e.Data); };
         process.ErrorDataReceived += (_, e) =>
         {
             lock (_errors) _errors.AppendLine(e.Data);
             // The game's log goes to standard error too.
-            if (isGame && e.Data is { } line) LoggedErrors.AddFromChild(line);
+            if (isGame && e.Data is { } line) reportError(line);
         };
         process.BeginOutputReadLine();
         process.BeginErrorReadLine();

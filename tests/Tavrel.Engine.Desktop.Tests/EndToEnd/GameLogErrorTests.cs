@@ -5,6 +5,7 @@ namespace Tavrel.Engine.Desktop.Tests.EndToEnd;
 
 /// The game's executable logs in a process of its own; its error lines fail a test as those of a
 /// runtime inside the tests do.
+[Collection(LoggedErrorRuleCollection.Name)]
 public class GameLogErrorTests : IDisposable
 {
     private readonly string _data = Directory.CreateTempSubdirectory("verdalis-log-errors-").FullName;

@@ -4,6 +4,7 @@ namespace Tavrel.Engine.Desktop.Tests.EndToEnd;
 
 /// The big lawn's scene, shrunk to 50 × 50 m, mowed in a real window of several shapes from
 /// behind the mower and from its seat: grass fills the view under the sky.
+[Collection(ThisProcessWindowCollection.Name)]
 public class GrassFieldSceneWindowTests() : WindowTest(1600, 1280)
 {
     [Theory]

@@ -102,21 +102,13 @@ public class RewardLoopEndToEndTests(ITestOutputHelper output) : IDisposable
     /// laid out at the window's size; the advertisement comes at once and may close at once.
     private static (Vector2 Watch, Vector2 Next, Vector2 Close) WhereToClick()
     {
-        var network = AdNetwork.Use(new AdSettings { FillRate = 1, MinLatencySeconds = 0f, MaxLatencySeconds = 0f, RewardedSeconds = 0f, Seed = 1 });
-        try
-        {
-            using var layout = new SceneLayout(GamePlayScene.Name);
-            var watch = layout.PointOf("JobDoneCanvas/JobDone/Watch");
-            var next = layout.PointOf("JobDoneCanvas/JobDone/Next");
-            layout.Player.WaitUntil(() => network.WaitForDelivery() && AdManager.Instance.IsRewardedAdLoaded(), what: "a rewarded advertisement");
-            AdManager.Instance.ShowRewardedAd();
-            layout.Player.WaitUntil(() => network.Showing is { CanClose: true }, what: "the advertisement's close");
-            return (watch, next, layout.PointOf("AdStage/Advertisement/Close"));
-        }
-        finally
-        {
-            network.Dispose();
-            AdNetwork.Current = null!;
-        }
+        using var layout = new SceneLayout(GamePlayScene.Name, ads: new AdSettings { FillRate = 1, MinLatencySeconds = 0f, MaxLatencySeconds = 0f, RewardedSeconds = 0f, Seed = 1 });
+        var network = AdNetwork.Current;
+        var watch = layout.PointOf("JobDoneCanvas/JobDone/Watch");
+        var next = layout.PointOf("JobDoneCanvas/JobDone/Next");
+        layout.Player.WaitUntil(() => network.WaitForDelivery() && AdManager.Instance.IsRewardedAdLoaded(), what: "a rewarded advertisement");
+        AdManager.Instance.ShowRewardedAd();
+        layout.Player.WaitUntil(() => network.Showing is { CanClose: true }, what: "the advertisement's close");
+        return (watch, next, layout.PointOf("AdStage/Advertisement/Close"));
     }
 }

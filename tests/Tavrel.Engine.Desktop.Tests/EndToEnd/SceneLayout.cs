@@ -1,3 +1,4 @@
+using Tavrel.Ads;
 using System.Numerics;
 using Tavrel.Engine.Runtime;
 using Tavrel.Testing;
@@ -11,10 +12,11 @@ internal sealed class SceneLayout : IDisposable
 {
     private readonly int _height;
 
-    public SceneLayout(string scene, int width = 1280, int height = 720)
+    public SceneLayout(string scene, int width = 1280, int height = 720, AdSettings? ads = null)
     {
         _height = height;
         Runtime = new EngineRuntime(new RuntimeOptions(LogToStandardError: false));
+        if (ads is not null) AdNetwork.Use(ads);
         Runtime.Screen.SetSize(width, height);
         GameScenes.Register(Runtime.Scenes);
         Runtime.Scenes.LoadImmediately(scene);

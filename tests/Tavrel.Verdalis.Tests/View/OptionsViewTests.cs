@@ -20,7 +20,6 @@ public class OptionsViewTests : IDisposable
 
     public OptionsViewTests()
     {
-        GameOptions.Set(new GameSettings());
         _game.Runtime.Screen.SetSize(1280, 720);
         _game.Load(_ =>
         {
@@ -135,7 +134,5 @@ public class OptionsViewTests : IDisposable
     {
         _player.Dispose();
         _game.Dispose();
-        GameOptions.Set(new GameSettings());
-        GameOptions.WorkArea = (int.MaxValue, int.MaxValue);
     }
 }
