@@ -7,11 +7,6 @@ using Tavrel.Verdalis.Tests.Fixtures;
 
 namespace Tavrel.Verdalis.Tests.View;
 
-/// The options are the process's own: these tests run one at a time and start from the defaults.
-[CollectionDefinition(nameof(OptionsViewTests), DisableParallelization = true)]
-public class OptionsCollection;
-
-[Collection(nameof(OptionsViewTests))]
 public class OptionsViewTests : IDisposable
 {
     private readonly GameRuntime _game = new();
