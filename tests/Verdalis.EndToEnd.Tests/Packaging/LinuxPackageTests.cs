@@ -5,6 +5,7 @@ namespace Verdalis.EndToEnd.Tests.Packaging;
 
 /// The package as a player gets it: unpacked anywhere, started from another folder, installed
 /// into a home of its own. Needs Xvfb and desktop-file-utils, which the CI script installs.
+[Collection(Window.GameWindowCollection.Name)]
 public class LinuxPackageTests(LinuxPackage package) : IClassFixture<LinuxPackage>
 {
     private static readonly TimeSpan Patience = GameProcessWindow.Patience;

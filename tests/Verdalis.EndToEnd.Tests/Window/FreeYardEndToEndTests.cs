@@ -2,6 +2,7 @@ namespace Verdalis.EndToEnd.Tests.Window;
 
 /// The real executable in the free yard, played with the keyboard: walk to the walk-behind
 /// mower, take it, mow a strip, get off, walk to the tractor, take it and mow on.
+[Collection(GameWindowCollection.Name)]
 public class FreeYardEndToEndTests : IDisposable
 {
     private readonly string _data = Directory.CreateTempSubdirectory("verdalis-yard-").FullName;

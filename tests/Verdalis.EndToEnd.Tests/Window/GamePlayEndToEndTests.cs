@@ -4,6 +4,7 @@ namespace Verdalis.EndToEnd.Tests.Window;
 
 /// The real executable on the gameplay scene, through the garage and mowed with the keys and then with the mouse on the
 /// on-screen joystick, as a player would.
+[Collection(GameWindowCollection.Name)]
 public class GamePlayEndToEndTests : IDisposable
 {
     private readonly string _data = Directory.CreateTempSubdirectory("verdalis-e2e-").FullName;

@@ -4,6 +4,7 @@ namespace Verdalis.EndToEnd.Tests.Window;
 
 /// The way a player goes: the menu, the garage, a lawn, home, and the next start of the game,
 /// with the mouse and the keys on the real executable. Points are pixels of the 1280×720 window.
+[Collection(GameWindowCollection.Name)]
 public class GarageEndToEndTests : IDisposable
 {
     internal const int MainButtonX = 1092, MainButtonY = 452;

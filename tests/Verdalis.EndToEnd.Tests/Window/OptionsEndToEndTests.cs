@@ -5,6 +5,7 @@ namespace Verdalis.EndToEnd.Tests.Window;
 
 /// The options as a player uses them: changed on the options screen of the real executable, kept
 /// over a restart.
+[Collection(GameWindowCollection.Name)]
 public class OptionsEndToEndTests : IDisposable
 {
     private static readonly TimeSpan Patience = GameProcessWindow.Patience;

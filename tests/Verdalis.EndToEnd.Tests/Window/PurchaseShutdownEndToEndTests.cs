@@ -6,6 +6,7 @@ namespace Verdalis.EndToEnd.Tests.Window;
 
 /// Each way of ending the game, taken right after a purchase while the HUD still counts: the game
 /// ends with status 0 and its ending line, and the next run finds the unlocks and their payment.
+[Collection(GameWindowCollection.Name)]
 public class PurchaseShutdownEndToEndTests : IDisposable
 {
     private const int Wallet = 4000, Ava = 1, AvaPrice = 800, HoverGlide = 2, HoverGlidePrice = 2500;

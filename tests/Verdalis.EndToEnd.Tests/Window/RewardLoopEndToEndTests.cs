@@ -12,6 +12,7 @@ namespace Verdalis.EndToEnd.Tests.Window;
 
 /// The reward loop on the real executable: the autopilot mows the Backyard, a person's mouse
 /// watches the advertisement to double the reward, and the counter runs into the next lawn.
+[Collection(GameWindowCollection.Name)]
 public class RewardLoopEndToEndTests(ITestOutputHelper output) : IDisposable
 {
     private const int StartingCash = 1000, DoubledReward = 400, TurfTitan = 5;

@@ -3,6 +3,7 @@ using Tavrel.Testing;
 namespace Verdalis.EndToEnd.Tests.Window;
 
 /// The real executable, as a player starts it.
+[Collection(GameWindowCollection.Name)]
 public class ShowcaseEndToEndTests : IDisposable
 {
     private static readonly TimeSpan Patience = GameProcessWindow.Patience;

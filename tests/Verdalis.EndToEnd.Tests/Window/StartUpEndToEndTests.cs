@@ -3,6 +3,7 @@ using Tavrel.Testing;
 namespace Verdalis.EndToEnd.Tests.Window;
 
 /// Starts of the real executable that cannot or must not run, and say why.
+[Collection(GameWindowCollection.Name)]
 public class StartUpEndToEndTests : IDisposable
 {
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(90);
