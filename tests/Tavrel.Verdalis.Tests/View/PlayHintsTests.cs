@@ -1,8 +1,8 @@
-using Tavrel.Verdalis.Scenes.GrassLab;
 using Tavrel.Verdalis.Settings;
 using Tavrel.Verdalis.Tests.Fixtures;
 using Tavrel.Verdalis.Tests.Scenes;
 using Tavrel.Verdalis.View;
+using Verdalis.Lab.GrassLab;
 
 namespace Tavrel.Verdalis.Tests.View;
 

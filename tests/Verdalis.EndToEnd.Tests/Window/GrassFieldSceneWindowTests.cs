@@ -1,5 +1,7 @@
+extern alias lab;
+
+using lab::Verdalis.Lab.MillionLawn;
 using Tavrel.Engine.Desktop;
-using Tavrel.Verdalis.Scenes.MillionLawn;
 
 namespace Verdalis.EndToEnd.Tests.Window;
 
