@@ -14,11 +14,11 @@ public class PolygonPointChecker : Component
     /// The checker of the current runtime's scene.
     public static PolygonPointChecker? Instance
     {
-        get => Current.Checker;
-        private set => Current.Checker = value;
+        get => OfThisRuntime.Checker;
+        private set => OfThisRuntime.Checker = value;
     }
 
-    private static Found Current => EngineRuntime.Current.Service(() => new Found());
+    private static Found OfThisRuntime => EngineRuntime.Current.Service(() => new Found());
 
     private sealed class Found
     {
