@@ -8,7 +8,9 @@ using Tavrel.VerdalisProbe;
 //     with the new music volume, prints "saved"; then it waits for the test to kill it.
 //   killed-purchase DATA_FOLDER character|machine FRAMES: buys in the garage, prints "bought",
 //     runs FRAMES frames and kills itself (KilledPurchase).
-const string Usage = "usage: Tavrel.VerdalisProbe save-settings DATA_FOLDER MUSIC_VOLUME | killed-purchase DATA_FOLDER character|machine FRAMES";
+//   killed-record DATA_FOLDER FRAMES: finishes the stored lawn, prints "finished", taps "next",
+//     runs FRAMES frames and kills itself (KilledRecord).
+const string Usage = "usage: Tavrel.VerdalisProbe save-settings DATA_FOLDER MUSIC_VOLUME | killed-purchase DATA_FOLDER character|machine FRAMES | killed-record DATA_FOLDER FRAMES";
 
 switch (args)
 {
@@ -24,6 +26,9 @@ switch (args)
         return 0;
     case ["killed-purchase", var folder, var what and ("character" or "machine"), var frames]:
         KilledPurchase.Run(folder, what, int.Parse(frames, CultureInfo.InvariantCulture));
+        return 1; // not reached: the probe kills itself
+    case ["killed-record", var folder, var frames]:
+        KilledRecord.Run(folder, int.Parse(frames, CultureInfo.InvariantCulture));
         return 1; // not reached: the probe kills itself
     default:
         Console.Error.WriteLine(Usage);

@@ -18,7 +18,8 @@ public class JobDoneStarsView : Component
 {
     public const float FirstStarAfter = 0.45f;
     public const float BetweenStars = 0.4f;
-    public static readonly Color Unearned = new(0.2f, 0.22f, 0.2f, 0.55f);
+    // Grey enough to show the slot on the dark scrim and on a light card alike.
+    public static readonly Color Unearned = new(0.5f, 0.52f, 0.5f, 0.6f);
 
     public List<Image> StarImages = new();
     /// One per star, rising.

@@ -6,10 +6,10 @@ using Color = Tavrel.Engine.Mathematics.Color;
 namespace Tavrel.Verdalis.View;
 
 /// One lawn's line on the records screen: its name, its stars, its best time and the machine
-/// that mowed it so, or dashes while it has never been finished.
+/// that mowed it so, or "not yet" while it has never been finished.
 public class RecordsRowView : Component
 {
-    public const string Never = "—";
+    public const string Never = "not yet";
 
     public Text NameText = null!;
     public List<Image> StarImages = new();
