@@ -25,7 +25,7 @@ public sealed record RecordsScreen(Canvas Canvas, RecordsView View, UiButton Bac
 
     public static RecordsScreen Build(Transform? parent = null)
     {
-        var canvas = UiKit.Canvas("Records", SortOrder, parent);
+        var canvas = GameWidgets.Canvas("Records", SortOrder, parent);
         var view = canvas.SceneObject.AddComponent<RecordsView>();
         UiKit.Panel(canvas, "Scrim", Anchor.Stretch, Look.Scrim);
         var card = UiKit.Panel(canvas, "Card", Anchor.Middle, Look.Card, size: (CardWidth, CardHeight));

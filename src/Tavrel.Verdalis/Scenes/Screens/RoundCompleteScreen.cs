@@ -18,7 +18,7 @@ public sealed record RoundCompleteScreen(Canvas Canvas, RoundCompleteView View, 
 
     public static RoundCompleteScreen Build(Transform? parent = null)
     {
-        var canvas = UiKit.Canvas("RoundCompleteCanvas", sortOrder: 30, parent: parent);
+        var canvas = GameWidgets.Canvas("RoundCompleteCanvas", sortOrder: 30, parent: parent);
         var root = UiKit.Panel(canvas, "RoundComplete", Anchor.Stretch, Look.RewardScrim);
         var view = root.SceneObject.AddComponent<RoundCompleteView>();
         view.Fanfare = GameSounds.RoundFanfare();
