@@ -29,7 +29,7 @@ public sealed record RoundCompleteScreen(Canvas Canvas, RoundCompleteView View, 
         view.LawnsText = UiKit.Text(root, "Lawns", "", Look.Body, Anchor.Top, at: (0f, -215f), size: (1200f, 60f));
 
         var card = UiKit.Panel(root, "Card", Anchor.Middle, Look.Plate, at: (0f, 10f), size: (1040f, 300f), catchesTouches: false);
-        view.StarImage = UiKit.Icon(card, "Star", Icons.Star, Anchor.Left, at: (40f, 0f), size: 230f);
+        view.StarImage = UiKit.Icon(card, "Star", Icons.Star, Anchor.Middle, at: (-370f, 0f), size: 210f);
         UiKit.Text(card, "StarsCaption", "STARS", Look.Caption, Anchor.Middle, at: (-60f, 80f), size: (360f, 50f));
         view.StarsText = UiKit.Text(card, "StarsText", "", Look.Title with { Color = Palette.Sun }, Anchor.Middle, at: (-60f, -10f), size: (360f, 110f));
         UiKit.Text(card, "TimeCaption", "ROUND TIME", Look.Caption, Anchor.Middle, at: (300f, 80f), size: (360f, 50f));
