@@ -10,7 +10,9 @@ using Tavrel.VerdalisProbe;
 //     runs FRAMES frames and kills itself (KilledPurchase).
 //   killed-record DATA_FOLDER FRAMES: finishes the stored lawn, prints "finished", taps "next",
 //     runs FRAMES frames and kills itself (KilledRecord).
-const string Usage = "usage: Tavrel.VerdalisProbe save-settings DATA_FOLDER MUSIC_VOLUME | killed-purchase DATA_FOLDER character|machine FRAMES | killed-record DATA_FOLDER FRAMES";
+//   record-session NAME FILE DATA_FOLDER: plays one of the sessions the replays are recorded
+//     from and records it into FILE (RecordedSessions).
+const string Usage = "usage: Tavrel.VerdalisProbe save-settings DATA_FOLDER MUSIC_VOLUME | killed-purchase DATA_FOLDER character|machine FRAMES | killed-record DATA_FOLDER FRAMES | record-session NAME FILE DATA_FOLDER";
 
 switch (args)
 {
@@ -30,6 +32,9 @@ switch (args)
     case ["killed-record", var folder, var frames]:
         KilledRecord.Run(folder, int.Parse(frames, CultureInfo.InvariantCulture));
         return 1; // not reached: the probe kills itself
+    case ["record-session", var name, var file, var folder]:
+        RecordedSessions.Record(name, file, folder);
+        return 0;
     default:
         Console.Error.WriteLine(Usage);
         return 2;

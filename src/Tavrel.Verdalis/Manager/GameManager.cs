@@ -38,6 +38,9 @@ public class GameManager : Singleton<GameManager>
     public float AutoCompleteProgressThreshold = 95f;
     public VehicleCamera m_VehicleCamera = null!;
     public SceneObject? LawnMowerObj;
+
+    /// The lawn being mowed, cut by cut, for its time-lapse.
+    public readonly CutHistory cutHistory = new();
     public List<InteractableComponent> interactableGrassComponents = new();
     public InteractableComponent[] interactableComponents = [];
     public CharacterComponent? characterComponent;
@@ -49,6 +52,8 @@ public class GameManager : Singleton<GameManager>
 
     // Play on the lawn so far, the pause left out.
     private float _lawnSeconds;
+    // The quarters of the lawn (25, 50, 75 %) already passed and chimed.
+    private int _quartersChimed;
     // A lawn completes once: from then until the next lawn loads, cuts change nothing.
     private bool _isLevelComplete;
 
@@ -93,6 +98,7 @@ public class GameManager : Singleton<GameManager>
             gamePlayView.ShowLoadError("The lawn could not be loaded. Pause, then Home, to go back.");
             return;
         }
+        cutHistory.Begin(Time.Now);
         Log.Info("Lawn " + EnviromentManager.Instance.SelectedEnviromentModel().environmentProperty.name + " started with " + LawnMowerObj!.Name);
     }
 
@@ -222,6 +228,12 @@ public class GameManager : Singleton<GameManager>
 
         // Single precision on purpose: 19 of 20 patches make exactly 95 only there.
         float percent = (float)(progress * 100f);
+        int quarters = Math.Min(3, (int)(percent / 25f));
+        if (quarters > _quartersChimed)
+        {
+            _quartersChimed = quarters;
+            AudioManager.Instance.PlayProgressChime();
+        }
         if (percent >= 80f && !IsGlowEffectShown)
         {
             IsGlowEffectShown = true;
@@ -236,6 +248,7 @@ public class GameManager : Singleton<GameManager>
     public void CutPatch(InteractableComponent patch)
     {
         if (_isLevelComplete) return;
+        cutHistory.Cut(Time.Now, patch.Transform.Position);
         CountCuttedGrass(1);
         patch.SceneObject.SetActive(false);
         RemoveCuttedInteractableGrass(patch);
@@ -290,11 +303,13 @@ public class GameManager : Singleton<GameManager>
             lawns.SelectedEnviromentModel().environmentProperty.size, _lawnSeconds);
     }
 
-    /// The lawn's clock: it runs from the lawn's load to its completion, not while the game is paused.
+    /// Until the lawn is complete: the machine's path for the time-lapse, and the lawn's clock,
+    /// which stands still while the game is paused.
     protected override void Update()
     {
-        if (_isLevelComplete || (gamePlayView && gamePlayView.IsPaused)) return;
-        _lawnSeconds += Time.DeltaTime;
+        if (_isLevelComplete) return;
+        if (LawnMowerObj) cutHistory.Pass(Time.Now, LawnMowerObj!.Transform.Position);
+        if (!(gamePlayView && gamePlayView.IsPaused)) _lawnSeconds += Time.DeltaTime;
     }
 
     /// Seconds of play on the lawn so far.
@@ -315,6 +330,7 @@ public class GameManager : Singleton<GameManager>
         PopulateInteractableGrassList(EnviromentManager.Instance.GetCuttableGrassParent());
         IsGlowEffectShown = false;
         currentGrassCutCount = 0;
+        _quartersChimed = 0;
         StopGrassGlowEffect();
         _lawnSeconds = 0f;
         _isLevelComplete = false;
