@@ -8,9 +8,11 @@ using Tavrel.VerdalisProbe;
 //     with the new music volume, prints "saved"; then it waits for the test to kill it.
 //   killed-purchase DATA_FOLDER character|machine FRAMES: buys in the garage, prints "bought",
 //     runs FRAMES frames and kills itself (KilledPurchase).
+//   killed-record DATA_FOLDER FRAMES: finishes the stored lawn, prints "finished", taps "next",
+//     runs FRAMES frames and kills itself (KilledRecord).
 //   record-session NAME FILE DATA_FOLDER: plays one of the sessions the replays are recorded
 //     from and records it into FILE (RecordedSessions).
-const string Usage = "usage: Tavrel.VerdalisProbe save-settings DATA_FOLDER MUSIC_VOLUME | killed-purchase DATA_FOLDER character|machine FRAMES | record-session NAME FILE DATA_FOLDER";
+const string Usage = "usage: Tavrel.VerdalisProbe save-settings DATA_FOLDER MUSIC_VOLUME | killed-purchase DATA_FOLDER character|machine FRAMES | killed-record DATA_FOLDER FRAMES | record-session NAME FILE DATA_FOLDER";
 
 switch (args)
 {
@@ -26,6 +28,9 @@ switch (args)
         return 0;
     case ["killed-purchase", var folder, var what and ("character" or "machine"), var frames]:
         KilledPurchase.Run(folder, what, int.Parse(frames, CultureInfo.InvariantCulture));
+        return 1; // not reached: the probe kills itself
+    case ["killed-record", var folder, var frames]:
+        KilledRecord.Run(folder, int.Parse(frames, CultureInfo.InvariantCulture));
         return 1; // not reached: the probe kills itself
     case ["record-session", var name, var file, var folder]:
         RecordedSessions.Record(name, file, folder);

@@ -21,8 +21,8 @@ namespace Tavrel.Verdalis.Autopilot;
 ///
 /// Start it with `StartDriving`; `IsDone` turns true and `LawnFinished` is raised when the lawn
 /// is complete. With `playsOn`, it taps the job-done screen's "next" after a few seconds (or, in
-/// a scene without that screen, asks for the next lawn itself) and mows that one too: a demo that
-/// never ends. A player who presses any of the screen's buttons first has it to themselves until
+/// a scene without that screen, asks for the next lawn itself), the round's end's "mow on" after
+/// the last lawn, and mows the next one too: a demo that never ends. A player who presses any of the screen's buttons first has it to themselves until
 /// the next lawn is done; without `playsOn` the screen always waits for the player.
 public class LawnAutopilot : Component
 {
@@ -43,6 +43,7 @@ public class LawnAutopilot : Component
     public bool playsOn;
     public Button? jobDoneNext;
     public IReadOnlyList<Button> jobDoneButtons = [];
+    public Button? roundCompleteNext;
 
     private readonly Queue<Vector2> _laneGoals = new();
     private readonly HashSet<InteractableComponent> _givenUp = new();
@@ -123,7 +124,12 @@ public class LawnAutopilot : Component
         if (IsDone)
         {
             Release();
-            if (playsOn && !_jobDonePressed && Time.Now >= _doneAt + NextLawnAfterSeconds) GoOn();
+            if (playsOn && Time.Now >= _doneAt + NextLawnAfterSeconds)
+            {
+                // The round's end after the last lawn's screen waits for its own tap.
+                if (roundCompleteNext is { IsActiveAndEnabled: true }) TapRoundCompleteNext();
+                else if (!_jobDonePressed) GoOn();
+            }
             return;
         }
         if (blockingPanel is not null && blockingPanel.ActiveInHierarchy)
@@ -140,6 +146,12 @@ public class LawnAutopilot : Component
         _doneAt = Time.Now;
         if (jobDoneNext is null) GameManager.Instance.LoadNextEnviroment();
         else if (jobDoneNext.IsActiveAndEnabled) jobDoneNext.Click();
+    }
+
+    private void TapRoundCompleteNext()
+    {
+        _doneAt = Time.Now;
+        roundCompleteNext!.Click();
     }
 
     private void OnLevelCompleted(int reward)

@@ -50,7 +50,8 @@ public class GameManager : Singleton<GameManager>
     public bool IsJoystickTouched;
     public Routine? GlowingRoutine;
 
-    private float _lawnStartTime;
+    // Play on the lawn so far, the pause left out.
+    private float _lawnSeconds;
     // The quarters of the lawn (25, 50, 75 %) already passed and chimed.
     private int _quartersChimed;
     // A lawn completes once: from then until the next lawn loads, cuts change nothing.
@@ -155,6 +156,13 @@ public class GameManager : Singleton<GameManager>
 
     public void LoadNextEnviroment()
     {
+        StoreNextEnviroment();
+        LoadStoredEnviroment();
+    }
+
+    /// The lawn after this one becomes the stored lawn, the first after the last.
+    public void StoreNextEnviroment()
+    {
         var lawns = EnviromentManager.Instance;
         int selected = lawns.SelectedEnviroment;
         if (selected + 1 < lawns.TotatEnviromentModelCount())
@@ -167,9 +175,17 @@ public class GameManager : Singleton<GameManager>
             Log.Info("No More Enviroment available in Game!! You completed all");
             lawns.LastSelected = 0;
         }
-        SetGamePlay(lawns.LastSelected);
+    }
+
+    /// Plays the stored lawn, its progress at nothing on the HUD.
+    public void LoadStoredEnviroment()
+    {
+        SetGamePlay(EnviromentManager.Instance.LastSelected);
         CountCuttedGrass(0);
     }
+
+    /// The lawn being played is the catalogue's last: the round ends with it.
+    public bool IsLastEnviroment => EnviromentManager.Instance.SelectedEnviroment + 1 >= EnviromentManager.Instance.TotatEnviromentModelCount();
 
     public void DestroyLoadedEquipment(float destroyDelay) => SceneObject.Destroy(LawnMowerObj, destroyDelay);
 
@@ -229,11 +245,6 @@ public class GameManager : Singleton<GameManager>
 
     /// One patch cut: counted, hidden and dropped from the registry, in that order. Once the lawn
     /// is complete the grass stays as it is until the next lawn loads.
-    protected override void Update()
-    {
-        if (LawnMowerObj && !_isLevelComplete) cutHistory.Pass(Time.Now, LawnMowerObj!.Transform.Position);
-    }
-
     public void CutPatch(InteractableComponent patch)
     {
         if (_isLevelComplete) return;
@@ -271,6 +282,7 @@ public class GameManager : Singleton<GameManager>
         _isLevelComplete = true;
         Reviews.Instance.ReviewRequest();
         LogLawnFinished();
+        KeepLawnFinish();
         gamePlayView.SetJobDonePanel(rewardCash, true);
         LevelCompleted?.Invoke(rewardCash);
     }
@@ -279,8 +291,29 @@ public class GameManager : Singleton<GameManager>
     {
         string lawn = EnviromentManager.Instance.SelectedEnviromentModel().environmentProperty.name;
         string machine = LawnMowerObj ? LawnMowerObj!.Name : "no machine";
-        Log.Info("Lawn " + lawn + " finished with " + machine + " in " + (Time.Now - _lawnStartTime).ToString("0.0", CultureInfo.InvariantCulture) + " s");
+        Log.Info("Lawn " + lawn + " finished with " + machine + " in " + _lawnSeconds.ToString("0.0", CultureInfo.InvariantCulture) + " s");
     }
+
+    // Before the reward screen opens, which shows the stars; the lab scenes keep no records.
+    private void KeepLawnFinish()
+    {
+        if (RecordsManager.Instance is not { } records) return;
+        var lawns = EnviromentManager.Instance;
+        records.KeepFinish(lawns.SelectedEnviroment, EquipmentManager.Instance.SelectedEquipment,
+            lawns.SelectedEnviromentModel().environmentProperty.size, _lawnSeconds);
+    }
+
+    /// Until the lawn is complete: the machine's path for the time-lapse, and the lawn's clock,
+    /// which stands still while the game is paused.
+    protected override void Update()
+    {
+        if (_isLevelComplete) return;
+        if (LawnMowerObj) cutHistory.Pass(Time.Now, LawnMowerObj!.Transform.Position);
+        if (!(gamePlayView && gamePlayView.IsPaused)) _lawnSeconds += Time.DeltaTime;
+    }
+
+    /// Seconds of play on the lawn so far.
+    public float LawnSeconds => _lawnSeconds;
 
     /// Shows again the uncut patches that are hidden in the scene, e.g. under an inactive lawn.
     public void SetInteractableGrassComponents(bool isActive)
@@ -299,7 +332,7 @@ public class GameManager : Singleton<GameManager>
         currentGrassCutCount = 0;
         _quartersChimed = 0;
         StopGrassGlowEffect();
-        _lawnStartTime = Time.Now;
+        _lawnSeconds = 0f;
         _isLevelComplete = false;
     }
 

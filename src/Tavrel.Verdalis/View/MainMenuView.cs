@@ -25,6 +25,7 @@ public class MainMenuView : Component
     public SceneObject LoadErrorObj = null!;
     public Text LoadErrorText = null!;
     public OptionsView optionsView = null!;
+    public RecordsView recordsView = null!;
 
     /// True when the gameplay scene was entered from the menu and the garage screens have not yet
     /// made their second, delayed scroll to the stored selection. It outlives scene loads, kept by
@@ -55,6 +56,13 @@ public class MainMenuView : Component
     {
         AudioManager.Instance.PlayButtonClickSound();
         optionsView.SetViewActive(true);
+    }
+
+    /// Over the menu, as the options are.
+    public void OnRecordsClick()
+    {
+        AudioManager.Instance.PlayButtonClickSound();
+        recordsView.SetViewActive(true);
     }
 
     public void OnTapToPlayClick()

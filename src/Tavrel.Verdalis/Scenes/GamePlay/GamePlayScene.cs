@@ -22,7 +22,8 @@ public sealed record GamePlayScene(
     VehicleJoystickInput Bridge,
     JobDoneScreen JobDone,
     GarageScreens GarageScreens,
-    LawnAutopilot Autopilot)
+    LawnAutopilot Autopilot,
+    RoundCompleteScreen RoundComplete)
 {
     public const string Name = "XX_GamePlay";
 
@@ -48,6 +49,8 @@ public sealed record GamePlayScene(
         var screen = GamePlayScreen.Build<GamePlayView>(canvas => JoystickScreen.BuildRig(canvas, GameOptions.Current.Joystick));
         var jobDone = JobDoneScreen.Build(screen.Hud.View);
         screen.View.jobDoneView = jobDone.View;
+        var roundComplete = RoundCompleteScreen.Build();
+        jobDone.View.roundCompleteView = roundComplete.View;
         var bridge = new SceneObject("VehicleJoystickInput").AddComponent<VehicleJoystickInput>();
 
         var game = managers.Game;
@@ -80,6 +83,7 @@ public sealed record GamePlayScene(
         pilot.blockingPanel = screen.View.PausePanel;
         pilot.jobDoneNext = jobDone.Next.Button;
         pilot.jobDoneButtons = [jobDone.Watch.Button, jobDone.NoThanks.Button, jobDone.Next.Button];
+        pilot.roundCompleteNext = roundComplete.Continue.Button;
         var pointTheWay = bridge.SceneObject.AddComponent<PointTheWaySteering>();
         pointTheWay.bridge = bridge;
         pointTheWay.view = cameras.Vehicle;
@@ -91,6 +95,6 @@ public sealed record GamePlayScene(
         yield return 0.85f;
         GarageScreens? garageScreens = null;
         foreach (float share in GarageScreens.Steps(garage, managers, screen, done => garageScreens = done)) yield return 0.85f + 0.15f * share;
-        built(new GamePlayScene(managers, screen, lawns, cameras, garage, bridge, jobDone, garageScreens!, pilot));
+        built(new GamePlayScene(managers, screen, lawns, cameras, garage, bridge, jobDone, garageScreens!, pilot, roundComplete));
     }
 }

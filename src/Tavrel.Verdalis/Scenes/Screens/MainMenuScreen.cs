@@ -7,10 +7,11 @@ using Tavrel.Verdalis.View;
 namespace Tavrel.Verdalis.Scenes.Screens;
 
 /// The menu: the game's name, the pulsing play button in the middle with free mow and options side
-/// by side under it, rate us and more at the bottom corners, the loading panel with its bar over
-/// everything once play or free mow is pressed, and the options screen that options opens.
+/// by side under it, rate us and more at the bottom corners with records between them, the loading
+/// panel with its bar over everything once play or free mow is pressed, and the options and records
+/// screens their buttons open.
 public sealed record MainMenuScreen(MainMenuView View, UiButton Play, UiButton FreeMow, UiButton Options, UiButton RateUs, UiButton More,
-    Image LoadingPanel, UiBar LoadingBar, OptionsScreen OptionsScreen)
+    Image LoadingPanel, UiBar LoadingBar, OptionsScreen OptionsScreen, UiButton Records, RecordsScreen RecordsScreen)
 {
     public static MainMenuScreen Build(Transform? parent = null)
     {
@@ -26,9 +27,10 @@ public sealed record MainMenuScreen(MainMenuView View, UiButton Play, UiButton F
         view.PlayBtn = play.Face.SceneObject;
         var freeMow = UiKit.Button(canvas, "FreeMowButton", "FREE MOW", Look.Primary, Anchor.Middle, at: (-225f, -300f), size: (420f, 110f), onClick: view.OnFreeMowClick);
         var options = UiKit.Button(canvas, "OptionsButton", "OPTIONS", Look.Settings, Anchor.Middle, at: (225f, -300f), size: (420f, 110f), onClick: view.OnOptionsClick);
+        var records = UiKit.Button(canvas, "RecordsButton", "RECORDS", Look.Secondary, Anchor.Bottom, at: (0f, 50f), size: (300f, 100f), onClick: view.OnRecordsClick);
         var rateUs = UiKit.Button(canvas, "RateUsButton", "RATE US", Look.Quiet, Anchor.BottomLeft, at: (50f, 50f), size: (300f, 100f), onClick: view.OnRateUsClick);
         var more = UiKit.Button(canvas, "MoreButton", "MORE", Look.Quiet, Anchor.BottomRight, at: (-50f, 50f), size: (300f, 100f), onClick: view.OnMoreClick);
-        UiKit.Text(canvas, "KeysHint", "Click play or press Enter", Look.Caption, Anchor.Bottom, at: (0f, 70f), size: (900f, 44f));
+        UiKit.Text(canvas, "KeysHint", "Click play or press Enter", Look.Caption, Anchor.Middle, at: (0f, 70f), size: (900f, 44f));
 
         var loadError = UiKit.Panel(canvas, "LoadError", Anchor.Middle, Look.Plate, at: (0f, 60f), size: (1000f, 90f), catchesTouches: false);
         view.LoadErrorText = UiKit.Text(loadError, "LoadErrorText", "", Look.Heading, Anchor.Stretch, size: (-30f, -8f));
@@ -43,6 +45,8 @@ public sealed record MainMenuScreen(MainMenuView View, UiButton Play, UiButton F
         canvas.SceneObject.AddComponent<MainMenuKeys>().view = view;
         var optionsScreen = OptionsScreen.Build(parent);
         view.optionsView = optionsScreen.View;
-        return new MainMenuScreen(view, play, freeMow, options, rateUs, more, loading, bar, optionsScreen);
+        var recordsScreen = RecordsScreen.Build(parent);
+        view.recordsView = recordsScreen.View;
+        return new MainMenuScreen(view, play, freeMow, options, rateUs, more, loading, bar, optionsScreen, records, recordsScreen);
     }
 }
