@@ -151,7 +151,7 @@ public class GameManager : Singleton<GameManager>
     {
         var lawns = EnviromentManager.Instance;
         int selected = lawns.SelectedEnviroment;
-        if (selected + 1 < lawns.TotatEnviromentModelCount())
+        if (!lawns.IsLastEnviroment(selected))
         {
             lawns.LastSelected = selected + 1;
             Log.Info("All grass is cut ... Set level complete Or load new level ... ");

@@ -1,4 +1,4 @@
-using Tavrel.Verdalis.Content.Lawns;
+using Tavrel.Verdalis.Content;
 using Tavrel.Verdalis.Content.Machines;
 using Tavrel.Verdalis.Tests.Fixtures;
 using Xunit.Abstractions;
@@ -10,7 +10,7 @@ public class AutopilotTests(ITestOutputHelper output)
     public static TheoryData<int, int> EveryLawnWithEveryMachine()
     {
         var rows = new TheoryData<int, int>();
-        for (int lawn = 0; lawn < LawnRecipes.All.Length; lawn++)
+        for (int lawn = 0; lawn < EnviromentCatalogue.Recipes.Length; lawn++)
             for (int machine = 0; machine < MachineLooks.All.Length; machine++)
                 rows.Add(lawn, machine);
         return rows;

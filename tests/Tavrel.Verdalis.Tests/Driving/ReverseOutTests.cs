@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tavrel.Engine.Physics;
+using Tavrel.Verdalis.Content;
 using Tavrel.Verdalis.Content.Lawns;
 using Tavrel.Verdalis.Tests.Fixtures;
 using Tavrel.Verdalis.View.Controls;
@@ -14,7 +15,7 @@ public class ReverseOutTests
     public static TheoryData<int, int> LawnsAndMachines()
     {
         var rows = new TheoryData<int, int>();
-        for (int lawn = 0; lawn < LawnRecipes.All.Length; lawn++)
+        for (int lawn = 0; lawn < EnviromentCatalogue.Recipes.Length; lawn++)
             foreach (int machine in new[] { 1, 3, 5 })
                 rows.Add(lawn, machine);
         return rows;
@@ -25,7 +26,7 @@ public class ReverseOutTests
     public void FullReverseFreesTheMachineFromAnyObstacleItWasDrivenInto(int lawn, int machine)
     {
         using var game = new GamePlayGame(machine, lawn);
-        var recipe = LawnRecipes.All[lawn];
+        var recipe = EnviromentCatalogue.Recipes[lawn];
         var model = game.Scene.Lawns.Lawns[lawn].modelObject.Transform;
         var body = game.Manager.LawnMowerObj!.GetComponent<Rigidbody>()!;
         var pinned = new List<string>();

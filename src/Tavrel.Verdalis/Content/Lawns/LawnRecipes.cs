@@ -2,8 +2,7 @@ using System.Numerics;
 
 namespace Tavrel.Verdalis.Content.Lawns;
 
-/// The four lawns in the order they are played (the lawn catalogue's order): adding a lawn is
-/// adding a row here and one to the catalogue.
+/// The authored lawns; the catalogue (`EnviromentCatalogue.Recipes`) says in which order they are played.
 public static class LawnRecipes
 {
     public static readonly LawnRecipe Backyard = new("Backyard", 20f, 14f, SkyLook.Morning,
@@ -44,6 +43,4 @@ public static class LawnRecipes
         new Hedge(new Vector2(19f, 10f), new Vector2(8f, 1.2f), Yaw: 30f),
         new Gazebo(new Vector2(12f, 8f), 2.4f),
     ]);
-
-    public static readonly LawnRecipe[] All = [Backyard, ParkCorner, SportsField, CountryEstate];
 }

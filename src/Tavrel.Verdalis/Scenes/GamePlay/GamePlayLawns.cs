@@ -1,7 +1,6 @@
 using Tavrel.Engine.Rendering;
 using Tavrel.Engine.SceneGraph;
 using Tavrel.Verdalis.Content;
-using Tavrel.Verdalis.Content.Lawns;
 using Tavrel.Verdalis.Enviroment.Core;
 using Tavrel.Verdalis.Scenes.Builders;
 
@@ -24,14 +23,14 @@ public sealed record GamePlayLawns(SceneObject Holder, LawnEnviromentModel[] Law
         var standard = GrassLook.StandardTexture();
         var material = GrassLook.Material(standard);
         var holder = new SceneObject("EnviromentHolder");
-        var catalogue = EnviromentCatalogue.Lawns();
-        float total = LawnRecipes.All.Take(catalogue.Length).Sum(r => r.Width * r.Depth), done = 0f;
-        var lawns = new LawnEnviromentModel[catalogue.Length];
-        for (int i = 0; i < catalogue.Length; i++)
+        var recipes = EnviromentCatalogue.Recipes;
+        float total = recipes.Sum(r => r.Width * r.Depth), done = 0f;
+        var lawns = new LawnEnviromentModel[recipes.Length];
+        for (int i = 0; i < recipes.Length; i++)
         {
-            lawns[i] = LawnBuilder.Build(LawnRecipes.All[i], catalogue[i], material, holder.Transform);
+            lawns[i] = LawnBuilder.Build(recipes[i], EnviromentCatalogue.Entry(recipes[i]), material, holder.Transform);
             lawns[i].modelObject.SetActive(false);
-            done += LawnRecipes.All[i].Width * LawnRecipes.All[i].Depth;
+            done += recipes[i].Width * recipes[i].Depth;
             yield return done / total;
         }
         built(new GamePlayLawns(holder, lawns, material, standard, GrassLook.GlowTexture()));
