@@ -10,6 +10,8 @@ public static class EnviromentCatalogue
     public static readonly LawnRecipe[] Recipes =
     [
         LawnRecipes.Backyard, LawnRecipes.ParkCorner, LawnRecipes.SportsField, LawnRecipes.CountryEstate,
+        LawnRecipes.CottageGarden, LawnRecipes.SchoolYard, LawnRecipes.PoolHouse, LawnRecipes.TownSquare,
+        LawnRecipes.Orchard, LawnRecipes.GolfFairway, LawnRecipes.VillaLawn, LawnRecipes.GrandPark,
     ];
 
     public static LawnEnviroment[] Lawns() => Recipes.Select(Entry).ToArray();
