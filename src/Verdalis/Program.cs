@@ -8,6 +8,7 @@ using Tavrel.Engine.Runtime;
 using Tavrel.Engine.Storage;
 using Tavrel.Verdalis;
 using Tavrel.Verdalis.Content.Looks;
+using Tavrel.Verdalis.Endless;
 using Tavrel.Verdalis.Scenes;
 using Tavrel.Verdalis.Settings;
 using Verdalis;
@@ -80,6 +81,7 @@ var runtime = new EngineRuntime(new RuntimeOptions(DataFolder: dataFolder, App: 
 string about = $"Verdalis {VerdalisApp.Version} on .NET {Environment.Version}, {RuntimeInformation.OSDescription} ({RuntimeInformation.OSArchitecture})";
 CrashReport.Install(dataFolder, runtime.Log, about);
 runtime.Time.TimeScale = options.TimeScale;
+if (options.LawnSeed is { } seed) EndlessChoice.Seed = seed;
 if (lockProblem is not null) runtime.Log.Warning($"{lockProblem}; a second copy started on it would not be turned away");
 if (instance is not null) instance.Called += () => runtime.Log.Info("another start on this data folder was turned away");
 using var settings = new PlayerSettings(dataFolder, runtime.Log);

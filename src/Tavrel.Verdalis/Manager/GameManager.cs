@@ -46,6 +46,8 @@ public class GameManager : Singleton<GameManager>
     public bool IsGlowEffectShown;
     public bool IsJoystickTouched;
     public Routine? GlowingRoutine;
+    /// Set when the lawns are endless: then the one lawn there is gives way to the next seed's.
+    public EndlessLawns? endlessLawns;
 
     private float _lawnStartTime;
     // A lawn completes once: from then until the next lawn loads, cuts change nothing.
@@ -57,7 +59,8 @@ public class GameManager : Singleton<GameManager>
         SetVehicleCameraActive(!isActive);
         GarageCameraObj.SetActive(isActive);
         EquipmentsHolder.SetActive(isActive);
-        if (!isActive) SetGamePlay(EnviromentManager.Instance.LastSelected);
+        // Endless lawns leave the stored lawn of the round alone.
+        if (!isActive) SetGamePlay(endlessLawns ? 0 : EnviromentManager.Instance.LastSelected);
     }
 
     public void SetCharacterActive(bool isActive)
@@ -149,6 +152,13 @@ public class GameManager : Singleton<GameManager>
 
     public void LoadNextEnviroment()
     {
+        if (endlessLawns)
+        {
+            endlessLawns!.MoveToNext();
+            SetGamePlay(0);
+            CountCuttedGrass(0);
+            return;
+        }
         var lawns = EnviromentManager.Instance;
         int selected = lawns.SelectedEnviroment;
         if (!lawns.IsLastEnviroment(selected))

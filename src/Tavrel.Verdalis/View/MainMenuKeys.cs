@@ -10,7 +10,8 @@ public class MainMenuKeys : Component
 
     protected override void Update()
     {
-        // Not under the options screen: Enter there is a key being bound, or nothing.
-        if (Input.GetButtonDown(GarageKeys.SubmitButton) && !view.LoadingPanel.ActiveSelf && !view.optionsView.SceneObject.ActiveSelf) view.OnTapToPlayClick();
+        // Not under the options or endless screen: Enter there is a key being bound, or their own.
+        if (Input.GetButtonDown(GarageKeys.SubmitButton) && !view.LoadingPanel.ActiveSelf && !view.optionsView.SceneObject.ActiveSelf
+            && !view.endlessView.SceneObject.ActiveSelf) view.OnTapToPlayClick();
     }
 }

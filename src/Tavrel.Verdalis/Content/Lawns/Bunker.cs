@@ -8,6 +8,8 @@ namespace Tavrel.Verdalis.Content.Lawns;
 /// across it.
 public sealed record Bunker(Vector2 At, Vector2 Radii) : LawnProp
 {
+    public override bool IsSolid => false;
+
     public override bool Covers(Vector2 point, float margin)
     {
         var offset = (point - At) / Radii;

@@ -10,6 +10,8 @@ public sealed record SteppingStones(Vector2 From, Vector2 To, float Radius = 0.3
 {
     private const float Stride = 0.9f;
 
+    public override bool IsSolid => false;
+
     public override bool Covers(Vector2 point, float margin) => Stones().Any(stone => Vector2.Distance(point, stone) <= Radius);
 
     public override void Build(Transform lawn) =>
