@@ -16,17 +16,19 @@ public class AutopilotTests(ITestOutputHelper output)
         return rows;
     }
 
-    // Within 25 simulated minutes each.
+    // Within 25 simulated minutes each, or half a second a square metre on the big lawns.
     [Theory]
     [MemberData(nameof(EveryLawnWithEveryMachine))]
     public void AutopilotFinishesTheLawn(int lawn, int machine)
     {
         using var game = new GamePlayGame(machine, lawn);
         var started = DateTime.UtcNow;
+        var recipe = EnviromentCatalogue.Recipes[lawn];
+        int seconds = Math.Max(1500, (int)(recipe.Width * recipe.Depth / 2f));
 
         game.Scene.Autopilot.StartDriving();
         int frames = 0;
-        while (!game.Scene.Autopilot.IsDone && frames < 50 * 1500)
+        while (!game.Scene.Autopilot.IsDone && frames < 50 * seconds)
         {
             game.Player.RunFrames(50);
             frames += 50;

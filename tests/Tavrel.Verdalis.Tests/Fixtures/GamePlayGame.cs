@@ -9,18 +9,18 @@ namespace Tavrel.Verdalis.Tests.Fixtures;
 /// The real "XX_GamePlay", headless at 50 frames a second (one physics
 /// step a frame), played through a scripted player; play has started when it is made, from the
 /// garage's machine screen with the stored machine, as a player's start does. The options'
-/// joystick kind is `stick` from the scene's start.
+/// joystick kind is `stick` from the scene's start. With `endlessSeed` the lawns are endless.
 internal sealed class GamePlayGame : IDisposable
 {
     private readonly TemporaryFolder _data = new();
 
-    public GamePlayGame(int machine = 3, int lawn = 0, JoystickType stick = JoystickType.Fixed)
+    public GamePlayGame(int machine = 3, int lawn = 0, JoystickType stick = JoystickType.Fixed, int? endlessSeed = null)
     {
         GameOptions.Set(GameOptions.Current with { Joystick = stick });
         Game = new GameRuntime(_data.Path);
         Game.Runtime.Preferences.SetInt("lastSelectedEquip", machine);
         Game.Runtime.Preferences.SetInt("lastSelectedEnvo", lawn);
-        Game.Load(_ => Scene = GamePlayScene.Build(EquipmentControllerBuilder.PlayMachines()), GamePlayScene.Name);
+        Game.Load(_ => Scene = GamePlayScene.Build(EquipmentControllerBuilder.PlayMachines(), endlessSeed), GamePlayScene.Name);
         Player = new ScriptedPlayer(Game.Runtime, 1f / 50f);
         Player.RunFrames(3);
         var garage = Scene.GarageScreens;

@@ -39,7 +39,8 @@ public sealed record Lake(Vector2 At, Vector2 Radii) : LawnProp
         }
         var lake = Model(lawn, "Lake", At, 0f, parts);
         // The rim made solid by a closed ring of boxes, each along a chord of the oval and inside
-        // it, so nothing solid stands beyond the stones; no machine gets into the middle.
+        // it, so nothing solid stands beyond the stones; the water inside is filled by strips across
+        // it, so no way is planned through the middle either.
         const int Sides = 32;
         const float Thickness = 0.6f;
         for (int i = 0; i < Sides; i++)
@@ -51,6 +52,14 @@ public sealed record Lake(Vector2 At, Vector2 Radii) : LawnProp
             var middle = (from + to) / 2f + inward * (Thickness / 2f);
             float yaw = MathF.Atan2(along.X, along.Y) * 180f / MathF.PI;
             Solid(lake, new Vector3(middle.X, 0.3f, middle.Y), new Vector3(Thickness, 0.6f, along.Length() + 0.1f), yaw);
+        }
+        const float Strip = 1f;
+        for (float z = -Radii.Y + Strip; z < Radii.Y - Strip / 2f; z += Strip)
+        {
+            // As wide as the oval at the strip's edge nearer the rim, so it stays inside.
+            float edge = MathF.Abs(z) + Strip / 2f;
+            float across = Radii.X * MathF.Sqrt(MathF.Max(0f, 1f - edge * edge / (Radii.Y * Radii.Y)));
+            if (across > 0f) Solid(lake, new Vector3(0f, 0.3f, z), new Vector3(2f * across, 0.6f, Strip));
         }
     }
 
