@@ -4,15 +4,12 @@ using Tavrel.Verdalis.Endless;
 using Tavrel.Verdalis.Scenes.Builders;
 using Tavrel.Verdalis.Scenes.FreeYard;
 using Tavrel.Verdalis.Scenes.GamePlay;
-using Tavrel.Verdalis.Scenes.GrassLab;
 using Tavrel.Verdalis.Scenes.MainMenu;
-using Tavrel.Verdalis.Scenes.MillionLawn;
-using Tavrel.Verdalis.Scenes.Models;
-using Tavrel.Verdalis.Scenes.Showcase;
 
 namespace Tavrel.Verdalis.Scenes;
 
-/// Every scene the game can open, by name; the first registered opens at start.
+/// Every scene the game can open, by name; the first registered opens at start. The scenes for
+/// looking and measuring are the lab's (Verdalis.Lab).
 public static class GameScenes
 {
     /// With `autopilot` the menu and the garage are passed through with the stored choices and
@@ -26,10 +23,6 @@ public static class GameScenes
         });
         scenes.Register(GamePlayScene.Name, _ => GamePlayScene.Steps(EquipmentControllerBuilder.PlayMachines(), PlayOn));
         scenes.Register(GamePlayScene.EndlessName, _ => GamePlayScene.Steps(EquipmentControllerBuilder.PlayMachines(), PlayOn, EndlessChoice.Seed));
-        scenes.Register(ShowcaseScene.Name, ShowcaseScene.Build);
-        GrassLabScene.Register(scenes);
-        scenes.Register(ModelsScene.Name, ModelsScene.Build);
-        scenes.Register(GrassFieldScene.Name, GrassFieldScene.Build);
         scenes.Register(FreeYardScene.Name, FreeYardScene.Build);
 
         void PlayOn(GamePlayScene built)

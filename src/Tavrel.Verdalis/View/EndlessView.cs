@@ -33,11 +33,14 @@ public class EndlessView : Component
             OnPlayClick();
             return;
         }
+        // Escape (or a gamepad's Start) goes back, as on the options screen; Backspace only edits.
+        if (Input.GetButtonDown(GarageKeys.PauseButton))
+        {
+            OnBackClick();
+            return;
+        }
         switch (Input.KeyPressedThisFrame)
         {
-            case "Escape":
-                OnBackClick();
-                break;
             case "Backspace" when Digits.Length > 0:
                 Type(Digits[..^1]);
                 break;

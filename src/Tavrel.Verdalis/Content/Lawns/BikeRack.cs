@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tavrel.Engine.Rendering;
 using Tavrel.Engine.SceneGraph;
+using Tavrel.Verdalis.Content.Looks;
 using static Tavrel.Verdalis.Content.Lawns.PropParts;
 
 namespace Tavrel.Verdalis.Content.Lawns;
@@ -20,9 +21,9 @@ public sealed record BikeRack(Vector2 At, float Yaw = 0f, int Hoops = 5) : LawnP
         for (int i = 0; i < Hoops; i++)
         {
             float x = (i - (Hoops - 1) / 2f) * Pitch;
-            parts.Add(Shapes.Tube(new Vector3(x, 0f, -0.25f), new Vector3(x, 0.8f, -0.25f), 0.03f, PropColors.Steel));
-            parts.Add(Shapes.Tube(new Vector3(x, 0f, 0.25f), new Vector3(x, 0.8f, 0.25f), 0.03f, PropColors.Steel));
-            parts.Add(Shapes.Tube(new Vector3(x, 0.8f, -0.25f), new Vector3(x, 0.8f, 0.25f), 0.03f, PropColors.Steel));
+            parts.Add(Shapes.Tube(new Vector3(x, 0f, -0.25f), new Vector3(x, 0.8f, -0.25f), 0.03f, Palette.PaintedSteel));
+            parts.Add(Shapes.Tube(new Vector3(x, 0f, 0.25f), new Vector3(x, 0.8f, 0.25f), 0.03f, Palette.PaintedSteel));
+            parts.Add(Shapes.Tube(new Vector3(x, 0.8f, -0.25f), new Vector3(x, 0.8f, 0.25f), 0.03f, Palette.PaintedSteel));
         }
         var rack = Model(lawn, "BikeRack", At, Yaw, parts);
         Solid(rack, new Vector3(0f, 0.45f, 0f), new Vector3(Footprint.X, 0.9f, Footprint.Y));

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tavrel.Engine.SceneGraph;
+using Tavrel.Verdalis.Content.Looks;
 using static Tavrel.Verdalis.Content.Lawns.PropParts;
 
 namespace Tavrel.Verdalis.Content.Lawns;
@@ -17,5 +18,5 @@ public sealed record Bunker(Vector2 At, Vector2 Radii) : LawnProp
     }
 
     public override void Build(Transform lawn) =>
-        Model(lawn, "Bunker", At, 0f, [Shapes.Disc(new Vector3(0f, 0.012f, 0f), 1f, 0.025f, PropColors.Sand, Radii.X, Radii.Y)]);
+        Model(lawn, "Bunker", At, 0f, [Shapes.Disc(new Vector3(0f, 0.012f, 0f), 1f, 0.025f, Palette.Sand, Radii.X, Radii.Y)]);
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tavrel.Engine.Rendering;
 using Tavrel.Engine.SceneGraph;
+using Tavrel.Verdalis.Content.Looks;
 using static Tavrel.Verdalis.Content.Lawns.PropParts;
 
 namespace Tavrel.Verdalis.Content.Lawns;
@@ -20,22 +21,22 @@ public sealed record Lake(Vector2 At, Vector2 Radii) : LawnProp
     {
         var parts = new List<MeshPart>
         {
-            Shapes.Disc(new Vector3(0f, 0.03f, 0f), 1f, 0.06f, PropColors.Water, Radii.X - 0.2f, Radii.Y - 0.2f),
+            Shapes.Disc(new Vector3(0f, 0.03f, 0f), 1f, 0.06f, Palette.Water, Radii.X - 0.2f, Radii.Y - 0.2f),
         };
         int stones = (int)((Radii.X + Radii.Y) * MathF.PI / 0.5f);
         for (int i = 0; i < stones; i++)
         {
             float angle = i * 2f * MathF.PI / stones;
             var at = new Vector3(MathF.Cos(angle) * (Radii.X - 0.15f), 0.08f, MathF.Sin(angle) * (Radii.Y - 0.15f));
-            parts.Add(Sphere(at, 0.26f, PropColors.Stone, new Vector3(1f, 0.6f, 1f)));
+            parts.Add(Sphere(at, 0.26f, Palette.Stone, new Vector3(1f, 0.6f, 1f)));
         }
         // The bridge spans the lake along z in five planked steps rising to the middle.
         for (int i = -2; i <= 2; i++)
         {
             float z = i * Radii.Y * 0.4f;
-            parts.Add(Box(new Vector3(0f, 0.9f - 0.12f * i * i, z), new Vector3(1.6f, 0.12f, Radii.Y * 0.42f), PropColors.Wood));
+            parts.Add(Box(new Vector3(0f, 0.9f - 0.12f * i * i, z), new Vector3(1.6f, 0.12f, Radii.Y * 0.42f), Palette.Wood));
             foreach (float x in new[] { -0.75f, 0.75f })
-                parts.Add(Box(new Vector3(x, 1.4f - 0.12f * i * i, z), new Vector3(0.08f, 0.08f, Radii.Y * 0.42f), PropColors.DarkWood));
+                parts.Add(Box(new Vector3(x, 1.4f - 0.12f * i * i, z), new Vector3(0.08f, 0.08f, Radii.Y * 0.42f), Palette.DarkWood));
         }
         var lake = Model(lawn, "Lake", At, 0f, parts);
         // The rim made solid by a closed ring of boxes, each along a chord of the oval and inside

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tavrel.Engine.SceneGraph;
+using Tavrel.Verdalis.Content.Looks;
 using static Tavrel.Verdalis.Content.Lawns.PropParts;
 
 namespace Tavrel.Verdalis.Content.Lawns;
@@ -16,10 +17,10 @@ public sealed record LampPost(Vector2 At) : LawnProp
     {
         var lamp = Model(lawn, "LampPost", At, 0f,
         [
-            Cylinder(new Vector3(0f, 0.15f, 0f), 0.2f, 0.3f, PropColors.IronBlack),
-            Cylinder(new Vector3(0f, Height / 2f, 0f), PostRadius, Height, PropColors.IronBlack),
-            Box(new Vector3(0f, Height + 0.2f, 0f), new Vector3(0.34f, 0.4f, 0.34f), PropColors.LampGlass),
-            Cone(new Vector3(0f, Height + 0.5f, 0f), 0.28f, 0.25f, PropColors.IronBlack, 4),
+            Cylinder(new Vector3(0f, 0.15f, 0f), 0.2f, 0.3f, Palette.Charcoal),
+            Cylinder(new Vector3(0f, Height / 2f, 0f), PostRadius, Height, Palette.Charcoal),
+            Box(new Vector3(0f, Height + 0.2f, 0f), new Vector3(0.34f, 0.4f, 0.34f), Palette.Lamp),
+            Cone(new Vector3(0f, Height + 0.5f, 0f), 0.28f, 0.25f, Palette.Charcoal, 4),
         ]);
         SolidRound(lamp, 0.2f, 2.5f);
     }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tavrel.Engine.SceneGraph;
+using Tavrel.Verdalis.Content.Looks;
 using static Tavrel.Verdalis.Content.Lawns.PropParts;
 
 namespace Tavrel.Verdalis.Content.Lawns;
@@ -15,7 +16,7 @@ public sealed record SteppingStones(Vector2 From, Vector2 To, float Radius = 0.3
     public override bool Covers(Vector2 point, float margin) => Stones().Any(stone => Vector2.Distance(point, stone) <= Radius);
 
     public override void Build(Transform lawn) =>
-        Model(lawn, "SteppingStones", Vector2.Zero, 0f, Stones().Select(s => Cylinder(new Vector3(s.X, 0.012f, s.Y), Radius, 0.025f, PropColors.Stone)));
+        Model(lawn, "SteppingStones", Vector2.Zero, 0f, Stones().Select(s => Cylinder(new Vector3(s.X, 0.012f, s.Y), Radius, 0.025f, Palette.Stone)));
 
     private IEnumerable<Vector2> Stones()
     {

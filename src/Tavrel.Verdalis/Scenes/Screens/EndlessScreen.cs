@@ -12,7 +12,7 @@ public sealed record EndlessScreen(EndlessView View, UiButton LawnOfTheDay, UiBu
 {
     public static EndlessScreen Build(MainMenuView menu, Transform? parent = null)
     {
-        var canvas = UiKit.Canvas("Endless", OptionsScreen.SortOrder, parent);
+        var canvas = GameWidgets.Canvas("Endless", OptionsScreen.SortOrder, parent);
         var view = canvas.SceneObject.AddComponent<EndlessView>();
         view.menu = menu;
         UiKit.Panel(canvas, "Scrim", Anchor.Stretch, Look.Scrim);

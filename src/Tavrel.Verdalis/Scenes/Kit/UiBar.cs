@@ -1,6 +1,0 @@
-using Tavrel.Engine.UI;
-
-namespace Tavrel.Verdalis.Scenes.Kit;
-
-/// A bar as built: its frame and the filled image inside it that is the bar.
-public sealed record UiBar(Image Frame, Image Fill);

@@ -1,6 +1,0 @@
-using Tavrel.Engine.UI;
-
-namespace Tavrel.Verdalis.Scenes.Kit;
-
-/// A button as built: the button, its face and its label.
-public sealed record UiButton(Button Button, Image Face, Text Label);
