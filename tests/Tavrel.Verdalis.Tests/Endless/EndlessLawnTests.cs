@@ -14,9 +14,10 @@ namespace Tavrel.Verdalis.Tests.Endless;
 
 public class EndlessLawnTests(ITestOutputHelper output)
 {
-    // Farther from every solid thing, with the check's lane round each, a machine comes at a patch
-    // head on to the nearest one with its body and run-up behind, clear.
-    private const float ReachOfAPose = 2.5f;
+    // The ring round each solid thing where the deck has to reach in beside it (a metre past the
+    // grass's clearance). Farther out, with the check's lane round every solid thing, a machine
+    // comes at a patch head on to the nearest one with its body and run-up behind it, clear.
+    private const float ReachOfAPose = LawnBuilder.ClearanceAroundProps + 1f;
 
     /// Each lawn made from a hundred seeds is built and every patch near something solid is tried
     /// with every machine's own body against the built colliders, as on the authored lawns.
