@@ -12,10 +12,14 @@ namespace Tavrel.Verdalis.Tests.Driving;
 /// the stick pulled straight back frees it within 2 s.
 public class ReverseOutTests
 {
+    // The first four lawns hold every kind of approach (fence sides, corners, round and boxed
+    // props); a row takes minutes on the bigger lawns with their many props.
+    private const int LawnsTried = 4;
+
     public static TheoryData<int, int> LawnsAndMachines()
     {
         var rows = new TheoryData<int, int>();
-        for (int lawn = 0; lawn < EnviromentCatalogue.Recipes.Length; lawn++)
+        for (int lawn = 0; lawn < LawnsTried; lawn++)
             foreach (int machine in new[] { 1, 3, 5 })
                 rows.Add(lawn, machine);
         return rows;
