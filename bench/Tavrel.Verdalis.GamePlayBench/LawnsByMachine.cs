@@ -1,5 +1,5 @@
 using System.Diagnostics;
-using Tavrel.Verdalis.Content.Lawns;
+using Tavrel.Verdalis.Content;
 using Tavrel.Verdalis.Content.Machines;
 using Tavrel.Verdalis.Records;
 
@@ -32,7 +32,7 @@ internal static class LawnsByMachine
                 }
                 bool done = run.Scene.Autopilot.IsDone;
                 if (!done) unfinished++;
-                var recipe = LawnRecipes.All[lawn];
+                var recipe = EnviromentCatalogue.Recipes[lawn];
                 var look = MachineLooks.All[machine];
                 float simulated = frames * GamePlayRun.Frame;
                 float ideal = ParTime.IdealLaneSeconds(recipe.Width * recipe.Depth, look);

@@ -22,6 +22,7 @@ public static class CommandLine
           --ad-show-failure RATE
                               the ad network fails this share of shows, 0 to 1 (0)
           --ad-seed N         the ad network draws the same fills every run
+          --seed N            the endless lawns (scene XX_Endless) start from seed N
           --autopilot         the autopilot plays: menu, garage, then every lawn in turn
           --autopilot-waits   the same, but each job-done screen waits for your choice
           --time-scale X      the game's clock runs X times as fast, above 0 to 8 (1);
@@ -52,6 +53,7 @@ public static class CommandLine
                 "--ad-fill" => options with { AdFillRate = Share(Value(args, ref i), arg) },
                 "--ad-show-failure" => options with { AdShowFailureRate = Share(Value(args, ref i), arg) },
                 "--ad-seed" => options with { AdSeed = WholeNumber(Value(args, ref i), arg) },
+                "--seed" => options with { LawnSeed = WholeNumber(Value(args, ref i), arg) },
                 "--autopilot" => options with { Autopilot = true },
                 "--autopilot-waits" => options with { Autopilot = true, AutopilotWaits = true },
                 "--time-scale" => options with { TimeScale = Scale(Value(args, ref i), arg) },

@@ -11,6 +11,7 @@ public sealed record LaunchOptions(
     bool ShowVersion = false,
     double? AdFillRate = null,
     int? AdSeed = null,
+    int? LawnSeed = null,
     double? AdShowFailureRate = null,
     bool Autopilot = false,
     bool AutopilotWaits = false,

@@ -49,6 +49,8 @@ public class GameManager : Singleton<GameManager>
     public bool IsGlowEffectShown;
     public bool IsJoystickTouched;
     public Routine? GlowingRoutine;
+    /// Set when the lawns are endless: then the one lawn there is gives way to the next seed's.
+    public EndlessLawns? endlessLawns;
 
     // Play on the lawn so far, the pause left out.
     private float _lawnSeconds;
@@ -63,7 +65,8 @@ public class GameManager : Singleton<GameManager>
         SetVehicleCameraActive(!isActive);
         GarageCameraObj.SetActive(isActive);
         EquipmentsHolder.SetActive(isActive);
-        if (!isActive) SetGamePlay(EnviromentManager.Instance.LastSelected);
+        // Endless lawns leave the stored lawn of the round alone.
+        if (!isActive) SetGamePlay(endlessLawns ? 0 : EnviromentManager.Instance.LastSelected);
     }
 
     public void SetCharacterActive(bool isActive)
@@ -156,6 +159,13 @@ public class GameManager : Singleton<GameManager>
 
     public void LoadNextEnviroment()
     {
+        if (endlessLawns)
+        {
+            endlessLawns!.MoveToNext();
+            SetGamePlay(0);
+            CountCuttedGrass(0);
+            return;
+        }
         StoreNextEnviroment();
         LoadStoredEnviroment();
     }
@@ -165,7 +175,7 @@ public class GameManager : Singleton<GameManager>
     {
         var lawns = EnviromentManager.Instance;
         int selected = lawns.SelectedEnviroment;
-        if (selected + 1 < lawns.TotatEnviromentModelCount())
+        if (!lawns.IsLastEnviroment(selected))
         {
             lawns.LastSelected = selected + 1;
             Log.Info("All grass is cut ... Set level complete Or load new level ... ");
@@ -184,8 +194,8 @@ public class GameManager : Singleton<GameManager>
         CountCuttedGrass(0);
     }
 
-    /// The lawn being played is the catalogue's last: the round ends with it.
-    public bool IsLastEnviroment => EnviromentManager.Instance.SelectedEnviroment + 1 >= EnviromentManager.Instance.TotatEnviromentModelCount();
+    /// The lawn being played is the catalogue's last: the round ends with it. Endless lawns have no round.
+    public bool IsLastEnviroment => !endlessLawns && EnviromentManager.Instance.IsLastEnviroment(EnviromentManager.Instance.SelectedEnviroment);
 
     public void DestroyLoadedEquipment(float destroyDelay) => SceneObject.Destroy(LawnMowerObj, destroyDelay);
 
@@ -294,13 +304,16 @@ public class GameManager : Singleton<GameManager>
         Log.Info("Lawn " + lawn + " finished with " + machine + " in " + _lawnSeconds.ToString("0.0", CultureInfo.InvariantCulture) + " s");
     }
 
-    // Before the reward screen opens, which shows the stars; the lab scenes keep no records.
+    // Before the reward screen opens, which shows the stars; the lab scenes keep no records, and
+    // an endless lawn, made from a seed, has no place among the round's lawns.
     private void KeepLawnFinish()
     {
         if (RecordsManager.Instance is not { } records) return;
         var lawns = EnviromentManager.Instance;
-        records.KeepFinish(lawns.SelectedEnviroment, EquipmentManager.Instance.SelectedEquipment,
-            lawns.SelectedEnviromentModel().environmentProperty.size, _lawnSeconds);
+        float area = lawns.SelectedEnviromentModel().environmentProperty.size;
+        int machine = EquipmentManager.Instance.SelectedEquipment;
+        if (endlessLawns) records.RateFinish(machine, area, _lawnSeconds);
+        else records.KeepFinish(lawns.SelectedEnviroment, machine, area, _lawnSeconds);
     }
 
     /// Until the lawn is complete: the machine's path for the time-lapse, and the lawn's clock,

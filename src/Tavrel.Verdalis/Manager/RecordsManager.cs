@@ -33,6 +33,14 @@ public class RecordsManager : Singleton<RecordsManager>
         return LastFinish;
     }
 
+    /// Stars by the par of a lawn that has no place in the records (an endless lawn): shown, not kept.
+    public LawnFinish RateFinish(int machine, float grassArea, float seconds)
+    {
+        float par = ParTime.Seconds(grassArea, MachineLooks.All[machine]);
+        LastFinish = new LawnFinish(-1, machine, seconds, par, StarRating.Stars(seconds, par), IsNewBest: false);
+        return LastFinish;
+    }
+
     /// The round's finishes, taken for its end screen; the next round starts empty.
     public IReadOnlyList<KeyValuePair<int, LawnRecord>> EndRound()
     {

@@ -1,8 +1,11 @@
 using Tavrel.Engine.SceneGraph;
 using Tavrel.Vehicles;
 using Tavrel.Verdalis.Autopilot;
+using Tavrel.Verdalis.Content;
 using Tavrel.Verdalis.Content.Characters;
+using Tavrel.Verdalis.Content.Lawns;
 using Tavrel.Verdalis.Controller;
+using Tavrel.Verdalis.Enviroment.Manager;
 using Tavrel.Verdalis.Scenes.Garage;
 using Tavrel.Verdalis.Scenes.Screens;
 using Tavrel.Verdalis.Settings;
@@ -27,23 +30,29 @@ public sealed record GamePlayScene(
 {
     public const string Name = "XX_GamePlay";
 
-    /// `machines` are the play templates in machine catalogue order.
-    public static GamePlayScene Build(IReadOnlyList<Template> machines)
+    /// The same scene with endless lawns in place of the catalogue's.
+    public const string EndlessName = "XX_Endless";
+
+    /// `machines` are the play templates in machine catalogue order; with `endlessSeed` the lawns
+    /// are endless, starting from that seed's.
+    public static GamePlayScene Build(IReadOnlyList<Template> machines, int? endlessSeed = null)
     {
         GamePlayScene? scene = null;
-        foreach (float _ in Steps(machines, built => scene = built)) { }
+        foreach (float _ in Steps(machines, built => scene = built, endlessSeed)) { }
         return scene!;
     }
 
     /// The same build in steps, each yielding the share done, lawn by lawn: the menu's loading
     /// bar follows them while the scene loads in the background. `built` gets the scene at the end.
-    public static IEnumerable<float> Steps(IReadOnlyList<Template> machines, Action<GamePlayScene> built)
+    public static IEnumerable<float> Steps(IReadOnlyList<Template> machines, Action<GamePlayScene> built, int? endlessSeed = null)
     {
         var garage = GarageHolders.Build();
         var managers = GamePlayManagers.Build(garage);
         yield return 0.1f;
         GamePlayLawns? builtLawns = null;
-        foreach (float share in GamePlayLawns.Steps(done => builtLawns = done)) yield return 0.1f + 0.7f * share;
+        // Endless lawns are made one at a time, once the managers are there to hold them.
+        LawnRecipe[] recipes = endlessSeed is null ? EnviromentCatalogue.Recipes : [];
+        foreach (float share in GamePlayLawns.Steps(recipes, done => builtLawns = done)) yield return 0.1f + 0.7f * share;
         var lawns = builtLawns!;
         var cameras = GamePlayCameras.Build();
         var screen = GamePlayScreen.Build<GamePlayView>(canvas => JoystickScreen.BuildRig(canvas, GameOptions.Current.Joystick));
@@ -66,6 +75,15 @@ public sealed record GamePlayScene(
         game.TallGrassGlowTex = lawns.Glow;
         game.m_VehicleCamera = cameras.Vehicle;
         managers.Enviroment.lawnEnviromentModels = lawns.Lawns;
+        if (endlessSeed is { } first)
+        {
+            var endless = lawns.Holder.AddComponent<EndlessLawns>();
+            endless.grassMaterial = lawns.GrassMaterial;
+            endless.hud = screen.Hud.View;
+            endless.lawns = managers.Enviroment;
+            endless.MakeLawn(first);
+            game.endlessLawns = endless;
+        }
 
         var joystick = screen.Joystick.Joystick;
         joystick.TouchedDown += () => game.SetJoystickIsTouched(true);

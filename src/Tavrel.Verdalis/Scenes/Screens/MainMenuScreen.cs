@@ -6,12 +6,12 @@ using Tavrel.Verdalis.View;
 
 namespace Tavrel.Verdalis.Scenes.Screens;
 
-/// The menu: the game's name, the pulsing play button in the middle with free mow and options side
-/// by side under it, rate us and more at the bottom corners with records between them, the loading
-/// panel with its bar over everything once play or free mow is pressed, and the options and records
-/// screens their buttons open.
-public sealed record MainMenuScreen(MainMenuView View, UiButton Play, UiButton FreeMow, UiButton Options, UiButton RateUs, UiButton More,
-    Image LoadingPanel, UiBar LoadingBar, OptionsScreen OptionsScreen, UiButton Records, RecordsScreen RecordsScreen)
+/// The menu: the game's name, the pulsing play button in the middle with free mow, endless and
+/// options side by side under it, rate us and more at the bottom corners with records between them,
+/// the loading panel with its bar over everything once play or free mow is pressed, and the options,
+/// records and endless screens their buttons open.
+public sealed record MainMenuScreen(MainMenuView View, UiButton Play, UiButton FreeMow, UiButton Endless, UiButton Options, UiButton RateUs, UiButton More,
+    Image LoadingPanel, UiBar LoadingBar, OptionsScreen OptionsScreen, UiButton Records, RecordsScreen RecordsScreen, EndlessScreen EndlessScreen)
 {
     public static MainMenuScreen Build(Transform? parent = null)
     {
@@ -25,8 +25,9 @@ public sealed record MainMenuScreen(MainMenuView View, UiButton Play, UiButton F
         var play = UiKit.Button(canvas, "PlayButton", "PLAY", Look.Accent with { Label = Look.Accent.Label with { Size = TypeScale.Display } },
             Anchor.Middle, at: (0f, -120f), size: (560f, 220f), onClick: view.OnTapToPlayClick);
         view.PlayBtn = play.Face.SceneObject;
-        var freeMow = UiKit.Button(canvas, "FreeMowButton", "FREE MOW", Look.Primary, Anchor.Middle, at: (-225f, -300f), size: (420f, 110f), onClick: view.OnFreeMowClick);
-        var options = UiKit.Button(canvas, "OptionsButton", "OPTIONS", Look.Settings, Anchor.Middle, at: (225f, -300f), size: (420f, 110f), onClick: view.OnOptionsClick);
+        var freeMow = UiKit.Button(canvas, "FreeMowButton", "FREE MOW", Look.Primary, Anchor.Middle, at: (-440f, -300f), size: (400f, 110f), onClick: view.OnFreeMowClick);
+        var endless = UiKit.Button(canvas, "EndlessButton", "ENDLESS", Look.Primary, Anchor.Middle, at: (0f, -300f), size: (400f, 110f), onClick: view.OnEndlessClick);
+        var options = UiKit.Button(canvas, "OptionsButton", "OPTIONS", Look.Settings, Anchor.Middle, at: (440f, -300f), size: (400f, 110f), onClick: view.OnOptionsClick);
         var records = UiKit.Button(canvas, "RecordsButton", "RECORDS", Look.Secondary, Anchor.Bottom, at: (0f, 50f), size: (300f, 100f), onClick: view.OnRecordsClick);
         var rateUs = UiKit.Button(canvas, "RateUsButton", "RATE US", Look.Quiet, Anchor.BottomLeft, at: (50f, 50f), size: (300f, 100f), onClick: view.OnRateUsClick);
         var more = UiKit.Button(canvas, "MoreButton", "MORE", Look.Quiet, Anchor.BottomRight, at: (-50f, 50f), size: (300f, 100f), onClick: view.OnMoreClick);
@@ -47,6 +48,8 @@ public sealed record MainMenuScreen(MainMenuView View, UiButton Play, UiButton F
         view.optionsView = optionsScreen.View;
         var recordsScreen = RecordsScreen.Build(parent);
         view.recordsView = recordsScreen.View;
-        return new MainMenuScreen(view, play, freeMow, options, rateUs, more, loading, bar, optionsScreen, records, recordsScreen);
+        var endlessScreen = EndlessScreen.Build(view, parent);
+        view.endlessView = endlessScreen.View;
+        return new MainMenuScreen(view, play, freeMow, endless, options, rateUs, more, loading, bar, optionsScreen, records, recordsScreen, endlessScreen);
     }
 }
