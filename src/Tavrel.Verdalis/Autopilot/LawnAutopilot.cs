@@ -75,6 +75,8 @@ public class LawnAutopilot : Component
     private float _topSpeed;
     private float _turningRadius;
     private float _turningSpeed;
+    private float _wheelbase;
+    private float _lock;
     // The circle the machine's middle drives at full lock.
     private float _turnRadius;
     private bool _alongX;
@@ -165,7 +167,10 @@ public class LawnAutopilot : Component
         float width = CuttingWidth(machine);
         var vehicle = machine.GetComponent<VehicleController>()!;
         _topSpeed = vehicle.TopSpeed / 3.6f;
-        _turningRadius = TurningRadius(vehicle);
+        _wheelbase = MathF.Abs(vehicle.FrontLeftWheel!.Transform.LocalPosition.Z - vehicle.RearLeftWheel!.Transform.LocalPosition.Z);
+        _lock = vehicle.SteerAngle * MathF.PI / 180f;
+        // The radius of the tightest circle round the rear axle's line.
+        _turningRadius = _wheelbase / MathF.Tan(_lock);
         float rear = vehicle.RearLeftWheel!.Transform.LocalPosition.Z;
         _turnRadius = MathF.Sqrt(_turningRadius * _turningRadius + rear * rear);
         _turningSpeed = MathF.Min(_topSpeed, MathF.Sqrt(vehicle.CorneringGrip * _turningRadius)) * 0.9f;
@@ -247,7 +252,7 @@ public class LawnAutopilot : Component
             return;
         }
 
-        float steer = Math.Clamp(angle / 35f, -1f, 1f);
+        float steer = Pursuit(angle, Vector2.Distance(position, target));
         // Slow down into a turn: the steering narrows with speed.
         // And ahead of each goal, where the next turn begins.
         float wanted = MathF.Min(MathUtil.Lerp(_topSpeed, _turningSpeed, MathF.Abs(angle) / 60f),
@@ -507,12 +512,12 @@ public class LawnAutopilot : Component
         return Vector2.Distance(centre, target) < _turningRadius * 0.9f;
     }
 
-    /// The radius of the tightest circle round the rear axle's line, from the wheelbase and the lock.
-    private float TurningRadius(VehicleController vehicle)
+    /// The share of full lock that curves the machine's way through `target`, `angle` degrees off
+    /// the nose and `distance` away: the circle that leaves along the nose and passes through it.
+    private float Pursuit(float angle, float distance)
     {
-        float wheelbase = MathF.Abs(vehicle.FrontLeftWheel!.Transform.LocalPosition.Z - vehicle.RearLeftWheel!.Transform.LocalPosition.Z);
-        float lockAngle = vehicle.SteerAngle;
-        return wheelbase / MathF.Tan(lockAngle * MathF.PI / 180f);
+        float curvature = 2f * MathF.Sin(angle * MathF.PI / 180f) / MathF.Max(distance, 0.5f);
+        return Math.Clamp(MathF.Atan(curvature * _wheelbase) / _lock, -1f, 1f);
     }
 
     /// How far the machine's body reaches from its middle whichever way it faces.
