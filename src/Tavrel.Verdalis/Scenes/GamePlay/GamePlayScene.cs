@@ -48,6 +48,7 @@ public sealed record GamePlayScene(
         var screen = GamePlayScreen.Build<GamePlayView>(canvas => JoystickScreen.BuildRig(canvas, GameOptions.Current.Joystick));
         var jobDone = JobDoneScreen.Build(screen.Hud.View);
         screen.View.jobDoneView = jobDone.View;
+        screen.Hud.Fuel.Frame.SceneObject.AddComponent<FuelGauge>().hud = screen.Hud.View;
         var bridge = new SceneObject("VehicleJoystickInput").AddComponent<VehicleJoystickInput>();
 
         var game = managers.Game;
