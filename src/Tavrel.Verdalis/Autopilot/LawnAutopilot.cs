@@ -35,6 +35,8 @@ public class LawnAutopilot : Component
     // Time for a person watching the demo to choose on the job-done screen.
     private const float NextLawnAfterSeconds = 6f;
     private const float LeadIn = 1.5f;
+    // The slowing, in metres a second each second, it plans with ahead of a goal.
+    private const float Braking = 2.5f;
     // A goal not reached in this long plus the time to drive its way slowly is let go.
     private const float GoalPatienceSeconds = 12f;
 
@@ -256,7 +258,7 @@ public class LawnAutopilot : Component
         // Slow down into a turn: the steering narrows with speed.
         // And ahead of each goal, where the next turn begins.
         float wanted = MathF.Min(MathUtil.Lerp(_topSpeed, _turningSpeed, MathF.Abs(angle) / 60f),
-            _turningSpeed + 1.4f * Vector2.Distance(position, _goal));
+            MathF.Sqrt(_turningSpeed * _turningSpeed + 2f * Braking * Vector2.Distance(position, _goal)));
         float speed = Vector3.Dot(machine.SceneObject.GetComponent<Rigidbody>()!.Velocity, machine.Forward);
         Push(steer, Math.Clamp((wanted - speed) * 0.8f + 0.3f, -0.6f, 1f));
     }
@@ -332,10 +334,12 @@ public class LawnAutopilot : Component
         float outward = MathF.Sign(Along(end) - (Along(_lawnMin) + Along(_lawnMax)) / 2f);
         float from = Across(end), to = Across(start);
         float half = MathF.Abs(to - from) / 2f, side = MathF.Sign(to - from), middle = (from + to) / 2f;
-        float back = Along(start) - Along(end);
-        if (half < 0.2f || MathF.Sign(back) == -outward && MathF.Abs(back) > 3f) return;
-        // Out (v) beyond the lane's end and across (u) the lanes.
-        void Goal(float u, float v) => _laneGoals.Enqueue(Lane(u, Along(end) + v * outward));
+        if (half < 0.2f) return;
+        // Out (v) beyond whichever of the two lies further out, and across (u) the lanes: the machine
+        // runs on along its lane to the turn, or after it along the next lane to the start.
+        float turnAt = outward * MathF.Max(Along(end) * outward, Along(start) * outward);
+        var turn = new List<(float U, float V)>(10);
+        void Goal(float u, float v) => turn.Add((u, v));
         float radius = _turnRadius * 1.1f;
         if (half < radius)
         {
@@ -367,6 +371,11 @@ public class LawnAutopilot : Component
                 Goal(to - side * radius * (1f + MathF.Cos(angle)), radius * MathF.Sin(angle));
             }
         }
+        // Where the paving is too narrow for the whole turn, it begins that much earlier, on the grass.
+        float shift = 0f;
+        while (shift < 3f && !turn.TrueForAll(g => _grid!.IsFree(Lane(g.U, turnAt + (g.V - shift) * outward)))) shift += 0.25f;
+        if (shift >= 3f) shift = 0f;
+        foreach (var (u, v) in turn) _laneGoals.Enqueue(Lane(u, turnAt + (v - shift) * outward));
     }
 
     /// For each lane, the span along it where patches still stand (From > To when none do).
@@ -502,14 +511,15 @@ public class LawnAutopilot : Component
         return along >= length ? to : from + direction * along;
     }
 
-    /// Whether `target`, `angle` degrees off the nose, lies inside the circle the machine drives
-    /// at full lock towards it: it would circle round it for ever.
+    /// Whether `target`, `angle` degrees off the nose, lies so far inside the circle the machine
+    /// drives at full lock towards it that the circle passes it out of reach: it would circle
+    /// round it for ever. A point the circle passes near enough counts as reached on the way.
     private bool InsideTurningCircle(Vector2 position, Vector2 forward, Vector2 target, float angle)
     {
         if (forward.LengthSquared() < 1e-6f) return false;
         var right = Vector2.Normalize(new Vector2(forward.Y, -forward.X));
         var centre = position + right * (angle >= 0f ? _turningRadius : -_turningRadius);
-        return Vector2.Distance(centre, target) < _turningRadius * 0.9f;
+        return Vector2.Distance(centre, target) < _turningRadius - ReachDistance;
     }
 
     /// The share of full lock that curves the machine's way through `target`, `angle` degrees off
