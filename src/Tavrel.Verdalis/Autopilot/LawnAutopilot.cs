@@ -175,7 +175,6 @@ public class LawnAutopilot : Component
         _turningRadius = _wheelbase / MathF.Tan(_lock);
         float rear = vehicle.RearLeftWheel!.Transform.LocalPosition.Z;
         _turnRadius = MathF.Sqrt(_turningRadius * _turningRadius + rear * rear);
-        _turningSpeed = MathF.Min(_topSpeed, MathF.Sqrt(vehicle.CorneringGrip * _turningRadius)) * 0.9f;
         // The paving round the grass, up to the fence.
         const float Margin = Edging.Width + 0.5f;
         _grid = new NavigationGrid(min - new Vector2(Margin), max + new Vector2(Margin), NavigationCell, Reach(machine));
@@ -188,6 +187,9 @@ public class LawnAutopilot : Component
         _lawnMax = max;
         // A deck width apart, less a hand's breadth so a lane a little off its line leaves no strip.
         _spacing = width - 0.15f;
+        // As fast as the grip holds on the lane ends' turns: every other lane's, where lanes are narrower than the circle.
+        float laneTurn = _spacing < _turnRadius * 2f ? _spacing : _spacing / 2f;
+        _turningSpeed = MathF.Min(_topSpeed, MathF.Sqrt(vehicle.CorneringGrip * MathF.Max(_turningRadius, laneTurn))) * 0.9f;
         _alongX = max.X - min.X > max.Y - min.Y;
         _overrun = Overrun(machine);
         _pass = 0;
