@@ -62,6 +62,32 @@ public class FreeYardSafetyTests
             Assert.Equal(0f, animator.GetIKPositionWeight(goal));
     }
 
+    /// Upside down, or on its side against the house wall: the key the HUD shows puts it back on its
+    /// wheels at once, without waiting for it to right itself.
+    [Theory]
+    [InlineData(180f, 0f)]
+    [InlineData(90f, 0.6f)]
+    public void TheResetKeyShownOnTheHudSetsTheTractorUprightAtOnce(float roll, float offWall)
+    {
+        using var yard = new FreeYardFixture();
+        yard.Operate(yard.RideOn);
+        Assert.Equal(FreeYardHud.RightingHints, yard.Driver.hud.hints.Content);
+        var body = yard.RideOn.rigidbody;
+        var at = new Vector3(0f, 0.8f, WallFace + 0.9f + offWall);
+        body.Transform.SetPositionAndRotation(at, Quaternion.CreateFromAxisAngle(Vector3.UnitZ, roll * MathF.PI / 180f));
+        body.Velocity = Vector3.Zero;
+        body.AngularVelocity = Vector3.Zero;
+        yard.Player.RunFrames(10);
+        Assert.True(body.Transform.Up.Y < 0.5f, $"not tipped: up {body.Transform.Up}");
+
+        yard.Player.Press(FreeYardDriver.ResetButton);
+        yard.Player.RunFrames(5);
+
+        Assert.True(body.Transform.Up.Y > 0.95f, $"up {body.Transform.Up} at {body.Transform.Position}");
+        Assert.True(body.Transform.Position.Z > WallFace, $"through the wall, at {body.Transform.Position}");
+        Assert.Contains(yard.Game.Infos, line => line.Contains("set upright on the player's key"));
+    }
+
     private static void Place(FreeYardFixture yard, Vector3 at, float yaw)
     {
         var body = yard.RideOn.rigidbody;
