@@ -9,6 +9,7 @@ using Tavrel.Vehicles;
 using Tavrel.Verdalis.Cameras.Controller;
 using Tavrel.Verdalis.Cameras.Core;
 using Tavrel.Verdalis.Character.Core;
+using Tavrel.Verdalis.Components.FreeYard;
 using Tavrel.Verdalis.Content;
 using Tavrel.Verdalis.Content.Characters;
 using Tavrel.Verdalis.Enviroment.Core;
