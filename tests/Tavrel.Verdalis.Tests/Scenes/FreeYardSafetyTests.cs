@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tavrel.Engine.Animation;
 using Tavrel.Engine.Physics;
+using Tavrel.Verdalis.Components.FreeYard;
 using Tavrel.Verdalis.Scenes.FreeYard;
 
 namespace Tavrel.Verdalis.Tests.Scenes;
