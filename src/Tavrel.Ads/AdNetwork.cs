@@ -17,8 +17,6 @@ public sealed class AdNetwork : IDisposable
     public const string AlreadyShowing = "Another advertisement is on the screen";
     public const string CannotShow = "The advertisement could not be shown";
 
-    private static AdNetwork? current;
-
     private readonly Random _random;
     private readonly AdEventThread _events;
     private readonly List<PendingLoad> _loading = new();
@@ -28,22 +26,26 @@ public sealed class AdNetwork : IDisposable
     {
         Settings = (settings ?? new AdSettings()).Validated();
         _random = Settings.Seed is { } seed ? new Random(seed) : new Random();
-        _events = new AdEventThread(e => EngineRuntime.Current?.Log.Error("ad network: an event handler failed: " + e));
+        _events = new AdEventThread(e => EngineRuntime.Current?.Log.Error("ad network: an event handler failed: " + e)) { Holds = Settings.HoldsEvents };
     }
 
-    /// The network the advertisements of this process use unless given another.
+    /// The network the advertisements of the current runtime use unless given another: made on
+    /// first use, ended with the runtime.
     public static AdNetwork Current
     {
-        get => current ??= new AdNetwork();
-        set => current = value;
+        get => RunningEngine.Service(() => new AdNetwork());
+        set => RunningEngine.SetService(value);
     }
 
     /// Replaces the current network with a new one of these settings, ending the old one's thread.
     public static AdNetwork Use(AdSettings settings)
     {
-        current?.Dispose();
-        return current = new AdNetwork(settings);
+        var network = new AdNetwork(settings);
+        RunningEngine.SetService(network)?.Dispose();
+        return network;
     }
+
+    private static EngineRuntime RunningEngine => EngineRuntime.Current ?? throw new InvalidOperationException("the ad network needs a running engine");
 
     /// Starts the current network; `onComplete` comes on the worker thread.
     public static void Initialize(Action<InitializationStatus> onComplete) => Current.Start(onComplete);
@@ -63,6 +65,14 @@ public sealed class AdNetwork : IDisposable
     {
         StageOfActiveScene();
         _events.Post(() => onComplete(new InitializationStatus(true, "Tavrel simulated ad network ready")));
+    }
+
+    /// With `HoldsEvents`: delivers the events held so far and waits until they have reached their handlers.
+    public void DeliverHeldEvents()
+    {
+        _events.Release();
+        if (!_events.WaitUntilIdle(TimeSpan.FromSeconds(5)))
+            EngineRuntime.Current?.Log.Error("ad network: its events took more than 5 s to be handled");
     }
 
     /// Blocks until every event posted so far has reached its handlers; for tests and soaks.
@@ -130,7 +140,7 @@ public sealed class AdNetwork : IDisposable
 
     private AdStage StageOfActiveScene()
     {
-        var runtime = EngineRuntime.Current ?? throw new InvalidOperationException("the ad network needs a running engine");
+        var runtime = RunningEngine;
         if (!_stage || _stage!.SceneObject.Scene != runtime.Scenes.Active)
             _stage = AdStage.Create(this);
         return _stage;

@@ -78,7 +78,6 @@ public static class FreeYardScene
         var view = screens.View;
         var managers = LawnOnlyManagers.Build(lawn, view, grassMaterial, standard).SceneObject;
         managers.AddComponent<PolygonPointChecker>();
-        AudioBuilder.Build(managers.Transform);
         var joystick = (JoyStickRig)screens.Overlay.Joystick.Joystick;
         var keys = managers.AddComponent<JoystickKeys>();
         keys.joystick = joystick;
