@@ -124,6 +124,8 @@ public class GameManager : Singleton<GameManager>
             body.Velocity = Vector3.Zero;
             body.AngularVelocity = Vector3.Zero;
         }
+        // Each lawn starts on a full tank.
+        machine.GetComponent<FuelTank>()?.Refill();
 
         var mowerControl = EquipmentManager.Instance.GetLawnMowerModel(selected).lawnMowerProperty.mowerControl;
         m_VehicleCamera.SetTarget(machine.Transform);

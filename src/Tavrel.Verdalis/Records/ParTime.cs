@@ -9,8 +9,6 @@ public static class ParTime
     // Each lane end costs a U-turn of two to three seconds, which the ideal leaves out.
     public const float TurnAllowance = 1.5f;
 
-    public static float IdealLaneSeconds(float grassArea, MachineLook machine) => grassArea / (machine.CuttingWidth * machine.TopSpeed);
-
     /// Whole seconds, so the par a player reads is the par that counts.
-    public static float Seconds(float grassArea, MachineLook machine) => MathF.Ceiling(IdealLaneSeconds(grassArea, machine) * TurnAllowance);
+    public static float Seconds(float grassArea, MachineLook machine) => MathF.Ceiling(IdealLaneTime.Seconds(grassArea, machine.CuttingWidth, machine.TopSpeed) * TurnAllowance);
 }

@@ -22,7 +22,7 @@ public class StarsAndParTests
         float area = EnviromentCatalogue.Lawns()[0].size;
 
         // 280 m² in lanes 1.56 m wide at 4.4 m/s: 41 s without a turn.
-        Assert.Equal(40.6f, ParTime.IdealLaneSeconds(area, voltRider), 0.1f);
+        Assert.Equal(40.6f, IdealLaneTime.Seconds(area, voltRider.CuttingWidth, voltRider.TopSpeed), 0.1f);
         Assert.Equal(61f, ParTime.Seconds(area, voltRider));
     }
 

@@ -60,6 +60,7 @@ public sealed record GamePlayScene(
         screen.View.jobDoneView = jobDone.View;
         var roundComplete = RoundCompleteScreen.Build();
         jobDone.View.roundCompleteView = roundComplete.View;
+        screen.Hud.Fuel.Frame.SceneObject.AddComponent<FuelGauge>().hud = screen.Hud.View;
         var bridge = new SceneObject("VehicleJoystickInput").AddComponent<VehicleJoystickInput>();
 
         var game = managers.Game;
