@@ -13,13 +13,14 @@ public sealed partial class DesktopHost
 
     void IFrameHost.Render(Scene scene)
     {
+        DrawingStarted();
         int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
         Raylib.BeginDrawing();
         // A window shrunk to nothing has no picture to draw, but its events still need pumping.
         if (width > 0 && height > 0)
         {
             _scene.Draw(_runtime.Rendering, width, height);
-            _ui.Draw(_runtime.Ui);
+            if (_options.SkipDraw?.Contains("ui") != true) _ui.Draw(_runtime.Ui);
             _overlay.Draw(_scene.DrawCalls);
             if (_pendingScreenshot is { } path)
             {

@@ -22,6 +22,7 @@ public sealed partial class DesktopHost
             bool last = frame >= frameLimit;
             if (last && screenshotPath is not null) _pendingScreenshot = screenshotPath;
             ApplyFrameRate();
+            FrameStarted();
             _runtime.RunFrame(Raylib.GetFrameTime());
             _audio?.Update();
             if (!_firstFrameShown)

@@ -53,7 +53,7 @@ public sealed partial class DesktopHost : IFrameHost, IDisposable
         Raylib.SetWindowMinSize(160, 90);
         _input = new InputReader(_options.Buttons ?? []);
         if (!_input.CatchesQuickClicks) runtime.Log.Warning("the mouse is read once per frame here: a click shorter than a frame may be missed, quick wheel notches count as one");
-        _scene = new SceneRenderer(_sceneTextures);
+        _scene = new SceneRenderer(_sceneTextures, _options.SkipDraw ?? new HashSet<string>());
         _fonts = new FontLibrary(runtime.Log, _options.FontFiles ?? [], _options.FontFaces ?? []);
         _ui = new UiRenderer(_uiTextures, _fonts);
         _overlay = new FrameRateOverlay(_fonts);
@@ -62,11 +62,13 @@ public sealed partial class DesktopHost : IFrameHost, IDisposable
         runtime.Host = this;
         Apply(_display);
         _placementSeen = WindowPlacement();
+        OpenFrameTimes();
     }
 
     public void Dispose()
     {
         X11Errors.ConnectionLost = null;
+        CloseFrameTimes();
         if (_runtime.Host == this) _runtime.Host = null;
         _audio?.Dispose();
         _fonts.Dispose();

@@ -26,6 +26,9 @@ public static class CommandLine
           --autopilot-waits   the same, but each job-done screen waits for your choice
           --time-scale X      the game's clock runs X times as fast, above 0 to 8 (1);
                               advertisements keep to the real clock
+          --frame-times FILE  write each frame's time to FILE as it runs (milliseconds)
+          --skip-draw PARTS   leave parts of the frame undrawn, to measure them: sky,
+                              field, objects, ui or a mesh's or material's name
           --version           show the version and the commit it was built from
           --help              show this text
         in the window: F11 fullscreen, F12 screenshot, F3 frame rate
@@ -50,6 +53,8 @@ public static class CommandLine
                 "--autopilot" => options with { Autopilot = true },
                 "--autopilot-waits" => options with { Autopilot = true, AutopilotWaits = true },
                 "--time-scale" => options with { TimeScale = Scale(Value(args, ref i), arg) },
+                "--frame-times" => options with { FrameTimes = Value(args, ref i) },
+                "--skip-draw" => options with { SkipDraw = Value(args, ref i).Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries).ToHashSet() },
                 "--help" or "-h" => options with { ShowHelp = true },
                 "--version" => options with { ShowVersion = true },
                 _ => throw new CommandLineException($"unknown option '{arg}'"),

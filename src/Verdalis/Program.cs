@@ -110,7 +110,8 @@ try
     {
         using var host = new DesktopHost(runtime, new HostOptions(
             Display: PlayerSettings.DisplayOf(GameOptions.Current), Icon: WindowIcon.Paint(), ScreenshotFolder: Path.Combine(dataFolder, "screenshots"),
-            Buttons: GameKeys.Buttons, FontFaces: FontFaces.Preferred, FontFiles: FontFaces.Shipped));
+            Buttons: GameKeys.Buttons, FontFaces: FontFaces.Preferred, FontFiles: FontFaces.Shipped,
+            FrameTimesFile: options.FrameTimes, SkipDraw: options.SkipDraw));
         settings.Follow(host);
         if (instance is not null) instance.Called += host.BringForward;
         signals.Arrived += host.Stop;

@@ -21,10 +21,13 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly EngineTexture _white = new EngineTexture("white", 1, 1).Fill((_, _) => EngineColor.White);
     private readonly List<RenderBatch> _transparent = new();
     private readonly GrassFieldDrawer _grass;
+    private readonly IReadOnlySet<string> _skipped;
 
-    public SceneRenderer(GpuCache<EngineTexture, GpuTexture> textures)
+    /// `skipped`: the parts left undrawn, as HostOptions.SkipDraw names them.
+    public SceneRenderer(GpuCache<EngineTexture, GpuTexture> textures, IReadOnlySet<string> skipped)
     {
         _textures = textures;
+        _skipped = skipped;
         _grass = new GrassFieldDrawer(textures, _white);
     }
 
@@ -56,6 +59,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _transparent.Clear();
         foreach (var batch in list.Batches)
         {
+            if (Skipped(batch)) continue;
             if (batch.Material.Color.A < 1f) _transparent.Add(batch);
             else DrawBatch(batch);
         }
@@ -109,7 +113,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         bool drawn = false;
         foreach (var renderer in renderers)
         {
-            if (renderer is not GrassField field || field.Mask.IsEmpty) continue;
+            if (renderer is not GrassField field || field.Mask.IsEmpty || _skipped.Contains("field")) continue;
             _grass.Draw(field, frame);
             DrawCalls++;
             drawn = true;
@@ -122,6 +126,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         Raylib.ClearBackground(camera.ClearColor.ToRaylib());
         if (camera.Sky?.Material is not { } material) return camera.ClearColor;
+        if (_skipped.Contains("sky")) return material.Color;
         if (material.MainTexture is not { } texture)
         {
             Raylib.DrawRectangle(0, 0, width, height, material.Color.ToRaylib());
@@ -133,6 +138,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
             Vector2.Zero, 0f, material.Color.ToRaylib());
         return texture.GetPixel(texture.Width / 2, texture.Height - 1) * material.Color;
     }
+
+    private bool Skipped(RenderBatch batch) =>
+        _skipped.Count > 0 && (_skipped.Contains("objects") || _skipped.Contains(batch.Mesh.Name) || _skipped.Contains(batch.Material.Name));
 
     private void DrawBatch(RenderBatch batch)
     {
