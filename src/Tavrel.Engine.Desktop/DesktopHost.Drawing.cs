@@ -19,7 +19,7 @@ public sealed partial class DesktopHost
         // A window shrunk to nothing has no picture to draw, but its events still need pumping.
         if (width > 0 && height > 0)
         {
-            _scene.Draw(_runtime.Rendering, width, height);
+            DrawScene(width, height);
             if (_options.SkipDraw?.Contains("ui") != true) _ui.Draw(_runtime.Ui);
             _overlay.Draw(_scene.DrawCalls);
             if (_pendingScreenshot is { } path)

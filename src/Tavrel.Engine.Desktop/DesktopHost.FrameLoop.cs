@@ -4,11 +4,14 @@ using Tavrel.Engine.Desktop.Native;
 
 namespace Tavrel.Engine.Desktop;
 
-// The frame loop: frames run until something stops them, paced to the frame cap.
+// The frame loop: frames run until something stops them, paced to the frame cap. The host waits
+// for the cap itself rather than leaving it to raylib, so that it knows how long each frame
+// worked apart from the wait (what Auto's render scale follows).
 public sealed partial class DesktopHost
 {
     private const int DesktopFrameRate = 60;
-    private int _appliedFrameRate = int.MinValue;
+    private readonly Stopwatch _frameClock = Stopwatch.StartNew();
+    private double _frameStartMs;
     private string? _stopRequest;
     private bool _firstFrameShown;
 
@@ -21,10 +24,10 @@ public sealed partial class DesktopHost
             if (WhyStop() is { } reason) return reason;
             bool last = frame >= frameLimit;
             if (last && screenshotPath is not null) _pendingScreenshot = screenshotPath;
-            ApplyFrameRate();
             FrameStarted();
             _runtime.RunFrame(Raylib.GetFrameTime());
             _audio?.Update();
+            FrameEnded();
             if (!_firstFrameShown)
             {
                 _firstFrameShown = true;
@@ -48,11 +51,24 @@ public sealed partial class DesktopHost
         _runtime.Dispose();
     }
 
-    private void ApplyFrameRate()
+    private void FrameStarted()
     {
-        int target = !_options.Paced ? 0 : _display.FrameCap ?? (_runtime.Time.TargetFrameRate > 0 ? _runtime.Time.TargetFrameRate : DesktopFrameRate);
-        if (target == _appliedFrameRate) return;
-        Raylib.SetTargetFPS(target);
-        _appliedFrameRate = target;
+        double now = _frameClock.Elapsed.TotalMilliseconds;
+        WriteFrameTime(now - _frameStartMs);
+        _frameStartMs = now;
     }
+
+    /// Waits out what is left of the frame's share of a second at the cap; raylib counts the
+    /// wait into the next frame's time, so the game's clock sees whole frames as before.
+    private void FrameEnded()
+    {
+        int cap = FrameCap();
+        double workMs = _frameClock.Elapsed.TotalMilliseconds - _frameStartMs;
+        FollowFrameTime(workMs, cap);
+        if (cap > 0 && workMs < 1000.0 / cap) Raylib.WaitTime((1000.0 / cap - workMs) / 1000.0);
+    }
+
+    /// Frames a second at most; 0 for as many as the machine draws.
+    private int FrameCap() =>
+        !_options.Paced ? 0 : _display.FrameCap ?? (_runtime.Time.TargetFrameRate > 0 ? _runtime.Time.TargetFrameRate : DesktopFrameRate);
 }

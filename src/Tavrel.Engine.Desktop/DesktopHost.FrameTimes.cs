@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Globalization;
 
 namespace Tavrel.Engine.Desktop;
@@ -9,23 +8,20 @@ namespace Tavrel.Engine.Desktop;
 public sealed partial class DesktopHost
 {
     private StreamWriter? _frameTimes;
-    private readonly Stopwatch _frameClock = new();
-    private double _frameStartMs, _updateMs;
+    private double _updateMs;
+    private bool _frameSeen;
 
     private void OpenFrameTimes()
     {
-        if (_options.FrameTimesFile is not { } path) return;
-        _frameTimes = new StreamWriter(path, append: false) { AutoFlush = true };
-        _frameClock.Start();
+        if (_options.FrameTimesFile is { } path) _frameTimes = new StreamWriter(path, append: false) { AutoFlush = true };
     }
 
-    private void FrameStarted()
+    /// The frame that has just ended took `frameMs`, its wait for the cap included.
+    private void WriteFrameTime(double frameMs)
     {
         if (_frameTimes is null) return;
-        double now = _frameClock.Elapsed.TotalMilliseconds;
-        if (_frameStartMs > 0)
-            _frameTimes.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{now - _frameStartMs:0.000} {_updateMs:0.000}"));
-        _frameStartMs = now;
+        if (_frameSeen) _frameTimes.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{frameMs:0.000} {_updateMs:0.000}"));
+        _frameSeen = true;
     }
 
     private void DrawingStarted()

@@ -72,6 +72,7 @@ public sealed partial class DesktopHost : IFrameHost, IDisposable
         if (_runtime.Host == this) _runtime.Host = null;
         _audio?.Dispose();
         _fonts.Dispose();
+        _sceneTarget.Dispose();
         _scene.Dispose();
         _sceneTextures.Dispose();
         _uiTextures.Dispose();
