@@ -2,7 +2,7 @@ using System.Diagnostics;
 using Tavrel.Engine.Desktop;
 using Tavrel.Engine.Desktop.Bench;
 using Tavrel.Engine.Runtime;
-using Tavrel.Verdalis.Scenes.Showcase;
+using Verdalis.Lab.Showcase;
 
 // Frame times of the showcase lawn through the engine against a bare raylib loop, all in one
 // window and one run so the figures compare. Needs a display: run.sh starts a virtual one.

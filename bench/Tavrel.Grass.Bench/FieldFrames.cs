@@ -3,7 +3,7 @@ using Tavrel.Engine.Desktop;
 using Tavrel.Engine.Rendering;
 using Tavrel.Engine.Runtime;
 using Tavrel.Verdalis.Manager;
-using Tavrel.Verdalis.Scenes.MillionLawn;
+using Verdalis.Lab.MillionLawn;
 
 namespace Tavrel.Grass.Bench;
 

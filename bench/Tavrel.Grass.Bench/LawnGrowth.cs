@@ -1,6 +1,6 @@
 using System.Diagnostics;
 using Tavrel.Engine.Runtime;
-using Tavrel.Verdalis.Scenes.MillionLawn;
+using Verdalis.Lab.MillionLawn;
 
 namespace Tavrel.Grass.Bench;
 

@@ -1,7 +1,8 @@
 using BenchmarkDotNet.Attributes;
 using Tavrel.Engine.Runtime;
 using Tavrel.Verdalis.Scenes;
-using Tavrel.Verdalis.Scenes.Models;
+using Verdalis.Lab;
+using Verdalis.Lab.Models;
 
 namespace Tavrel.Verdalis.Bench;
 
@@ -18,6 +19,7 @@ public class AnimationBenchmarks
     {
         _runtime = new EngineRuntime(new RuntimeOptions(LogToStandardError: false));
         GameScenes.Register(_runtime.Scenes);
+        LabScenes.Register(_runtime.Scenes);
         _runtime.Scenes.LoadImmediately(ModelsScene.Name);
         // Past the first frames, so every character is in a state and every operator seated.
         _runtime.RunFrames(120);

@@ -28,6 +28,7 @@ if (options.ShowHelp)
     // A runtime without a data folder: asking for help writes nothing anywhere.
     using var registry = new EngineRuntime(new RuntimeOptions(LogToStandardError: false));
     GameScenes.Register(registry.Scenes);
+    AddLabScenes(registry.Scenes);
     Console.WriteLine(CommandLine.UsageWithScenes(registry.Scenes.Names));
     return 0;
 }
@@ -86,6 +87,7 @@ using var settings = new PlayerSettings(dataFolder, runtime.Log);
 try
 {
     GameScenes.Register(runtime.Scenes, options.Autopilot, playsOn: !options.AutopilotWaits);
+    AddLabScenes(runtime.Scenes);
     string? scene = options.Scene is { } asked ? CommandLine.FindScene(runtime.Scenes.Names, asked) : runtime.Scenes.Names.FirstOrDefault();
     if (scene is null)
     {

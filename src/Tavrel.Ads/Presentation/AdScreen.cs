@@ -29,44 +29,43 @@ public sealed class AdScreen
 
     public Image? WatchBar { get; private set; }
 
-    public static AdScreen Build(Transform canvas, ShownAd ad, Action onClose, Action onSkip)
+    public static AdScreen Build(Component canvas, ShownAd ad, Action onClose, Action onSkip)
     {
         var look = ad.Creative;
-        var backdrop = Image(canvas, "Advertisement", Anchors.Stretch, Vector2.Zero, Vector2.Zero, Color.White);
         // The backdrop catches every touch, so nothing below the advertisement can be pressed.
-        backdrop.RaycastTarget = true;
-        backdrop.Sprite = BackdropOf(look);
+        var backdrop = UiKit.Panel(canvas, "Advertisement", Anchor.Stretch, new PanelStyle(Color.White, BackdropOf(look)));
         var screen = new AdScreen(backdrop.SceneObject);
-        screen.AddFloaters(backdrop.Transform);
+        screen.AddFloaters(backdrop);
 
-        var logo = Image(backdrop.Transform, "Logo", Anchors.Middle, new(-430f, 30f), new(440f, 440f), look.Accent, AdShapes.Disc);
+        var logo = Shape(backdrop, "Logo", Anchor.Middle, (-430f, 30f), (440f, 440f), look.Accent, AdShapes.Disc);
         screen._logo = logo.RectTransform!;
-        Image(logo.Transform, "LogoRing", Anchors.Stretch, Vector2.Zero, new(70f, 70f), Color.White.WithAlpha(0.8f), AdShapes.Ring);
-        Label(logo.Transform, "Initial", look.Product[..1], 240f, look.Ink, Anchors.Stretch, Vector2.Zero, Vector2.Zero);
+        Shape(logo, "LogoRing", Anchor.Stretch, default, (70f, 70f), Color.White.WithAlpha(0.8f), AdShapes.Ring);
+        UiKit.Text(logo, "Initial", look.Product[..1], new TextStyle(240f, look.Ink), Anchor.Stretch);
 
-        Label(backdrop.Transform, "Product", look.Product, 92f, look.Ink, Anchors.Middle, new(300f, 150f), new(1000f, 130f));
-        Label(backdrop.Transform, "Tagline", look.Tagline, 50f, look.Ink.WithAlpha(0.85f), Anchors.Middle, new(300f, 40f), new(1000f, 80f));
-        var cta = Image(backdrop.Transform, "CallToAction", Anchors.Middle, new(300f, -120f), new(480f, 120f), look.Accent, AdShapes.Pill);
-        Label(cta.Transform, "Label", look.CallToAction, 46f, look.Ink, Anchors.Stretch, Vector2.Zero, Vector2.Zero);
+        UiKit.Text(backdrop, "Product", look.Product, new TextStyle(92f, look.Ink), Anchor.Middle, (300f, 150f), (1000f, 130f));
+        UiKit.Text(backdrop, "Tagline", look.Tagline, new TextStyle(50f, look.Ink.WithAlpha(0.85f)), Anchor.Middle, (300f, 40f), (1000f, 80f));
+        var cta = Shape(backdrop, "CallToAction", Anchor.Middle, (300f, -120f), (480f, 120f), look.Accent, AdShapes.Pill);
+        UiKit.Text(cta, "Label", look.CallToAction, new TextStyle(46f, look.Ink), Anchor.Stretch);
 
-        var badge = Image(backdrop.Transform, "Badge", Anchors.TopLeft, new(30f, -30f), new(110f, 60f), Color.Black.WithAlpha(0.55f), AdShapes.Pill);
-        Label(badge.Transform, "Label", "Ad", 34f, Color.White, Anchors.Stretch, Vector2.Zero, Vector2.Zero);
-        Label(backdrop.Transform, "Network", "Tavrel Ads sample", 28f, Color.White.WithAlpha(0.8f), Anchors.TopLeft, new(160f, -40f), new(400f, 40f), TextAlignment.Left);
+        var badge = Shape(backdrop, "Badge", Anchor.TopLeft, (30f, -30f), (110f, 60f), Plate, AdShapes.Pill);
+        UiKit.Text(badge, "Label", "Ad", new TextStyle(34f, Color.White), Anchor.Stretch);
+        UiKit.Text(backdrop, "Network", "Tavrel Ads sample", new TextStyle(28f, Color.White.WithAlpha(0.8f), TextAlignment.Left), Anchor.TopLeft, (160f, -40f), (400f, 40f));
 
-        var countdownPlate = Image(backdrop.Transform, "CountdownPlate", Anchors.TopRight, new(-30f, -30f), new(380f, 72f), Color.Black.WithAlpha(0.55f), AdShapes.Pill);
+        var countdownPlate = Shape(backdrop, "CountdownPlate", Anchor.TopRight, (-30f, -30f), (380f, 72f), Plate, AdShapes.Pill);
         screen._countdownPlate = countdownPlate.RectTransform!;
-        screen.Countdown = Label(countdownPlate.Transform, "Countdown", "", 34f, Color.White, Anchors.Stretch, Vector2.Zero, Vector2.Zero);
-        screen.CloseButton = ButtonWidget(backdrop.Transform, "Close", "Close  X", Anchors.TopRight, new(-30f, -30f), new(260f, 84f), Color.White, Color.Black, onClose);
+        screen.Countdown = UiKit.Text(countdownPlate, "Countdown", "", new TextStyle(34f, Color.White), Anchor.Stretch);
+        screen.CloseButton = PillButton(backdrop, "Close", "Close  X", Anchor.TopRight, (-30f, -30f), (260f, 84f), Color.White, Color.Black, onClose);
         screen.CloseButton.SceneObject.SetActive(false);
 
         if (ad.IsRewarded)
         {
-            var track = Image(backdrop.Transform, "WatchTrack", Anchors.StretchBottom, Vector2.Zero, new(0f, 16f), Color.Black.WithAlpha(0.35f));
-            screen.WatchBar = Image(track.Transform, "WatchBar", Anchors.Stretch, Vector2.Zero, Vector2.Zero, look.Accent);
+            var track = Shape(backdrop, "WatchTrack", Anchor.StretchBottom, default, (0f, 16f), Color.Black.WithAlpha(0.35f));
+            screen.WatchBar = Shape(track, "WatchBar", Anchor.Stretch, default, default, look.Accent);
             screen.WatchBar.Type = ImageType.Filled;
             screen.WatchBar.FillAmount = 0f;
-            screen.SkipButton = ButtonWidget(backdrop.Transform, "Skip", "Skip ad", Anchors.BottomRight, new(-40f, 50f), new(300f, 90f), Color.Black.WithAlpha(0.6f), Color.White, onSkip);
-            Label(screen.SkipButton.Transform, "Forfeit", "Skipping forfeits the reward", 26f, Color.White.WithAlpha(0.9f), Anchors.Top, new(0f, 12f), new(460f, 40f));
+            screen.SkipButton = PillButton(backdrop, "Skip", "Skip ad", Anchor.BottomRight, (-40f, 50f), (300f, 90f), Color.Black.WithAlpha(0.6f), Color.White, onSkip);
+            // Just above the button.
+            UiKit.Text(screen.SkipButton, "Forfeit", "Skipping forfeits the reward", new TextStyle(26f, Color.White.WithAlpha(0.9f)), Anchor.Top, (0f, 52f), (460f, 40f));
         }
         screen.Refresh(ad);
         return screen;
@@ -103,7 +102,7 @@ public sealed class AdScreen
         _logo.Transform.LocalScale = new Vector3(beat, beat, 1f);
     }
 
-    private void AddFloaters(Transform parent)
+    private void AddFloaters(Component parent)
     {
         (Sprite Shape, Vector2 At, float Size, float Alpha)[] shapes =
         [
@@ -118,7 +117,7 @@ public sealed class AdScreen
         {
             var (shape, at, size, alpha) = shapes[i];
             var color = Color.White.WithAlpha(alpha);
-            var image = Image(parent, "Shape" + i, Anchors.Middle, at, new(size, size), color, shape);
+            var image = Shape(parent, "Shape" + i, Anchor.Middle, (at.X, at.Y), (size, size), color, shape);
             _floaters.Add((image.RectTransform!, at, i * 1.3f, 0.9f + 0.25f * i, shape == AdShapes.RoundedSquare));
         }
     }
@@ -136,51 +135,13 @@ public sealed class AdScreen
 
     private static readonly Dictionary<string, Sprite> Backdrops = new();
 
-    private static Image Image(Transform parent, string name, (Vector2 Min, Vector2 Max, Vector2 Pivot) anchors, Vector2 at, Vector2 size, Color color, Sprite? sprite = null)
-    {
-        var obj = new SceneObject(name, parent);
-        obj.AddComponent<RectTransform>().Place(anchors.Min, anchors.Max, at, size, anchors.Pivot);
-        var image = obj.AddComponent<Image>();
-        image.Color = color;
-        image.Sprite = sprite;
-        image.RaycastTarget = false;
-        return image;
-    }
+    private static readonly Color Plate = Color.Black.WithAlpha(0.55f);
 
-    private static Text Label(Transform parent, string name, string content, float size, Color color,
-        (Vector2 Min, Vector2 Max, Vector2 Pivot) anchors, Vector2 at, Vector2 box, TextAlignment alignment = TextAlignment.Center)
-    {
-        var obj = new SceneObject(name, parent);
-        obj.AddComponent<RectTransform>().Place(anchors.Min, anchors.Max, at, box, anchors.Pivot);
-        var text = obj.AddComponent<Text>();
-        text.Content = content;
-        text.FontSize = size;
-        text.Color = color;
-        text.Alignment = alignment;
-        text.RaycastTarget = false;
-        return text;
-    }
+    /// A tinted shape that lets touches through.
+    private static Image Shape(Component parent, string name, Anchor anchor, (float X, float Y) at, (float W, float H) size, Color color, Sprite? sprite = null) =>
+        UiKit.Panel(parent, name, anchor, new PanelStyle(color, sprite), at, size, catchesTouches: false);
 
-    private static Button ButtonWidget(Transform parent, string name, string label, (Vector2, Vector2, Vector2) anchors, Vector2 at, Vector2 size,
-        Color face, Color ink, Action onClick)
-    {
-        var image = Image(parent, name, anchors, at, size, face, AdShapes.Pill);
-        image.RaycastTarget = true;
-        var button = image.SceneObject.AddComponent<Button>();
-        button.Clicked += onClick;
-        Label(image.Transform, "Label", label, 38f, ink, Anchors.Stretch, Vector2.Zero, Vector2.Zero);
-        return button;
-    }
-
-    /// Anchor corners and pivots, in 0..1 of the parent, origin lower left.
-    private static class Anchors
-    {
-        public static readonly (Vector2, Vector2, Vector2) Stretch = (Vector2.Zero, Vector2.One, new(0.5f));
-        public static readonly (Vector2, Vector2, Vector2) StretchBottom = (Vector2.Zero, new(1f, 0f), new(0.5f, 0f));
-        public static readonly (Vector2, Vector2, Vector2) Middle = (new(0.5f), new(0.5f), new(0.5f));
-        public static readonly (Vector2, Vector2, Vector2) Top = (new(0.5f, 1f), new(0.5f, 1f), new(0.5f, 0f));
-        public static readonly (Vector2, Vector2, Vector2) TopLeft = (new(0f, 1f), new(0f, 1f), new(0f, 1f));
-        public static readonly (Vector2, Vector2, Vector2) TopRight = (Vector2.One, Vector2.One, Vector2.One);
-        public static readonly (Vector2, Vector2, Vector2) BottomRight = (new(1f, 0f), new(1f, 0f), new(1f, 0f));
-    }
+    private static Button PillButton(Component parent, string name, string label, Anchor anchor, (float X, float Y) at, (float W, float H) size,
+        Color face, Color ink, Action onClick) =>
+        UiKit.Button(parent, name, label, new ButtonStyle(new PanelStyle(face, AdShapes.Pill), new TextStyle(38f, ink)), anchor, at, size, onClick).Button;
 }

@@ -1,5 +1,5 @@
+using System.Numerics;
 using Tavrel.Engine.Mathematics;
-using Tavrel.Engine.Rendering;
 using Tavrel.Engine.UI;
 
 namespace Tavrel.Ads.Presentation;
@@ -8,42 +8,16 @@ namespace Tavrel.Ads.Presentation;
 internal static class AdShapes
 {
     private const int Size = 128;
+    private static readonly Vector2 Middle = new(0.5f);
 
-    public static readonly Sprite Disc = Shape("AdDisc", (x, y) => 1f - Distance(x, y));
-    public static readonly Sprite Ring = Shape("AdRing", (x, y) => 0.14f - MathF.Abs(Distance(x, y) - 0.84f));
-    public static readonly Sprite RoundedSquare = Shape("AdRoundedSquare", (x, y) => RoundedBox(x, y, 0.3f));
-    public static readonly Sprite Pill = Shape("AdPill", (x, y) => RoundedBox(x, y, 1f), width: 2 * Size);
+    public static readonly Sprite Disc = Shape("AdDisc", p => Painter.InCircle(p, Middle, 0.5f));
+    public static readonly Sprite Ring = Shape("AdRing", p => MathF.Abs(Vector2.Distance(p, Middle) - 0.42f) <= 0.07f);
+    public static readonly Sprite RoundedSquare = Shape("AdRoundedSquare", p => Painter.RoundedBox(p, Middle, Middle, 0.15f) <= 0f);
 
-    /// Distance from the middle in units of the half size: 1 on the inscribed circle.
-    private static float Distance(float x, float y) => MathF.Sqrt(x * x + y * y);
+    // Twice as wide as high: the ends are half circles.
+    public static readonly Sprite Pill = Shape("AdPill", p => Painter.RoundedBox(new Vector2(p.X * 2f, p.Y), new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), 0.5f) <= 0f,
+        width: 2 * Size);
 
-    /// Positive inside a box of the whole sprite whose corners are rounded by `radius` (share of the half height).
-    private static float RoundedBox(float x, float y, float radius)
-    {
-        float dx = MathF.Max(MathF.Abs(x) - (1f - radius), 0f);
-        float dy = MathF.Max(MathF.Abs(y) - (1f - radius), 0f);
-        return radius - MathF.Sqrt(dx * dx + dy * dy);
-    }
-
-    /// `inside` gets coordinates of -1..1 across the height (wider across a wide sprite's width)
-    /// and says how far inside the shape the point lies; about a pixel blends the edge.
-    private static Sprite Shape(string name, Func<float, float, float> inside, int width = Size)
-    {
-        float half = Size / 2f;
-        float pixel = 1f / half;
-        var texture = new Texture(name, width, Size).Fill((px, py) =>
-        {
-            float x = (px + 0.5f - width / 2f) / half;
-            float y = (py + 0.5f - half) / half;
-            if (width > Size)
-            {
-                // A wide shape keeps round ends: the middle stretch is flat.
-                float stretch = (width - Size) / 2f / half;
-                x = MathF.Sign(x) * MathF.Max(MathF.Abs(x) - stretch, 0f);
-            }
-            float coverage = Math.Clamp(inside(x, y) / pixel + 0.5f, 0f, 1f);
-            return Color.White.WithAlpha(coverage);
-        });
-        return new Sprite(name, texture);
-    }
+    private static Sprite Shape(string name, Func<Vector2, bool> inside, int width = Size) =>
+        new(name, Painter.Paint(name, width, Size, p => inside(p) ? Color.White : null));
 }

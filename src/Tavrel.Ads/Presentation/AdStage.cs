@@ -40,7 +40,7 @@ public sealed class AdStage : Component
     internal void Present(ShownAd ad)
     {
         Showing = ad;
-        Screen = AdScreen.Build(_canvas.Transform, ad, Close, Skip);
+        Screen = AdScreen.Build(_canvas, ad, Close, Skip);
         Runtime.Input.IsSuspendedForGame = true;
         Runtime.Ui.Events.CancelPresses();
     }

@@ -1,5 +1,6 @@
 using Tavrel.Engine.Mathematics;
 using Tavrel.Engine.Rendering;
+using Tavrel.Verdalis.Content.Looks;
 
 namespace Tavrel.Verdalis.Content;
 
@@ -20,17 +21,12 @@ public static class GrassLook
 
     public static Material Material(Texture standard) => new("TallGrassStandardMat", Color.White, standard);
 
-    /// Lighter and yellower than the tall grass, so a cut strip reads at a glance.
-    public static readonly Color Stubble = new(0.55f, 0.74f, 0.28f);
-
-    public static readonly Color Soil = new(0.22f, 0.27f, 0.1f);
-
     /// The lawn's field draws its grass with the shared grass material and the stubble colours.
     public static void Dress(GrassField field, Material grassMaterial)
     {
         field.Material = grassMaterial;
-        field.StubbleColor = Stubble;
-        field.SoilColor = Soil;
+        field.StubbleColor = Palette.Stubble;
+        field.SoilColor = Palette.MownSoil;
         field.Height = 0.16f;
         field.StubbleHeight = 0.035f;
     }

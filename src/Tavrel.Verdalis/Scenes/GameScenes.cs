@@ -3,15 +3,12 @@ using Tavrel.Verdalis.Autopilot;
 using Tavrel.Verdalis.Scenes.Builders;
 using Tavrel.Verdalis.Scenes.FreeYard;
 using Tavrel.Verdalis.Scenes.GamePlay;
-using Tavrel.Verdalis.Scenes.GrassLab;
 using Tavrel.Verdalis.Scenes.MainMenu;
-using Tavrel.Verdalis.Scenes.MillionLawn;
-using Tavrel.Verdalis.Scenes.Models;
-using Tavrel.Verdalis.Scenes.Showcase;
 
 namespace Tavrel.Verdalis.Scenes;
 
-/// Every scene the game can open, by name; the first registered opens at start.
+/// Every scene the game can open, by name; the first registered opens at start. The scenes for
+/// looking and measuring are the lab's (Verdalis.Lab).
 public static class GameScenes
 {
     /// With `autopilot` the menu and the garage are passed through with the stored choices and
@@ -32,10 +29,6 @@ public static class GameScenes
             built.Autopilot.playsOn = playsOn;
             built.Autopilot.StartDriving();
         }));
-        scenes.Register(ShowcaseScene.Name, ShowcaseScene.Build);
-        GrassLabScene.Register(scenes);
-        scenes.Register(ModelsScene.Name, ModelsScene.Build);
-        scenes.Register(GrassFieldScene.Name, GrassFieldScene.Build);
         scenes.Register(FreeYardScene.Name, FreeYardScene.Build);
     }
 }

@@ -39,6 +39,10 @@ internal sealed partial class ExternalProcess : IDisposable
     public static ExternalProcess StartGame(string? display, IReadOnlyDictionary<string, string>? environment, params string[] args) =>
         Launch("dotnet", [Path.Combine(AppContext.BaseDirectory, "Verdalis.dll"), .. args], display, environment, isGame: true);
 
+    /// The lab's executable (the game with the scenes for looking and measuring) from the build beside the tests.
+    public static ExternalProcess StartLab(string? display, IReadOnlyDictionary<string, string>? environment, params string[] args) =>
+        Launch("dotnet", [Path.Combine(AppContext.BaseDirectory, "Verdalis.Lab.dll"), .. args], display, environment, isGame: true);
+
     public static ExternalProcess Start(string program, IEnumerable<string> args, string? display = null,
         IReadOnlyDictionary<string, string>? environment = null) => Launch(program, args, display, environment, isGame: false);
 

@@ -19,7 +19,7 @@ public class GameLogErrorTests : IDisposable
     public void AnErrorLineOfTheExecutableFailsATestThatDoesNotExpectIt()
     {
         File.WriteAllText(Path.Combine(_data, "settings.json"), "{ \"MusicVolume\": 3,");
-        using (var game = ExternalProcess.StartGame(null, "--data-dir", _data, "--headless", "--scene", "Showcase", "--frames", "2"))
+        using (var game = ExternalProcess.StartLab(null, null, "--data-dir", _data, "--headless", "--scene", "Showcase", "--frames", "2"))
             Assert.Equal(0, game.WaitForExit(TimeSpan.FromSeconds(60)));
 
         var test = typeof(GameLogErrorTests).GetMethod(nameof(DeclaresNothing), BindingFlags.NonPublic | BindingFlags.Static)!;

@@ -9,10 +9,12 @@ internal abstract class GameProcessWindow : IDisposable
     private readonly XvfbDisplay _display = XvfbDisplay.Start();
     private string? _window;
 
-    protected GameProcessWindow(string dataFolder, IReadOnlyDictionary<string, string>? environment, string[] args)
+    /// The game's executable, or with `lab` the lab's.
+    protected GameProcessWindow(string dataFolder, IReadOnlyDictionary<string, string>? environment, string[] args, bool lab = false)
     {
         LogFile = Path.Combine(dataFolder, "verdalis.log");
-        Game = ExternalProcess.StartGame(_display.Name, environment, ["--data-dir", dataFolder, .. args]);
+        string[] all = ["--data-dir", dataFolder, .. args];
+        Game = lab ? ExternalProcess.StartLab(_display.Name, environment, all) : ExternalProcess.StartGame(_display.Name, environment, all);
     }
 
     public ExternalProcess Game { get; }

@@ -1,4 +1,6 @@
-using Tavrel.Verdalis.Scenes.MillionLawn;
+extern alias lab;
+
+using lab::Verdalis.Lab.MillionLawn;
 
 namespace Tavrel.Engine.Desktop.Tests.EndToEnd;
 

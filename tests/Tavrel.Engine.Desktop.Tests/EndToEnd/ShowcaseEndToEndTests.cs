@@ -52,7 +52,7 @@ public class ShowcaseEndToEndTests : IDisposable
         using var display = XvfbDisplay.Start();
         var oldDriver = new Dictionary<string, string> { ["MESA_GL_VERSION_OVERRIDE"] = "2.1" };
 
-        using var game = ExternalProcess.StartGame(display.Name, oldDriver, "--data-dir", _data, "--scene", "Showcase", "--frames", "5");
+        using var game = ExternalProcess.StartLab(display.Name, oldDriver, "--data-dir", _data, "--scene", "Showcase", "--frames", "5");
 
         Assert.Equal(1, game.WaitForExit(Patience));
         Assert.Contains("[error] the graphics driver offers no OpenGL 3.3, which the game needs (", File.ReadAllText(LogFile));
@@ -61,7 +61,7 @@ public class ShowcaseEndToEndTests : IDisposable
     [Fact]
     public void TheLogStartsWithWhatStartedAndEndsWithWhy()
     {
-        using var game = ExternalProcess.StartGame(null, "--data-dir", _data, "--headless", "--scene", "Showcase", "--frames", "30");
+        using var game = ExternalProcess.StartLab(null, null, "--data-dir", _data, "--headless", "--scene", "Showcase", "--frames", "30");
         Assert.Equal(0, game.WaitForExit(Patience));
 
         string[] lines = File.ReadAllLines(LogFile);
@@ -128,7 +128,7 @@ public class ShowcaseEndToEndTests : IDisposable
     public void AStopSignalEndsTheGameCleanlyWithStatusZero(string name, int signal, bool headless)
     {
         using var display = headless ? null : XvfbDisplay.Start();
-        using var game = ExternalProcess.StartGame(display?.Name, ["--data-dir", _data, "--scene", "Showcase", .. (headless ? ["--headless"] : Array.Empty<string>())]);
+        using var game = ExternalProcess.StartLab(display?.Name, null, ["--data-dir", _data, "--scene", "Showcase", .. (headless ? ["--headless"] : Array.Empty<string>())]);
         var deadline = DateTime.UtcNow + Patience;
         while (!File.Exists(LogFile) || !File.ReadAllText(LogFile).Contains("first frame"))
         {

@@ -1,10 +1,10 @@
 namespace Tavrel.Engine.Desktop.Tests.EndToEnd;
 
-/// The real executable on the showcase (or the scene its arguments name), driven as a player's
+/// The lab's executable on the showcase (or the scene its arguments name), driven as a player's
 /// mouse and keyboard would be. Every wait is on the game's log (a handshake that the input
 /// arrived), never on the clock.
 internal sealed class ShowcaseWindow(string dataFolder, IReadOnlyDictionary<string, string>? environment, params string[] args)
-    : GameProcessWindow(dataFolder, environment, ["--scene", "Showcase", .. args])
+    : GameProcessWindow(dataFolder, environment, ["--scene", "Showcase", .. args], lab: true)
 {
     /// Plain clicks on the button, as `xdotool click` makes them: press and release at once.
     public void ClickButton(int times = 1)

@@ -22,7 +22,7 @@ public class VehicleJoystickInputTests : IDisposable
     {
         _game = new GameRuntime().Load(_ =>
         {
-            _joystick = JoystickScreen.Build(UiKit.Canvas("Canvas")).Joystick;
+            _joystick = JoystickScreen.Build(GameWidgets.Canvas("Canvas")).Joystick;
             _bridge = new SceneObject("Bridge").AddComponent<VehicleJoystickInput>();
             _player = Vehicle("Player", steerAngle: 30f);
             _locked = Vehicle("Locked", steerAngle: 11f);

@@ -1,7 +1,7 @@
 using Tavrel.Engine.SceneGraph;
 using Tavrel.Verdalis.Generic;
 using Tavrel.Verdalis.Manager;
-using Tavrel.Verdalis.Scenes.GrassLab;
+using Verdalis.Lab.GrassLab;
 using Tavrel.Verdalis.View;
 
 namespace Tavrel.Verdalis.Tests.Fixtures;

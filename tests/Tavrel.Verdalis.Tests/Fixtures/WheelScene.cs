@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tavrel.Engine.SceneGraph;
+using Tavrel.Engine.UI;
 using Tavrel.Verdalis.Scenes.Builders;
 using Tavrel.Verdalis.Scenes.Garage;
 using Tavrel.Verdalis.Scenes.Kit;
@@ -18,7 +19,7 @@ internal sealed class WheelScene : IDisposable
         Game = new GameRuntime().Load(_ =>
         {
             AudioBuilder.Build();
-            var canvas = UiKit.Canvas("Canvas");
+            var canvas = GameWidgets.Canvas("Canvas");
             var bank = new SceneObject("Bank").AddComponent<ListBank>();
             bank.contents = Enumerable.Range(0, contents).ToArray();
             var size = direction == Direction.Vertical ? (300f, 800f) : (800f, 300f);

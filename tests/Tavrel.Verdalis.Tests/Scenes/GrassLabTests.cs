@@ -2,19 +2,22 @@ using Tavrel.Engine.Runtime;
 using Tavrel.Testing;
 using Tavrel.Verdalis.Manager;
 using Tavrel.Verdalis.Scenes;
-using Tavrel.Verdalis.Scenes.GrassLab;
 using Tavrel.Verdalis.Tests.Fixtures;
+using Verdalis.Lab;
+using Verdalis.Lab.GrassLab;
 
 namespace Tavrel.Verdalis.Tests.Scenes;
 
 public class GrassLabTests
 {
     [Fact]
-    public void GameOffersTheLabUnderItsNames()
+    public void TheLabOffersTheGrassLabUnderItsNamesAndTheGameDoesNot()
     {
         using var runtime = new EngineRuntime(new RuntimeOptions(LogToStandardError: false));
 
         GameScenes.Register(runtime.Scenes);
+        Assert.DoesNotContain(GrassLabScene.Name, runtime.Scenes.Names);
+        LabScenes.Register(runtime.Scenes);
 
         Assert.Contains(GrassLabScene.Name, runtime.Scenes.Names);
         Assert.Contains(GrassLabScene.AutoName, runtime.Scenes.Names);

@@ -1,9 +1,11 @@
 using Tavrel.Engine.Runtime;
+using Tavrel.Engine.UI;
 using Tavrel.Testing;
 using Tavrel.Verdalis.Content.Looks;
 using Tavrel.Verdalis.Scenes;
 using Tavrel.Verdalis.Scenes.Kit;
 using Tavrel.Verdalis.Tests.Fixtures;
+using Verdalis.Lab;
 
 namespace Tavrel.Verdalis.Tests.Scenes;
 
@@ -19,6 +21,7 @@ public class LayoutTests
         using var runtime = new EngineRuntime(new RuntimeOptions(LogToStandardError: false));
         runtime.Screen.SetSize(1280, 720);
         GameScenes.Register(runtime.Scenes);
+        LabScenes.Register(runtime.Scenes);
         runtime.Scenes.LoadImmediately(scene);
         // Long enough for the screens' opening moves (banners sliding in) to settle.
         runtime.RunFrames(150);
@@ -40,7 +43,7 @@ public class LayoutTests
         game.Runtime.Screen.SetSize(700, 700);
         game.Load(_ =>
         {
-            var canvas = UiKit.Canvas("Screen");
+            var canvas = GameWidgets.Canvas("Screen");
             UiKit.Button(canvas, "Play", "Play", Look.Primary, Anchor.Middle, size: (400f, 120f), onClick: () => { });
             UiKit.Text(canvas, "Hint", "Press Enter", Look.Caption, Anchor.Middle, at: (0f, 50f), size: (400f, 60f));
             UiKit.Text(canvas, "Ticker", "News", Look.Caption, Anchor.Right, at: (200f, 0f), size: (300f, 60f));

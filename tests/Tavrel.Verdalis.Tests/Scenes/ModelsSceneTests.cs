@@ -3,7 +3,8 @@ using Tavrel.Engine.Animation;
 using Tavrel.Engine.Runtime;
 using Tavrel.Verdalis.Character.Controller;
 using Tavrel.Verdalis.Scenes;
-using Tavrel.Verdalis.Scenes.Models;
+using Verdalis.Lab;
+using Verdalis.Lab.Models;
 
 namespace Tavrel.Verdalis.Tests.Scenes;
 
@@ -14,6 +15,7 @@ public class ModelsSceneTests
     {
         using var runtime = new EngineRuntime(new RuntimeOptions(LogToStandardError: false));
         GameScenes.Register(runtime.Scenes);
+        LabScenes.Register(runtime.Scenes);
         runtime.Scenes.LoadImmediately(ModelsScene.Name);
         var cycles = runtime.Scenes.Active.FindAll<PoseCycle>();
         var seen = cycles.Select(_ => new HashSet<string>()).ToArray();

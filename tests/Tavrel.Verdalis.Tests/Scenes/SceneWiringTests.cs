@@ -1,11 +1,13 @@
 using Tavrel.Engine.Runtime;
 using Tavrel.Engine.SceneGraph;
+using Tavrel.Engine.UI;
+using Tavrel.Testing;
 using Tavrel.Verdalis.Content.Looks;
-using Tavrel.Verdalis.Scenes.GrassLab;
+using Tavrel.Verdalis.Scenes;
 using Tavrel.Verdalis.Scenes.Kit;
 using Tavrel.Verdalis.Tests.Fixtures;
-using Tavrel.Testing;
-using Tavrel.Verdalis.Scenes;
+using Verdalis.Lab;
+using Verdalis.Lab.GrassLab;
 
 namespace Tavrel.Verdalis.Tests.Scenes;
 
@@ -15,6 +17,7 @@ public class SceneWiringTests
     {
         using var runtime = new EngineRuntime(new RuntimeOptions(LogToStandardError: false));
         GameScenes.Register(runtime.Scenes);
+        LabScenes.Register(runtime.Scenes);
         return new TheoryData<string>(runtime.Scenes.Names);
     }
 
@@ -25,6 +28,7 @@ public class SceneWiringTests
         using var runtime = new EngineRuntime(new RuntimeOptions(LogToStandardError: false));
         using var errors = runtime.Log.Capture();
         GameScenes.Register(runtime.Scenes);
+        LabScenes.Register(runtime.Scenes);
 
         runtime.Scenes.LoadImmediately(scene);
         // A few frames: what a scene makes in its first frame (the machine) has started by then,
@@ -40,7 +44,7 @@ public class SceneWiringTests
     {
         using var game = new GameRuntime().Load(_ =>
         {
-            var canvas = UiKit.Canvas("Canvas");
+            var canvas = GameWidgets.Canvas("Canvas");
             UiKit.Button(canvas, "Orphan", "Nothing", Look.Primary, Anchor.Middle, size: (200f, 80f));
             var driver = new SceneObject("Lab").AddComponent<GrassLabDriver>();
             driver.hud = null!;

@@ -1,7 +1,8 @@
 using Tavrel.Engine.Runtime;
 using Tavrel.Testing;
 using Tavrel.Verdalis.Scenes;
-using Tavrel.Verdalis.Scenes.Showcase;
+using Verdalis.Lab;
+using Verdalis.Lab.Showcase;
 
 namespace Tavrel.Verdalis.Tests.Scenes;
 
@@ -13,6 +14,7 @@ public class ShowcaseTests
         using var runtime = new EngineRuntime(new RuntimeOptions(LogToStandardError: false));
         runtime.Screen.SetSize(1280, 720);
         GameScenes.Register(runtime.Scenes);
+        LabScenes.Register(runtime.Scenes);
         runtime.Scenes.LoadImmediately(ShowcaseScene.Name);
         using var player = new ScriptedPlayer(runtime);
         player.RunFrames(1);

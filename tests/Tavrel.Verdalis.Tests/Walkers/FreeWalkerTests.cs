@@ -112,7 +112,7 @@ public class FreeWalkerTests
                 var ground = new SceneObject("Ground");
                 ground.Transform.Position = new Vector3(0f, -0.5f, 0f);
                 ground.AddComponent<BoxCollider>().Size = new Vector3(100f, 1f, 100f);
-                var canvas = UiKit.Canvas("Canvas");
+                var canvas = GameWidgets.Canvas("Canvas");
                 Joystick = JoystickScreen.Build(canvas).Joystick;
                 Body = new SceneObject("Body");
                 build(Body);

@@ -2,6 +2,7 @@ using System.Numerics;
 using Tavrel.Engine.Animation;
 using Tavrel.Engine.Mathematics;
 using Tavrel.Engine.Rendering;
+using Tavrel.Verdalis.Content.Looks;
 using static Tavrel.Verdalis.Content.Shapes;
 
 namespace Tavrel.Verdalis.Content.Characters;
@@ -10,12 +11,6 @@ namespace Tavrel.Verdalis.Content.Characters;
 /// along -Y from their joint). Built once per look and shared by every copy of the character.
 internal sealed class CharacterMeshes
 {
-    private static readonly Color EyeWhite = new(0.98f, 0.98f, 0.98f);
-    private static readonly Color Pupil = new(0.12f, 0.1f, 0.12f);
-    private static readonly Color Mouth = new(0.42f, 0.14f, 0.14f);
-    private static readonly Color Blush = new(0.98f, 0.55f, 0.55f);
-    private static readonly Color HatBand = new(0.8f, 0.22f, 0.2f);
-
     private readonly Mesh[] _meshes = new Mesh[Pose.BoneCount];
 
     public CharacterMeshes(CharacterLook look)
@@ -77,10 +72,10 @@ internal sealed class CharacterMeshes
         for (float side = -1f; side <= 1f; side += 2f)
         {
             yield return Blob(new Vector3(side * 0.148f, 0.16f, 0f), new Vector3(0.028f, 0.04f, 0.03f), look.Skin * 0.95f);
-            yield return Blob(new Vector3(side * 0.055f, 0.19f, 0.125f), new Vector3(0.032f, 0.036f, 0.024f), EyeWhite);
-            yield return Blob(new Vector3(side * 0.055f, 0.188f, 0.143f), new Vector3(0.019f, 0.022f, 0.012f), Pupil);
-            yield return Blob(new Vector3(side * 0.05f, 0.196f, 0.153f), new Vector3(0.006f), EyeWhite);
-            yield return Blob(new Vector3(side * 0.088f, 0.128f, 0.118f), new Vector3(0.026f, 0.016f, 0.01f), Blush);
+            yield return Blob(new Vector3(side * 0.055f, 0.19f, 0.125f), new Vector3(0.032f, 0.036f, 0.024f), Palette.EyeWhite);
+            yield return Blob(new Vector3(side * 0.055f, 0.188f, 0.143f), new Vector3(0.019f, 0.022f, 0.012f), Palette.Pupil);
+            yield return Blob(new Vector3(side * 0.05f, 0.196f, 0.153f), new Vector3(0.006f), Palette.EyeWhite);
+            yield return Blob(new Vector3(side * 0.088f, 0.128f, 0.118f), new Vector3(0.026f, 0.016f, 0.01f), Palette.Blush);
             yield return MeshPart.Place(Meshes.Box(new Vector3(0.05f, 0.012f, 0.014f)), new Vector3(side * 0.057f, 0.238f, 0.128f),
                 Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -side * 0.12f), tint: look.Hair);
         }
@@ -93,9 +88,9 @@ internal sealed class CharacterMeshes
         else
         {
             // A smile: a short arc, lower in the middle.
-            yield return Blob(new Vector3(0f, 0.097f, 0.14f), new Vector3(0.022f, 0.008f, 0.01f), Mouth);
+            yield return Blob(new Vector3(0f, 0.097f, 0.14f), new Vector3(0.022f, 0.008f, 0.01f), Palette.Mouth);
             for (float side = -1f; side <= 1f; side += 2f)
-                yield return Blob(new Vector3(side * 0.026f, 0.103f, 0.135f), new Vector3(0.014f, 0.007f, 0.009f), Mouth);
+                yield return Blob(new Vector3(side * 0.026f, 0.103f, 0.135f), new Vector3(0.014f, 0.007f, 0.009f), Palette.Mouth);
         }
         foreach (var part in HeadWear(look)) yield return part;
     }
@@ -114,7 +109,7 @@ internal sealed class CharacterMeshes
             case HairStyle.StrawHat:
                 yield return Disc(new Vector3(0f, 0.265f, 0f), 0.27f, 0.02f, look.Hat);
                 yield return Disc(new Vector3(0f, 0.32f, 0f), 0.135f, 0.11f, look.Hat);
-                yield return Disc(new Vector3(0f, 0.285f, 0f), 0.139f, 0.03f, HatBand);
+                yield return Disc(new Vector3(0f, 0.285f, 0f), 0.139f, 0.03f, Palette.HatBand);
                 break;
             default:
                 yield return Blob(new Vector3(0f, 0.24f, -0.01f), new Vector3(0.165f, 0.11f, 0.165f), look.Hair);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tavrel.Engine.Rendering;
 using Tavrel.Engine.SceneGraph;
+using Tavrel.Verdalis.Content.Looks;
 using static Tavrel.Verdalis.Content.Lawns.PropParts;
 
 namespace Tavrel.Verdalis.Content.Lawns;
@@ -49,7 +50,7 @@ public sealed record Edging(Vector2 GrassSize) : LawnProp
             var centre = start + along * (pitch * (i + 0.5f));
             var size = along.X != 0f ? new Vector2(pitch - Joint, SlabWidth) : new Vector2(SlabWidth, pitch - Joint);
             float shade = 0.92f + 0.1f * (float)random.NextDouble();
-            parts.Add(Box(new Vector3(centre.X, Thickness / 2f - 0.01f, centre.Y), new Vector3(size.X, Thickness, size.Y), PropColors.Paving * shade));
+            parts.Add(Box(new Vector3(centre.X, Thickness / 2f - 0.01f, centre.Y), new Vector3(size.X, Thickness, size.Y), Palette.Paving * shade));
         }
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Tavrel.Engine.Mathematics;
 using Tavrel.Engine.Rendering;
 using Tavrel.Engine.SceneGraph;
+using Tavrel.Verdalis.Content.Looks;
 using static Tavrel.Verdalis.Content.Lawns.PropParts;
 
 namespace Tavrel.Verdalis.Content.Lawns;
@@ -19,7 +20,7 @@ public sealed record Fence(Vector2 GrassSize, float Gap = Edging.Width + 0.1f, b
     public override void Build(Transform lawn)
     {
         var half = GrassSize / 2f + new Vector2(Gap);
-        var tint = Pickets ? PropColors.Picket : PropColors.DarkWood;
+        var tint = Pickets ? Palette.Picket : Palette.DarkWood;
         var parts = new List<MeshPart>();
         foreach (var (from, to) in Sides(half))
         {

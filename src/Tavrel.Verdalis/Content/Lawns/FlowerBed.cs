@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tavrel.Engine.Rendering;
 using Tavrel.Engine.SceneGraph;
+using Tavrel.Verdalis.Content.Looks;
 using static Tavrel.Verdalis.Content.Lawns.PropParts;
 
 namespace Tavrel.Verdalis.Content.Lawns;
@@ -14,16 +15,16 @@ public sealed record FlowerBed(Vector2 At, Vector2 Size, float Yaw = 0f) : LawnP
     {
         var parts = new List<MeshPart>
         {
-            Box(new Vector3(0f, 0.15f, 0f), new Vector3(Size.X, 0.3f, Size.Y), PropColors.Wood),
-            Box(new Vector3(0f, 0.16f, 0f), new Vector3(Size.X - 0.16f, 0.3f, Size.Y - 0.16f), PropColors.Soil),
+            Box(new Vector3(0f, 0.15f, 0f), new Vector3(Size.X, 0.3f, Size.Y), Palette.Wood),
+            Box(new Vector3(0f, 0.16f, 0f), new Vector3(Size.X - 0.16f, 0.3f, Size.Y - 0.16f), Palette.BedSoil),
         };
         int index = 0;
         for (float x = -Size.X / 2f + 0.3f; x < Size.X / 2f - 0.15f; x += 0.4f)
             for (float z = -Size.Y / 2f + 0.3f; z < Size.Y / 2f - 0.15f; z += 0.4f, index++)
             {
                 float height = 0.45f + 0.12f * ((index * 7) % 3);
-                parts.Add(Cylinder(new Vector3(x, height / 2f + 0.2f, z), 0.025f, height, PropColors.Leaf));
-                parts.Add(Sphere(new Vector3(x, height + 0.25f, z), 0.11f, PropColors.Blossoms[index % PropColors.Blossoms.Length]));
+                parts.Add(Cylinder(new Vector3(x, height / 2f + 0.2f, z), 0.025f, height, Palette.Foliage));
+                parts.Add(Sphere(new Vector3(x, height + 0.25f, z), 0.11f, Palette.Blossoms[index % Palette.Blossoms.Length]));
             }
         var bed = Model(lawn, "FlowerBed", At, Yaw, parts);
         Solid(bed, new Vector3(0f, 0.4f, 0f), new Vector3(Size.X, 0.8f, Size.Y));

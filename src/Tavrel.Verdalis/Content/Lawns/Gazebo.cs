@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tavrel.Engine.Rendering;
 using Tavrel.Engine.SceneGraph;
+using Tavrel.Verdalis.Content.Looks;
 using static Tavrel.Verdalis.Content.Lawns.PropParts;
 
 namespace Tavrel.Verdalis.Content.Lawns;
@@ -16,14 +17,14 @@ public sealed record Gazebo(Vector2 At, float Radius = 2f) : LawnProp
     {
         var parts = new List<MeshPart>
         {
-            Cylinder(new Vector3(0f, 0.15f, 0f), Radius, 0.3f, PropColors.Wood),
-            Cone(new Vector3(0f, PostHeight + 0.9f, 0f), Radius + 0.4f, 1.4f, PropColors.Roof, 6),
+            Cylinder(new Vector3(0f, 0.15f, 0f), Radius, 0.3f, Palette.Wood),
+            Cone(new Vector3(0f, PostHeight + 0.9f, 0f), Radius + 0.4f, 1.4f, Palette.TiledRoof, 6),
         };
         for (int i = 0; i < 6; i++)
         {
             float angle = i * MathF.PI / 3f;
             var at = new Vector3(MathF.Cos(angle), 0f, MathF.Sin(angle)) * (Radius - 0.15f);
-            parts.Add(Box(at with { Y = PostHeight / 2f + 0.15f }, new Vector3(0.14f, PostHeight, 0.14f), PropColors.Picket));
+            parts.Add(Box(at with { Y = PostHeight / 2f + 0.15f }, new Vector3(0.14f, PostHeight, 0.14f), Palette.Picket));
         }
         var gazebo = Model(lawn, "Gazebo", At, 0f, parts);
         SolidRound(gazebo, Radius, PostHeight);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tavrel.Engine.SceneGraph;
+using Tavrel.Verdalis.Content.Looks;
 using static Tavrel.Verdalis.Content.Lawns.PropParts;
 
 namespace Tavrel.Verdalis.Content.Lawns;
@@ -17,13 +18,13 @@ public sealed record Goal(Vector2 At, float Yaw = 0f) : LawnProp
         float half = Footprint.X / 2f, back = Footprint.Y / 2f;
         var goal = Model(lawn, "Goal", At, Yaw,
         [
-            Box(new Vector3(-half, Height / 2f, -back), new Vector3(0.12f, Height, 0.12f), PropColors.Steel),
-            Box(new Vector3(half, Height / 2f, -back), new Vector3(0.12f, Height, 0.12f), PropColors.Steel),
-            Box(new Vector3(0f, Height, -back), new Vector3(Footprint.X + 0.12f, 0.12f, 0.12f), PropColors.Steel),
-            Box(new Vector3(0f, Height / 2f, back), new Vector3(Footprint.X, Height, 0.03f), PropColors.Net),
-            Box(new Vector3(-half, Height / 2f, 0f), new Vector3(0.03f, Height, Footprint.Y), PropColors.Net),
-            Box(new Vector3(half, Height / 2f, 0f), new Vector3(0.03f, Height, Footprint.Y), PropColors.Net),
-            Box(new Vector3(0f, Height - 0.01f, 0f), new Vector3(Footprint.X, 0.03f, Footprint.Y), PropColors.Net),
+            Box(new Vector3(-half, Height / 2f, -back), new Vector3(0.12f, Height, 0.12f), Palette.PaintedSteel),
+            Box(new Vector3(half, Height / 2f, -back), new Vector3(0.12f, Height, 0.12f), Palette.PaintedSteel),
+            Box(new Vector3(0f, Height, -back), new Vector3(Footprint.X + 0.12f, 0.12f, 0.12f), Palette.PaintedSteel),
+            Box(new Vector3(0f, Height / 2f, back), new Vector3(Footprint.X, Height, 0.03f), Palette.Net),
+            Box(new Vector3(-half, Height / 2f, 0f), new Vector3(0.03f, Height, Footprint.Y), Palette.Net),
+            Box(new Vector3(half, Height / 2f, 0f), new Vector3(0.03f, Height, Footprint.Y), Palette.Net),
+            Box(new Vector3(0f, Height - 0.01f, 0f), new Vector3(Footprint.X, 0.03f, Footprint.Y), Palette.Net),
         ]);
         Solid(goal, new Vector3(0f, Height / 2f, 0f), new Vector3(Footprint.X + 0.12f, Height, Footprint.Y + 0.12f));
     }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tavrel.Engine.Rendering;
 using Tavrel.Engine.SceneGraph;
+using Tavrel.Verdalis.Content.Looks;
 using static Tavrel.Verdalis.Content.Lawns.PropParts;
 
 namespace Tavrel.Verdalis.Content.Lawns;
@@ -24,10 +25,10 @@ public sealed record GravelPath(Vector2[] Points, float Width = 1.6f) : LawnProp
             var (from, to) = (Points[i - 1], Points[i]);
             var middle = (from + to) / 2f;
             float yaw = MathF.Atan2(to.X - from.X, to.Y - from.Y) * 180f / MathF.PI;
-            parts.Add(Box(new Vector3(middle.X, 0.015f, middle.Y), new Vector3(Width, 0.03f, Vector2.Distance(from, to)), PropColors.Gravel, yaw));
-            parts.Add(Cylinder(new Vector3(to.X, 0.015f, to.Y), Width / 2f, 0.03f, PropColors.Gravel));
+            parts.Add(Box(new Vector3(middle.X, 0.015f, middle.Y), new Vector3(Width, 0.03f, Vector2.Distance(from, to)), Palette.Gravel, yaw));
+            parts.Add(Cylinder(new Vector3(to.X, 0.015f, to.Y), Width / 2f, 0.03f, Palette.Gravel));
         }
-        parts.Add(Cylinder(new Vector3(Points[0].X, 0.015f, Points[0].Y), Width / 2f, 0.03f, PropColors.Gravel));
+        parts.Add(Cylinder(new Vector3(Points[0].X, 0.015f, Points[0].Y), Width / 2f, 0.03f, Palette.Gravel));
         Model(lawn, "GravelPath", Vector2.Zero, 0f, parts);
     }
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tavrel.Engine.Rendering;
 using Tavrel.Engine.SceneGraph;
+using Tavrel.Verdalis.Content.Looks;
 using static Tavrel.Verdalis.Content.Lawns.PropParts;
 
 namespace Tavrel.Verdalis.Content.Lawns;
@@ -16,8 +17,8 @@ public sealed record Hedge(Vector2 At, Vector2 Size, float Yaw = 0f) : LawnProp
     {
         var parts = new List<MeshPart>
         {
-            Box(new Vector3(0f, Height / 2f, 0f), new Vector3(Size.X, Height, Size.Y), PropColors.DeepLeaf),
-            Box(new Vector3(0f, Height - 0.15f, 0f), new Vector3(Size.X + 0.1f, 0.3f, Size.Y + 0.1f), PropColors.Leaf),
+            Box(new Vector3(0f, Height / 2f, 0f), new Vector3(Size.X, Height, Size.Y), Palette.DeepFoliage),
+            Box(new Vector3(0f, Height - 0.15f, 0f), new Vector3(Size.X + 0.1f, 0.3f, Size.Y + 0.1f), Palette.Foliage),
         };
         var hedge = Model(lawn, "Hedge", At, Yaw, parts);
         Solid(hedge, new Vector3(0f, Height / 2f, 0f), new Vector3(Size.X + 0.1f, Height, Size.Y + 0.1f));

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tavrel.Engine.SceneGraph;
+using Tavrel.Verdalis.Content.Looks;
 using static Tavrel.Verdalis.Content.Lawns.PropParts;
 
 namespace Tavrel.Verdalis.Content.Lawns;
@@ -17,10 +18,10 @@ public sealed record Tree(Vector2 At, float Crown = 1.8f) : LawnProp
         float top = 2.2f + Crown;
         var tree = Model(lawn, "Tree", At, (At.X * 37f + At.Y * 11f) % 360f,
         [
-            Cylinder(new Vector3(0f, 1.4f, 0f), TrunkRadius, 2.8f, PropColors.Bark),
-            Sphere(new Vector3(0f, top, 0f), Crown, PropColors.Leaf),
-            Sphere(new Vector3(Crown * 0.55f, top - 0.5f, 0.2f), Crown * 0.7f, PropColors.DeepLeaf),
-            Sphere(new Vector3(-Crown * 0.5f, top - 0.3f, -0.3f), Crown * 0.65f, PropColors.Leaf),
+            Cylinder(new Vector3(0f, 1.4f, 0f), TrunkRadius, 2.8f, Palette.Bark),
+            Sphere(new Vector3(0f, top, 0f), Crown, Palette.Foliage),
+            Sphere(new Vector3(Crown * 0.55f, top - 0.5f, 0.2f), Crown * 0.7f, Palette.DeepFoliage),
+            Sphere(new Vector3(-Crown * 0.5f, top - 0.3f, -0.3f), Crown * 0.65f, Palette.Foliage),
         ]);
         SolidRound(tree, TrunkRadius, 2.5f);
         SolidBall(tree, new Vector3(0f, top, 0f), Crown);

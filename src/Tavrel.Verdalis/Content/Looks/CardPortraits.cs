@@ -12,10 +12,6 @@ namespace Tavrel.Verdalis.Content.Looks;
 public static class CardPortraits
 {
     private const int Size = 96;
-    private static readonly Color Backdrop = new(0.80f, 0.90f, 0.96f);
-    private static readonly Color Grass = new(0.55f, 0.80f, 0.40f);
-    private static readonly Color Rubber = new(0.18f, 0.18f, 0.20f);
-    private static readonly Color Eye = new(0.12f, 0.10f, 0.09f);
 
     public static readonly Sprite[] Characters = CharacterLooks.All.Select(Character).ToArray();
 
@@ -33,15 +29,15 @@ public static class CardPortraits
         if (HairAt(look, p, head, headRadius) is { } hair) return hair;
         if (face)
         {
-            if (Painter.InCircle(p, head + new Vector2(-0.07f, 0.01f), 0.025f) || Painter.InCircle(p, head + new Vector2(0.07f, 0.01f), 0.025f)) return Eye;
+            if (Painter.InCircle(p, head + new Vector2(-0.07f, 0.01f), 0.025f) || Painter.InCircle(p, head + new Vector2(0.07f, 0.01f), 0.025f)) return Palette.PortraitEye;
             if (look.Beard && p.Y > head.Y + 0.06f) return look.Hair;
-            if (Painter.NearSegment(p, head + new Vector2(-0.05f, 0.09f), head + new Vector2(0.05f, 0.09f), 0.012f)) return Eye;
+            if (Painter.NearSegment(p, head + new Vector2(-0.05f, 0.09f), head + new Vector2(0.05f, 0.09f), 0.012f)) return Palette.PortraitEye;
             return look.Skin;
         }
         if (bib) return look.Trousers;
         if (shoulders) return look.Shirt;
         if (neck) return look.Skin * 0.9f;
-        return Backdrop;
+        return Palette.PortraitBackdrop;
     });
 
     /// What covers the head, by the look's style; nothing where the face shows.
@@ -78,7 +74,7 @@ public static class CardPortraits
         bool wheels = look.Kind != MachineKind.HoverDeck
             && (Painter.InCircle(p, rear, rearRadius) || Painter.InCircle(p, front, 0.08f));
         bool hubs = Painter.InCircle(p, rear, rearRadius * 0.4f) || Painter.InCircle(p, front, 0.032f);
-        if (wheels) return hubs ? look.Accent : Rubber;
+        if (wheels) return hubs ? look.Accent : Palette.Rubber;
 
         if (walkBehind)
         {
@@ -87,7 +83,7 @@ public static class CardPortraits
             bool handle = Painter.NearSegment(p, new Vector2(0.30f, 0.56f), new Vector2(0.14f, 0.24f), 0.025f)
                 || Painter.NearSegment(p, new Vector2(0.14f, 0.24f), new Vector2(0.24f, 0.22f), 0.025f);
             bool glow = look.Kind == MachineKind.HoverDeck && Painter.RoundedBox(p, new Vector2(0.52f, 0.76f), new Vector2(0.26f, 0.03f), 0.03f) <= 0f;
-            if (handle) return Rubber;
+            if (handle) return Palette.Rubber;
             if (engine) return look.Accent;
             if (deck) return look.Body;
             if (glow) return look.Accent;
@@ -102,11 +98,11 @@ public static class CardPortraits
             bool steering = Painter.NearSegment(p, new Vector2(0.58f, 0.48f), new Vector2(0.52f, 0.32f), 0.018f)
                 || Painter.NearSegment(p, new Vector2(0.46f, 0.30f), new Vector2(0.58f, 0.33f), 0.025f);
             if (seat) return look.Accent;
-            if (steering) return Rubber;
+            if (steering) return Palette.Rubber;
             if (hood) return look.Body * 0.9f;
             if (body) return look.Body;
         }
-        return p.Y > 0.80f ? Grass : Backdrop;
+        return p.Y > 0.80f ? Palette.PortraitGrass : Palette.PortraitBackdrop;
     });
 
     private static Sprite Paint(string name, Func<Vector2, Color?> shape) => new(name, Painter.Paint(name, Size, Size, shape));

@@ -8,10 +8,6 @@ namespace Tavrel.Verdalis.Content.Looks;
 public static class Icons
 {
     private const int Size = 64;
-    private static readonly Color Gold = new(0.99f, 0.80f, 0.22f);
-    private static readonly Color DeepGold = new(0.80f, 0.55f, 0.10f);
-    private static readonly Color Steel = new(0.82f, 0.85f, 0.88f);
-    private static readonly Color Charcoal = new(0.18f, 0.20f, 0.22f);
 
     // Ahead of the icons: statics are set in the order they are written.
     private static readonly Vector2[] StarCorners = Enumerable.Range(0, 10).Select(i =>
@@ -22,10 +18,10 @@ public static class Icons
     }).ToArray();
 
     public static readonly Sprite Coin = Icon("coin", p =>
-        Painter.InCircle(p, new Vector2(0.5f), 0.30f) ? (Painter.InCircle(p, new Vector2(0.45f, 0.42f), 0.12f) ? Color.Lerp(Gold, Color.White, 0.45f) : Gold)
-        : Painter.InCircle(p, new Vector2(0.5f), 0.40f) ? DeepGold : null);
+        Painter.InCircle(p, new Vector2(0.5f), 0.30f) ? (Painter.InCircle(p, new Vector2(0.45f, 0.42f), 0.12f) ? Color.Lerp(Palette.Gold, Color.White, 0.45f) : Palette.Gold)
+        : Painter.InCircle(p, new Vector2(0.5f), 0.40f) ? Palette.DeepGold : null);
 
-    public static readonly Sprite Star = Icon("star", p => Painter.InPolygon(p, StarCorners) ? Gold : null);
+    public static readonly Sprite Star = Icon("star", p => Painter.InPolygon(p, StarCorners) ? Palette.Gold : null);
 
     public static readonly Sprite FuelCan = Icon("fuel can", p =>
     {
@@ -35,7 +31,7 @@ public static class Icons
         bool hole = Painter.RoundedBox(p, new Vector2(0.40f, 0.20f), new Vector2(0.08f, 0.02f), 0.01f) <= 0f;
         bool mark = MathF.Abs(p.X - 0.46f - (p.Y - 0.58f)) < 0.05f && Painter.RoundedBox(p, new Vector2(0.46f, 0.58f), new Vector2(0.14f, 0.18f), 0f) <= 0f;
         if (hole) return null;
-        return mark ? Palette.Paper : body || handle ? Palette.Berry : spout ? Charcoal : null;
+        return mark ? Palette.Paper : body || handle ? Palette.Berry : spout ? Palette.Charcoal : null;
     });
 
     public static readonly Sprite Wrench = Icon("wrench", p =>
@@ -45,7 +41,7 @@ public static class Icons
         bool handle = MathF.Abs(local.Y) < 0.07f && MathF.Abs(local.X) < 0.30f;
         bool head = Painter.InCircle(local, new Vector2(-0.28f, 0f), 0.17f) && !(local.X < -0.28f && MathF.Abs(local.Y) < 0.07f);
         bool tail = Painter.InCircle(local, new Vector2(0.30f, 0f), 0.10f) && !Painter.InCircle(local, new Vector2(0.30f, 0f), 0.045f);
-        return handle || head || tail ? Steel : null;
+        return handle || head || tail ? Palette.Steel : null;
     });
 
     public static readonly Sprite Camera = Icon("camera", p =>
@@ -54,7 +50,7 @@ public static class Icons
         bool glass = Painter.InCircle(p, new Vector2(0.5f, 0.56f), 0.09f);
         bool body = Painter.RoundedBox(p, new Vector2(0.5f, 0.58f), new Vector2(0.38f, 0.24f), 0.07f) <= 0f;
         bool finder = Painter.RoundedBox(p, new Vector2(0.5f, 0.30f), new Vector2(0.13f, 0.08f), 0.03f) <= 0f;
-        return glass ? Palette.Sky : lens ? Charcoal : body || finder ? Palette.Paper : null;
+        return glass ? Palette.Sky : lens ? Palette.Charcoal : body || finder ? Palette.Paper : null;
     });
 
     public static readonly Sprite Pause = Icon("pause", p =>
@@ -69,7 +65,7 @@ public static class Icons
             || Painter.RoundedBox(p, new Vector2(0.5f, 0.72f), new Vector2(0.025f, 0.08f), 0.01f) <= 0f;
         float fromShackle = Vector2.Distance(p, new Vector2(0.5f, 0.42f));
         bool shackle = p.Y < 0.46f && fromShackle is > 0.13f and < 0.22f;
-        return body ? (keyhole ? Charcoal : Gold) : shackle ? Steel : null;
+        return body ? (keyhole ? Palette.Charcoal : Palette.Gold) : shackle ? Palette.Steel : null;
     });
 
     /// A tick in a green disc: on the garage card of the entry the player has chosen.

@@ -1,3 +1,5 @@
+using Tavrel.Engine.UI;
+
 namespace Tavrel.Verdalis.Content.Looks;
 
 /// The named styles every screen is built with: change a look here and every screen follows.

@@ -7,10 +7,6 @@ namespace Tavrel.Verdalis.Content.Looks;
 /// The pictures of the reward screen: the light rays behind the reward and a banknote.
 public static class RewardSprites
 {
-    private static readonly Color Note = new(0.36f, 0.72f, 0.34f);
-    private static readonly Color NoteLight = new(0.74f, 0.93f, 0.62f);
-    private static readonly Color NoteDark = new(0.16f, 0.45f, 0.20f);
-
     /// Sixteen soft rays from the middle, fading towards the rim; white, tinted by the widget.
     public static readonly Sprite Rays = new("rays", Painter.Paint("rays", 256, 256, p =>
     {
@@ -34,6 +30,6 @@ public static class RewardSprites
         bool ring = medallion && !Painter.InCircle(scaled, middle, 0.2f);
         bool frame = Painter.RoundedBox(p, centre, new Vector2(0.46f, 0.42f), 0.05f) > 0f;
         bool corner = Painter.InCircle(new Vector2(MathF.Abs(scaled.X - 1f), MathF.Abs(p.Y - 0.5f)), new Vector2(0.75f, 0.27f), 0.08f);
-        return ring || corner ? NoteDark : frame || medallion ? NoteLight : Note;
+        return ring || corner ? Palette.BanknoteDark : frame || medallion ? Palette.BanknoteLight : Palette.Banknote;
     }));
 }

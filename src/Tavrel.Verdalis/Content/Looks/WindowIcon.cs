@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tavrel.Engine.Mathematics;
 using Tavrel.Engine.Rendering;
+using Tavrel.Engine.UI;
 
 namespace Tavrel.Verdalis.Content.Looks;
 

@@ -100,18 +100,7 @@ public static class MachineBuilder
         // does not creep forward on its own tilted springs.
         body.CenterOfMass = new Vector3(0f, layout.ChassisCentre.Y * 0.6f, (layout.Wheels[0].Centre.Z + layout.Wheels[2].Centre.Z) / 2f);
 
-        var wheels = new WheelCollider[layout.Wheels.Length];
-        for (int i = 0; i < wheels.Length; i++)
-        {
-            var spot = layout.Wheels[i];
-            var mount = new SceneObject($"Wheel Collider {i}", root.Transform);
-            mount.Transform.LocalPosition = spot.Centre + new Vector3(0f, layout.SuspensionDistance - RestCompression, 0f);
-            var wheel = mount.AddComponent<WheelCollider>();
-            wheel.Radius = spot.Radius;
-            wheel.SuspensionDistance = layout.SuspensionDistance;
-            wheel.ForceApplicationHeight = spot.Radius * 0.6f;
-            wheels[i] = wheel;
-        }
+        var wheels = AddWheels(root, layout);
 
         var vehicle = root.AddComponent<VehicleController>();
         vehicle.TopSpeed = look.TopSpeed * 3.6f;
@@ -143,6 +132,25 @@ public static class MachineBuilder
         // Pushed machines have no engine to start: they run from the moment they exist.
         if (look.IsWalkBehind) vehicle.StartEngine();
         return (body, vehicle, wheels);
+    }
+
+    /// A wheel collider under each of the layout's wheels, mounted so that at rest under the
+    /// machine's weight each wheel sits where its visual is: front left, front right, rear left, rear right.
+    public static WheelCollider[] AddWheels(SceneObject root, MachineLayout layout)
+    {
+        var wheels = new WheelCollider[layout.Wheels.Length];
+        for (int i = 0; i < wheels.Length; i++)
+        {
+            var spot = layout.Wheels[i];
+            var mount = new SceneObject($"Wheel Collider {i}", root.Transform);
+            mount.Transform.LocalPosition = spot.Centre + new Vector3(0f, layout.SuspensionDistance - RestCompression, 0f);
+            var wheel = mount.AddComponent<WheelCollider>();
+            wheel.Radius = spot.Radius;
+            wheel.SuspensionDistance = layout.SuspensionDistance;
+            wheel.ForceApplicationHeight = spot.Radius * 0.6f;
+            wheels[i] = wheel;
+        }
+        return wheels;
     }
 
     /// The front wheels' lock that drives the machine's middle round a circle of `diameter`:
@@ -210,6 +218,9 @@ public static class MachineBuilder
         obj.Transform.LocalRotation = rotation ?? Quaternion.Identity;
         return obj.Transform;
     }
+
+    /// Where a machine's parts, wheels and chassis are, as its model is built.
+    public static MachineLayout LayoutOf(MachineLook look) => ModelFor(look).Layout;
 
     private static MachineModel ModelFor(MachineLook look)
     {

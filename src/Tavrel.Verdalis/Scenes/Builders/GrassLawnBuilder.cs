@@ -16,6 +16,9 @@ public static class GrassLawnBuilder
 {
     public const float DefaultCellSize = 0.25f;
 
+    /// The grass area, in square metres, of a lawn of `columns` by `rows` cells of the default size.
+    public static float AreaOf(int columns, int rows) => columns * rows * DefaultCellSize * DefaultCellSize;
+
     /// Patches made between two reports of progress while a lawn grows.
     public const int PatchesPerStep = 20_000;
 

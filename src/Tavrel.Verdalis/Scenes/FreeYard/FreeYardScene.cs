@@ -106,7 +106,7 @@ public static class FreeYardScene
     /// push mower's cutting box looks at.
     private static LawnEnviromentModel YardLawn(Material grassMaterial, Material sky)
     {
-        var properties = new LawnEnviroment { name = "Free Yard", size = LawnColumns * LawnRows * 0.0625f, rewardPrice = 0 };
+        var properties = new LawnEnviroment { name = "Free Yard", size = GrassLawnBuilder.AreaOf(LawnColumns, LawnRows), rewardPrice = 0 };
         var lawn = GrassLawnBuilder.Build(properties, LawnColumns, LawnRows, grassMaterial, sky);
         lawn.modelObject.Transform.Position = new Vector3(1.2f, 0f, 0.4f);
         foreach (var patch in lawn.CutableGrassHolder.Children) patch.SceneObject.Layer = GrassLayer;

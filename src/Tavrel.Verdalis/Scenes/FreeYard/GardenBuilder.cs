@@ -3,6 +3,7 @@ using Tavrel.Engine.Mathematics;
 using Tavrel.Engine.Rendering;
 using Tavrel.Engine.SceneGraph;
 using Tavrel.Verdalis.Content;
+using Tavrel.Verdalis.Content.Looks;
 
 namespace Tavrel.Verdalis.Scenes.FreeYard;
 
@@ -13,18 +14,6 @@ public static class GardenBuilder
 {
     public const float Width = 24f;
     public const float Depth = 18f;
-
-    private static readonly Color Brick = new(0.91f, 0.80f, 0.66f);
-    private static readonly Color Trim = new(0.98f, 0.96f, 0.90f);
-    private static readonly Color Glass = new(0.55f, 0.72f, 0.85f);
-    private static readonly Color Door = new(0.36f, 0.55f, 0.42f);
-    private static readonly Color Paving = new(0.74f, 0.72f, 0.68f);
-    private static readonly Color Soil = new(0.42f, 0.52f, 0.26f);
-    private static readonly Color Wood = new(0.62f, 0.44f, 0.28f);
-    private static readonly Color DarkWood = new(0.40f, 0.27f, 0.17f);
-    private static readonly Color Roof = new(0.33f, 0.36f, 0.40f);
-    private static readonly Color Shrub = new(0.20f, 0.48f, 0.22f);
-    private static readonly Color Bloom = new(0.95f, 0.55f, 0.70f);
 
     /// The shed's middle, in the far left corner.
     public static readonly Vector3 ShedAt = new(-9f, 0f, 6f);
@@ -38,7 +27,7 @@ public static class GardenBuilder
         var ground = new SceneObject("Ground", garden.Transform);
         var groundRenderer = ground.AddComponent<MeshRenderer>();
         groundRenderer.Mesh = Meshes.Plane(Width + 12f, Depth + 12f, uvRepeat: 8f);
-        groundRenderer.Material = new Material("YardSoil", Color.White, Textures.Speckled("YardSoilTex", Soil, 0.08f));
+        groundRenderer.Material = new Material("YardSoil", Color.White, Textures.Speckled("YardSoilTex", Palette.BorderSoil, 0.08f));
         ground.Transform.LocalPosition = new Vector3(0f, -0.01f, 0f);
         YardModels.Wall("GroundCollider", garden.Transform, new Vector3(0f, -0.5f, 0f), new Vector3(Width + 12f, 1f, Depth + 12f));
 
@@ -56,17 +45,17 @@ public static class GardenBuilder
     private static void HouseWall(Transform garden, float halfW, float halfD)
     {
         var at = new Vector3(0f, 0f, -halfD - 0.3f);
-        var parts = new List<MeshPart> { Shapes.Box(new Vector3(0f, 2f, 0f), new Vector3(Width + 2f, 4f, 0.6f), Brick) };
+        var parts = new List<MeshPart> { Shapes.Box(new Vector3(0f, 2f, 0f), new Vector3(Width + 2f, 4f, 0.6f), Palette.Brick) };
         // A plinth, windows with sills and the back door the walker comes out of.
-        parts.Add(Shapes.Box(new Vector3(0f, 0.2f, 0f), new Vector3(Width + 2.05f, 0.4f, 0.66f), Brick * (0.85f)));
+        parts.Add(Shapes.Box(new Vector3(0f, 0.2f, 0f), new Vector3(Width + 2.05f, 0.4f, 0.66f), Palette.Brick * (0.85f)));
         foreach (float x in new[] { -9f, -3.5f, 3.5f, 9f })
         {
-            parts.Add(Shapes.Box(new Vector3(x, 2.3f, 0.31f), new Vector3(1.9f, 1.5f, 0.1f), Trim));
-            parts.Add(Shapes.Box(new Vector3(x, 2.3f, 0.33f), new Vector3(1.6f, 1.2f, 0.12f), Glass));
-            parts.Add(Shapes.Box(new Vector3(x, 1.48f, 0.4f), new Vector3(2.1f, 0.12f, 0.3f), Trim));
+            parts.Add(Shapes.Box(new Vector3(x, 2.3f, 0.31f), new Vector3(1.9f, 1.5f, 0.1f), Palette.WindowTrim));
+            parts.Add(Shapes.Box(new Vector3(x, 2.3f, 0.33f), new Vector3(1.6f, 1.2f, 0.12f), Palette.Glass));
+            parts.Add(Shapes.Box(new Vector3(x, 1.48f, 0.4f), new Vector3(2.1f, 0.12f, 0.3f), Palette.WindowTrim));
         }
-        parts.Add(Shapes.Box(new Vector3(-6.2f, 1.15f, 0.33f), new Vector3(1.3f, 2.3f, 0.12f), Door));
-        parts.Add(Shapes.Box(new Vector3(-6.2f, 0.08f, 0.6f), new Vector3(1.6f, 0.16f, 0.9f), Paving));
+        parts.Add(Shapes.Box(new Vector3(-6.2f, 1.15f, 0.33f), new Vector3(1.3f, 2.3f, 0.12f), Palette.Door));
+        parts.Add(Shapes.Box(new Vector3(-6.2f, 0.08f, 0.6f), new Vector3(1.6f, 0.16f, 0.9f), Palette.Flagstone));
         YardModels.Model("HouseWall", garden, at, [.. parts]);
         YardModels.Wall("HouseWallCollider", garden, at + new Vector3(0f, 2f, 0f), new Vector3(Width + 2f, 4f, 0.6f));
     }
@@ -79,7 +68,7 @@ public static class GardenBuilder
         {
             float z = -halfD + 0.9f + i * 0.95f;
             float x = -8.6f + 0.18f * MathF.Sin(i * 1.7f);
-            parts.Add(Shapes.Box(new Vector3(x, 0.03f, z), new Vector3(1.5f, 0.06f, 0.78f), Paving * (0.94f + 0.06f * MathF.Sin(i * 2.3f)), Rotations.FromEuler(0f, 4f * MathF.Sin(i), 0f)));
+            parts.Add(Shapes.Box(new Vector3(x, 0.03f, z), new Vector3(1.5f, 0.06f, 0.78f), Palette.Flagstone * (0.94f + 0.06f * MathF.Sin(i * 2.3f)), Rotations.FromEuler(0f, 4f * MathF.Sin(i), 0f)));
         }
         YardModels.Model("Path", garden, Vector3.Zero, [.. parts]);
     }
@@ -89,27 +78,27 @@ public static class GardenBuilder
         var size = new Vector3(3f, 2.4f, 2.6f);
         var parts = new List<MeshPart>
         {
-            Shapes.Box(new Vector3(0f, size.Y / 2f, 0f), size, Wood),
-            Shapes.Box(new Vector3(0f, size.Y + 0.07f, 0f), new Vector3(size.X + 0.4f, 0.14f, size.Z + 0.4f), Roof),
-            Shapes.Box(new Vector3(0f, 0.06f, 0f), new Vector3(size.X + 0.1f, 0.12f, size.Z + 0.1f), DarkWood),
+            Shapes.Box(new Vector3(0f, size.Y / 2f, 0f), size, Palette.Wood),
+            Shapes.Box(new Vector3(0f, size.Y + 0.07f, 0f), new Vector3(size.X + 0.4f, 0.14f, size.Z + 0.4f), Palette.SlateRoof),
+            Shapes.Box(new Vector3(0f, 0.06f, 0f), new Vector3(size.X + 0.1f, 0.12f, size.Z + 0.1f), Palette.DarkWood),
             // Its door faces the lawn.
-            Shapes.Box(new Vector3(size.X / 2f + 0.02f, 0.95f, -0.3f), new Vector3(0.08f, 1.9f, 1.0f), DarkWood),
-            Shapes.Box(new Vector3(size.X / 2f + 0.02f, 1.5f, 0.75f), new Vector3(0.1f, 0.6f, 0.7f), Glass),
+            Shapes.Box(new Vector3(size.X / 2f + 0.02f, 0.95f, -0.3f), new Vector3(0.08f, 1.9f, 1.0f), Palette.DarkWood),
+            Shapes.Box(new Vector3(size.X / 2f + 0.02f, 1.5f, 0.75f), new Vector3(0.1f, 0.6f, 0.7f), Palette.Glass),
         };
         for (int i = 0; i < 7; i++)
-            parts.Add(Shapes.Box(new Vector3(-size.X / 2f + 0.2f + i * 0.43f, size.Y / 2f, -size.Z / 2f - 0.01f), new Vector3(0.04f, size.Y, 0.04f), DarkWood));
+            parts.Add(Shapes.Box(new Vector3(-size.X / 2f + 0.2f + i * 0.43f, size.Y / 2f, -size.Z / 2f - 0.01f), new Vector3(0.04f, size.Y, 0.04f), Palette.DarkWood));
         YardModels.Model("Shed", garden, ShedAt, [.. parts]);
         YardModels.Wall("ShedCollider", garden, ShedAt + new Vector3(0f, size.Y / 2f, 0f), size);
     }
 
     private static void WashingLine(Transform garden, Vector3 at, float length)
     {
-        Color[] cloths = [new(0.96f, 0.42f, 0.38f), new(0.98f, 0.90f, 0.45f), new(0.45f, 0.70f, 0.95f), Trim, new(0.62f, 0.85f, 0.52f)];
+        Color[] cloths = [new(0.96f, 0.42f, 0.38f), new(0.98f, 0.90f, 0.45f), new(0.45f, 0.70f, 0.95f), Palette.WindowTrim, new(0.62f, 0.85f, 0.52f)];
         var parts = new List<MeshPart>
         {
-            Shapes.Disc(new Vector3(-length / 2f, 1f, 0f), 0.06f, 2f, Trim),
-            Shapes.Disc(new Vector3(length / 2f, 1f, 0f), 0.06f, 2f, Trim),
-            Shapes.Box(new Vector3(0f, 1.9f, 0f), new Vector3(length, 0.02f, 0.02f), Trim * (0.8f)),
+            Shapes.Disc(new Vector3(-length / 2f, 1f, 0f), 0.06f, 2f, Palette.WindowTrim),
+            Shapes.Disc(new Vector3(length / 2f, 1f, 0f), 0.06f, 2f, Palette.WindowTrim),
+            Shapes.Box(new Vector3(0f, 1.9f, 0f), new Vector3(length, 0.02f, 0.02f), Palette.WindowTrim * (0.8f)),
         };
         for (int i = 0; i < cloths.Length; i++)
         {
@@ -132,11 +121,11 @@ public static class GardenBuilder
             float length = along.Length();
             float yaw = MathF.Atan2(along.X, along.Z) * MathUtil.Rad2Deg;
             var middle = (from + to) / 2f;
-            parts.Add(Shapes.Box(middle + new Vector3(0f, 0.45f, 0f), new Vector3(0.06f, 0.1f, length), Wood, Rotations.FromEuler(0f, yaw, 0f)));
-            parts.Add(Shapes.Box(middle + new Vector3(0f, 0.95f, 0f), new Vector3(0.06f, 0.1f, length), Wood, Rotations.FromEuler(0f, yaw, 0f)));
+            parts.Add(Shapes.Box(middle + new Vector3(0f, 0.45f, 0f), new Vector3(0.06f, 0.1f, length), Palette.Wood, Rotations.FromEuler(0f, yaw, 0f)));
+            parts.Add(Shapes.Box(middle + new Vector3(0f, 0.95f, 0f), new Vector3(0.06f, 0.1f, length), Palette.Wood, Rotations.FromEuler(0f, yaw, 0f)));
             int posts = (int)MathF.Ceiling(length / 2f);
             for (int i = 0; i <= posts; i++)
-                parts.Add(Shapes.Box(Vector3.Lerp(from, to, (float)i / posts) + new Vector3(0f, 0.6f, 0f), new Vector3(0.14f, 1.2f, 0.14f), DarkWood));
+                parts.Add(Shapes.Box(Vector3.Lerp(from, to, (float)i / posts) + new Vector3(0f, 0.6f, 0f), new Vector3(0.14f, 1.2f, 0.14f), Palette.DarkWood));
         }
         Run(new Vector3(-halfW, 0f, -halfD), new Vector3(-halfW, 0f, halfD));
         Run(new Vector3(-halfW, 0f, halfD), new Vector3(halfW, 0f, halfD));
@@ -150,11 +139,11 @@ public static class GardenBuilder
     private static void ShrubAt(Transform garden, Vector3 at, float size)
     {
         YardModels.Model("Shrub", garden, at,
-            Shapes.Blob(new Vector3(0f, size * 0.8f, 0f), new Vector3(1f, 0.85f, 1f) * size, Shrub),
-            Shapes.Blob(new Vector3(size * 0.5f, size * 0.6f, size * 0.3f), new Vector3(size * 0.7f), Shrub * (1.15f)),
-            Shapes.Blob(new Vector3(-size * 0.45f, size * 0.55f, -size * 0.25f), new Vector3(size * 0.6f), Shrub * (0.9f)),
-            Shapes.Blob(new Vector3(size * 0.3f, size * 1.4f, size * 0.5f), new Vector3(0.12f), Bloom),
-            Shapes.Blob(new Vector3(-size * 0.5f, size * 1.1f, size * 0.6f), new Vector3(0.1f), Bloom));
+            Shapes.Blob(new Vector3(0f, size * 0.8f, 0f), new Vector3(1f, 0.85f, 1f) * size, Palette.Shrub),
+            Shapes.Blob(new Vector3(size * 0.5f, size * 0.6f, size * 0.3f), new Vector3(size * 0.7f), Palette.Shrub * (1.15f)),
+            Shapes.Blob(new Vector3(-size * 0.45f, size * 0.55f, -size * 0.25f), new Vector3(size * 0.6f), Palette.Shrub * (0.9f)),
+            Shapes.Blob(new Vector3(size * 0.3f, size * 1.4f, size * 0.5f), new Vector3(0.12f), Palette.Bloom),
+            Shapes.Blob(new Vector3(-size * 0.5f, size * 1.1f, size * 0.6f), new Vector3(0.1f), Palette.Bloom));
         YardModels.Wall("ShrubCollider", garden, at + new Vector3(0f, size * 0.7f, 0f), new Vector3(size * 1.7f, size * 1.4f, size * 1.7f));
     }
 }

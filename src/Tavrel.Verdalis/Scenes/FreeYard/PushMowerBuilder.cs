@@ -1,48 +1,26 @@
 using System.Numerics;
-using Tavrel.Engine.Mathematics;
 using Tavrel.Engine.Physics;
 using Tavrel.Engine.SceneGraph;
 using Tavrel.Verdalis.Content.Machines;
-using Tavrel.Verdalis.Content;
 using Tavrel.Verdalis.Controller;
 
 namespace Tavrel.Verdalis.Scenes.FreeYard;
 
-/// The walk-behind mower of the yard, the orange Hand Hopper: a deck on four small wheels, an
-/// engine, a grass bag and the handle its operator pushes, moved as a character controller.
+/// The walk-behind mower of the yard, the orange Hand Hopper as the garage builds it, pushed by
+/// its operator and moved as a character controller.
 public sealed record PushMower(SceneObject Root, MowerHumanController Controller)
 {
     public const int MachineLayer = 17;
-    private static readonly Color Orange = new(0.97f, 0.52f, 0.16f);
-    private static readonly Color Steel = new(0.30f, 0.32f, 0.34f);
-    private static readonly Color Rubber = new(0.12f, 0.12f, 0.13f);
-    private static readonly Color Bag = new(0.25f, 0.45f, 0.25f);
 
     public static PushMower Build(Transform? parent, Vector3 at, float yaw, int grassLayer)
     {
-        var root = new SceneObject("PushMower", parent) { Layer = MachineLayer };
+        var machine = MachineBuilder.Build(MachineLooks.All.First(look => look.Kind == MachineKind.WalkBehind), forPlay: false, parent);
+        var root = machine.Root;
+        root.Name = "PushMower";
+        root.Layer = MachineLayer;
         root.Transform.Position = at;
         root.Transform.EulerAngles = new Vector3(0f, yaw, 0f);
-
-        YardModels.Model("Body", root.Transform, Vector3.Zero,
-            Shapes.Box(new Vector3(0f, 0.2f, 0.25f), new Vector3(0.58f, 0.16f, 0.64f), Orange),
-            Shapes.Box(new Vector3(0f, 0.13f, 0.25f), new Vector3(0.62f, 0.05f, 0.68f), Orange * (0.8f)),
-            Shapes.Disc(new Vector3(0f, 0.37f, 0.3f), 0.15f, 0.18f, Steel),
-            Shapes.Disc(new Vector3(0f, 0.48f, 0.3f), 0.08f, 0.06f, Rubber),
-            Shapes.Box(new Vector3(0f, 0.32f, -0.17f), new Vector3(0.42f, 0.28f, 0.3f), Bag),
-            // The handle: two bars up and back, a cross grip at the top.
-            Shapes.Disc(new Vector3(0.22f, 0.62f, -0.3f), 0.03f, 0.86f, Steel, rotation: Rotations.FromEuler(-50f, 0f, 0f)),
-            Shapes.Disc(new Vector3(-0.22f, 0.62f, -0.3f), 0.03f, 0.86f, Steel, rotation: Rotations.FromEuler(-50f, 0f, 0f)),
-            Shapes.Disc(new Vector3(0f, 0.93f, -0.58f), 0.035f, 0.52f, Rubber, rotation: Rotations.FromEuler(0f, 0f, 90f)),
-            Shapes.Axle(new Vector3(0.31f, 0.09f, 0.5f), 0.09f, 0.05f, Rubber),
-            Shapes.Axle(new Vector3(-0.31f, 0.09f, 0.5f), 0.09f, 0.05f, Rubber));
-        // The rear axle is the wheel visual that spins; the blade turns flat under the deck.
-        var wheels = YardModels.Model("RearWheels", root.Transform, new Vector3(0f, 0.1f, 0f),
-            Shapes.Axle(new Vector3(0.31f, 0f, 0f), 0.1f, 0.05f, Rubber),
-            Shapes.Axle(new Vector3(-0.31f, 0f, 0f), 0.1f, 0.05f, Rubber));
-        var blade = YardModels.Model("Blade", root.Transform, new Vector3(0f, 0.1f, 0.25f),
-            Shapes.Box(Vector3.Zero, new Vector3(0.02f, 0.46f, 0.05f), Steel * (1.6f)));
-        blade.Transform.LocalEulerAngles = new Vector3(0f, 0f, 90f);
+        machine.CharacterHolder.Transform.LocalPosition = machine.CharacterPosition;
 
         var controller = root.AddComponent<CharacterController>();
         controller.Radius = 0.38f;
@@ -62,18 +40,18 @@ public sealed record PushMower(SceneObject Root, MowerHumanController Controller
         mower.overlapColliderSize = new Vector3(0.3f, 0.15f, 0.35f);
         mower.controller = controller;
         mower.machineTriggerCollider = triggerBox;
-        mower.wheelTransform = wheels.Transform;
-        mower.bladeTransform = blade.Transform;
-        mower.CameraTargetTransform = Point(root, "CameraTarget", new Vector3(0f, 0.8f, -0.4f));
+        mower.wheelTransform = RearAxle(machine);
+        mower.bladeTransform = machine.Blade;
+        mower.CameraTargetTransform = machine.CamTarget;
         mower.overlapColliderTransform = Point(root, "CuttingBox", new Vector3(0f, 0.15f, 0.25f));
         mower.m_LayerMask = 1 << grassLayer;
         mower.GrassCollisionLayer = grassLayer;
         mower.CharacControllerLayer = MachineLayer;
         mower.GrassMachineParticles = ClippingSpray.Build(root.Transform, new Vector3(0.36f, 0.16f, 0.25f));
-        mower.CharacterHolder = Point(root, "CharacterHolder", new Vector3(0f, 0f, -0.95f)).SceneObject;
-        mower.rightHandObj = Point(root, "RightHand", new Vector3(0.16f, 0.93f, -0.58f));
-        mower.leftHandObj = Point(root, "LeftHand", new Vector3(-0.16f, 0.93f, -0.58f));
-        mower.lookObj = Point(root, "Look", new Vector3(0f, 0.2f, 1.6f));
+        mower.CharacterHolder = machine.CharacterHolder;
+        mower.rightHandObj = machine.RightHandTarget;
+        mower.leftHandObj = machine.LeftHandTarget;
+        mower.lookObj = machine.LookTarget;
         mower.audioSource = MachineSoundBuilder.Add(root, MachineKind.WalkBehind, mower.speed, cuttingWidth: 0.6f, engineVolume: 0.5f);
         return new PushMower(root, mower);
     }
@@ -83,5 +61,14 @@ public sealed record PushMower(SceneObject Root, MowerHumanController Controller
         var point = new SceneObject(name, root.Transform);
         point.Transform.LocalPosition = local;
         return point.Transform;
+    }
+
+    /// The controller spins one wheel: the right rear rides on the left rear, which turns both
+    /// about the axle they share.
+    private static Transform RearAxle(BuiltMachine machine)
+    {
+        var (left, right) = (machine.WheelVisuals[2], machine.WheelVisuals[3]);
+        right.SetParent(left);
+        return left;
     }
 }

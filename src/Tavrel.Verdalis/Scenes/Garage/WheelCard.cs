@@ -11,9 +11,6 @@ namespace Tavrel.Verdalis.Scenes.Garage;
 /// turns and entries unlock while the screen is up, so the card looks again every frame.
 public class WheelCard : Component
 {
-    private static readonly Color LockedPaper = new(0.86f, 0.85f, 0.82f);
-    private static readonly Color LockedPicture = new(0.62f, 0.62f, 0.64f);
-
     public ListBox box = null!;
     public CardListBank bank = null!;
     public Image Face = null!;
@@ -30,8 +27,8 @@ public class WheelCard : Component
         if (_shown == face) return;
         _shown = face;
         Portrait.Sprite = face.Portrait;
-        Portrait.Color = face.IsLocked ? LockedPicture : Color.White;
-        Face.Color = face.IsLocked ? LockedPaper : Palette.Paper;
+        Portrait.Color = face.IsLocked ? Palette.LockedPicture : Color.White;
+        Face.Color = face.IsLocked ? Palette.LockedPaper : Palette.Paper;
         LockBadge.SetActive(face.IsLocked);
         PricePlate.SetActive(face.IsLocked);
         PriceText.Content = face.Price.ToString(CultureInfo.InvariantCulture);

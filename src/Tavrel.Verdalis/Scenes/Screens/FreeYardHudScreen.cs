@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tavrel.Engine.UI;
 using Tavrel.Verdalis.Content.Looks;
 using Tavrel.Verdalis.Scenes.FreeYard;
 using Tavrel.Verdalis.Scenes.Kit;

@@ -35,7 +35,7 @@ public sealed record GamePlayScreen(
         where TView : GamePlayView, new()
     {
         var hud = HudScreen.Build(parent);
-        var canvas = UiKit.Canvas("GamePlayCanvas", sortOrder: 1, parent: parent, leastRoom: UiScaleFollower.PlayOverlayRoom);
+        var canvas = GameWidgets.Canvas("GamePlayCanvas", sortOrder: 1, parent: parent, leastRoom: UiScaleFollower.PlayOverlayRoom);
         var view = canvas.SceneObject.AddComponent<TView>();
         view.hudDisplayView = hud.View;
         view.FuelBarObj = hud.Fuel.Frame.SceneObject;
@@ -71,7 +71,7 @@ public sealed record GamePlayScreen(
         view.optionsView = optionsScreen.View;
         optionsScreen.View.Closed += view.OnOptionsClosed;
 
-        var faderCanvas = UiKit.Canvas("FaderCanvas", sortOrder: 20, parent: parent);
+        var faderCanvas = GameWidgets.Canvas("FaderCanvas", sortOrder: 20, parent: parent);
         var fade = UiKit.Panel(faderCanvas, "Fader", Anchor.Stretch, new PanelStyle(new Color(0.05f, 0.09f, 0.06f)), catchesTouches: false);
         view.FadeImageGroup = UiKit.Group(fade, blocksTouches: false);
         fade.SceneObject.SetActive(false);
@@ -88,7 +88,7 @@ public sealed record GamePlayScreen(
     {
         var button = UiKit.Button(canvas, name, "", Look.Quiet, Anchor.TopRight, at: at, size: (116f, 116f), onClick: onClick);
         UiKit.Icon(button.Face, "Icon", icon, Anchor.Middle, at: (0f, 8f), size: 72f);
-        UiKit.KeyHint(button.Face, buttonName, key, Anchor.Bottom, at: (0f, 2f), size: (110f, 34f));
+        GameWidgets.KeyHint(button.Face, buttonName, key, Anchor.Bottom, at: (0f, 2f), size: (110f, 34f));
         return button;
     }
 }

@@ -30,7 +30,7 @@ public sealed record GarageScreenParts(
 {
     public static GarageScreenParts Build(string name, string title, string mainHint, CardListBank bank, Transform? parent)
     {
-        var canvas = UiKit.Canvas(name, sortOrder: 2, parent: parent);
+        var canvas = GameWidgets.Canvas(name, sortOrder: 2, parent: parent);
         var back = UiKit.Button(canvas, "BackButton", "BACK", Look.Quiet, Anchor.TopLeft, at: (40f, -40f), size: (230f, 100f));
         UiKit.Text(canvas, "Title", title, Look.Title with { Alignment = TextAlignment.Left, Color = Palette.DeepLeaf }, Anchor.TopLeft,
             at: (310f, -40f), size: (1000f, 100f));

@@ -13,7 +13,7 @@ public sealed record HudScreen(Canvas Canvas, HudDisplayView View, UiBar Progres
 {
     public static HudScreen Build(Transform? parent = null)
     {
-        var canvas = UiKit.Canvas("HUD", parent: parent, leastRoom: UiScaleFollower.PlayOverlayRoom);
+        var canvas = GameWidgets.Canvas("HUD", parent: parent, leastRoom: UiScaleFollower.PlayOverlayRoom);
         var hud = canvas.SceneObject.AddComponent<HudDisplayView>();
 
         var banner = UiKit.Panel(canvas, "InstructionObj", Anchor.Top, Look.Banner, at: (0f, 120f), size: (900f, 90f), catchesTouches: false);

@@ -16,7 +16,7 @@ public sealed record JobDoneScreen(Canvas Canvas, JobDoneView View, UiButton Wat
 
     public static JobDoneScreen Build(HudDisplayView hud, Transform? parent = null)
     {
-        var canvas = UiKit.Canvas("JobDoneCanvas", sortOrder: 10, parent: parent);
+        var canvas = GameWidgets.Canvas("JobDoneCanvas", sortOrder: 10, parent: parent);
         var root = UiKit.Panel(canvas, "JobDone", Anchor.Stretch, Look.RewardScrim);
         var view = root.SceneObject.AddComponent<JobDoneView>();
         view.hudDisplayView = hud;

@@ -14,7 +14,7 @@ public sealed record MainMenuScreen(MainMenuView View, UiButton Play, UiButton F
 {
     public static MainMenuScreen Build(Transform? parent = null)
     {
-        var canvas = UiKit.Canvas("MainMenu", parent: parent);
+        var canvas = GameWidgets.Canvas("MainMenu", parent: parent);
         var view = canvas.SceneObject.AddComponent<MainMenuView>();
 
         var plate = UiKit.Panel(canvas, "TitlePlate", Anchor.Top, Look.Plate, at: (0f, -90f), size: (1100f, 300f), catchesTouches: false);

@@ -27,7 +27,7 @@ public sealed record OptionsScreen(Canvas Canvas, OptionsView View, UiButton[] T
 
     public static OptionsScreen Build(Transform? parent = null)
     {
-        var canvas = UiKit.Canvas("Options", SortOrder, parent);
+        var canvas = GameWidgets.Canvas("Options", SortOrder, parent);
         var view = canvas.SceneObject.AddComponent<OptionsView>();
         UiKit.Panel(canvas, "Scrim", Anchor.Stretch, Look.Scrim);
         var card = UiKit.Panel(canvas, "Card", Anchor.Middle, Look.Card, size: (1500f, 1000f));

@@ -20,7 +20,7 @@ public class JoystickTests : IDisposable
     {
         _game = new GameRuntime().Load(_ =>
         {
-            _stick = JoystickScreen.Build(UiKit.Canvas("Canvas"), floating);
+            _stick = JoystickScreen.Build(GameWidgets.Canvas("Canvas"), floating);
             tune?.Invoke(_stick.Joystick);
         });
         _player = new ScriptedPlayer(_game.Runtime);

@@ -1,6 +1,4 @@
-using Tavrel.Engine.UI;
-
-namespace Tavrel.Verdalis.Scenes.Kit;
+namespace Tavrel.Engine.UI;
 
 /// A button as built: the button, its face and its label.
 public sealed record UiButton(Button Button, Image Face, Text Label);

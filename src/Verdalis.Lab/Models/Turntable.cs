@@ -2,7 +2,7 @@ using System.Numerics;
 using Tavrel.Engine;
 using Tavrel.Engine.SceneGraph;
 
-namespace Tavrel.Verdalis.Scenes.Models;
+namespace Verdalis.Lab.Models;
 
 /// Turns its object slowly about the vertical, like a display stand.
 public sealed class Turntable : Component

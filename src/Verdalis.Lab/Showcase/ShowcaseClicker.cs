@@ -3,7 +3,7 @@ using Tavrel.Engine.Audio;
 using Tavrel.Engine.SceneGraph;
 using Tavrel.Engine.UI;
 
-namespace Tavrel.Verdalis.Scenes.Showcase;
+namespace Verdalis.Lab.Showcase;
 
 /// Counts the showcase button's clicks: the text shows the count, the bar fills an eighth per
 /// click, and a click sound plays.

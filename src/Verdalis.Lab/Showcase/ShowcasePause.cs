@@ -2,7 +2,7 @@ using Tavrel.Engine;
 using Tavrel.Engine.SceneGraph;
 using Tavrel.Engine.UI;
 
-namespace Tavrel.Verdalis.Scenes.Showcase;
+namespace Verdalis.Lab.Showcase;
 
 /// "Pause" (Escape or P) holds the showcase still and says so; pressed again, it goes on.
 public sealed class ShowcasePause : Component

@@ -1,7 +1,6 @@
 using Tavrel.Engine.Mathematics;
-using Tavrel.Engine.UI;
 
-namespace Tavrel.Verdalis.Content.Looks;
+namespace Tavrel.Engine.UI;
 
 /// How a text is drawn.
 public sealed record TextStyle(float Size, Color Color, TextAlignment Alignment = TextAlignment.Center);

@@ -6,7 +6,7 @@ using Tavrel.Verdalis.Enviroment.Core;
 using Tavrel.Verdalis.Scenes.Builders;
 using Tavrel.Verdalis.Scenes.Screens;
 
-namespace Tavrel.Verdalis.Scenes.GrassLab;
+namespace Verdalis.Lab.GrassLab;
 
 /// A lawn of the first lawn's size, its HUD, the audio service and a driver that cuts at random:
 /// for watching the progress bar, the percentage, the RP bar and the blinking grass in the
@@ -28,7 +28,7 @@ public static class GrassLabScene
         var grassMaterial = GrassLook.Material(standard);
         var sky = SkyLook.Morning();
 
-        var lawnProperties = new LawnEnviroment { name = "Lab Lawn", size = columns * rows * 0.0625f, rewardPrice = 200 };
+        var lawnProperties = new LawnEnviroment { name = "Lab Lawn", size = GrassLawnBuilder.AreaOf(columns, rows), rewardPrice = 200 };
         var lawn = GrassLawnBuilder.Build(lawnProperties, columns, rows, grassMaterial, sky);
 
         SunBuilder.Build();

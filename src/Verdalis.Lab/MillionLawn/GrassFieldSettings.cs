@@ -1,4 +1,4 @@
-namespace Tavrel.Verdalis.Scenes.MillionLawn;
+namespace Verdalis.Lab.MillionLawn;
 
 /// The million-patch lawn's size, how the mower goes and where the camera sits; tests and
 /// benchmarks take smaller lawns or a held pose.

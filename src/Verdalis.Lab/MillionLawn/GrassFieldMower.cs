@@ -5,7 +5,7 @@ using Tavrel.Engine.SceneGraph;
 using Tavrel.Verdalis.Generic;
 using Tavrel.Verdalis.Manager;
 
-namespace Tavrel.Verdalis.Scenes.MillionLawn;
+namespace Verdalis.Lab.MillionLawn;
 
 /// A scripted machine for the big lawn until the autopilot drives one: a box on a kinematic body
 /// with a cutting trigger under it, mowing lanes up and down a block of the lawn with a U-turn at

@@ -1,6 +1,6 @@
 using Tavrel.Engine.Audio;
 
-namespace Tavrel.Verdalis.Scenes.Showcase;
+namespace Verdalis.Lab.Showcase;
 
 /// The showcase's one sound: a short, bright tick.
 public static class ShowcaseSounds

@@ -3,7 +3,7 @@ using Tavrel.Engine.Animation;
 using Tavrel.Engine.SceneGraph;
 using Tavrel.Verdalis.Content.Characters;
 
-namespace Tavrel.Verdalis.Scenes.Models;
+namespace Verdalis.Lab.Models;
 
 /// Puts a character through everything it can do, a few seconds each: idle, walk, the wave of
 /// "trigSelected", the jump of "trigUnlocked", sitting. `Offset` starts it part-way round.

@@ -2,12 +2,12 @@ using System.Numerics;
 using Tavrel.Engine.Mathematics;
 using Tavrel.Engine.Rendering;
 
-namespace Tavrel.Verdalis.Content.Looks;
+namespace Tavrel.Engine.UI;
 
 /// Paints textures from shapes: a function gives the colour at a point of the unit square
 /// (origin top left, y down) or nothing where the shape is not; 4×4 samples per texel smooth the
 /// edges.
-internal static class Painter
+public static class Painter
 {
     private const int Samples = 4;
 

@@ -1,31 +1,14 @@
 using System.Numerics;
+using Tavrel.Engine.Mathematics;
 using Tavrel.Engine.SceneGraph;
-using Tavrel.Engine.UI;
-using Tavrel.Verdalis.Content.Looks;
 
-namespace Tavrel.Verdalis.Scenes.Kit;
+namespace Tavrel.Engine.UI;
 
-/// The one builder of widgets every screen uses: each widget in one call, placed by an anchor,
-/// a position from it and a size, in canvas units of the 1920×1080 reference, drawn in a look.
+/// The one builder of widgets every screen uses, the game's and the advertisements': each widget
+/// in one call, placed by an anchor, a position from it and a size, in canvas units of the
+/// 1920×1080 reference, drawn in a style.
 public static class UiKit
 {
-    /// A root canvas on which the whole 1920×1080 reference fits every window shape (wider windows
-    /// give it more width, taller ones more height); later sort orders draw on top. It follows the
-    /// player's interface size; a larger one only as far as the canvas keeps `leastRoom` units
-    /// (the whole reference unless given: a screen laid out across all of it never grows).
-    public static Canvas Canvas(string name, int sortOrder = 0, Transform? parent = null, (float Width, float Height)? leastRoom = null)
-    {
-        var obj = new SceneObject(name, parent);
-        obj.AddComponent<RectTransform>().Stretch();
-        var canvas = obj.AddComponent<Canvas>();
-        canvas.ScaleMode = CanvasScaleMode.Expand;
-        canvas.SortOrder = sortOrder;
-        var follower = obj.AddComponent<UiScaleFollower>();
-        follower.canvas = canvas;
-        follower.leastRoom = leastRoom ?? (canvas.ReferenceResolution.X, canvas.ReferenceResolution.Y);
-        return canvas;
-    }
-
     /// An empty widget: a rectangle to hold others.
     public static RectTransform Rect(Component parent, string name, Anchor anchor, (float X, float Y) at = default, (float W, float H) size = default)
     {
@@ -70,17 +53,6 @@ public static class UiKit
         return new UiButton(button, face, text);
     }
 
-    /// A caption naming the key of a named button, as the device used last names it; `key` until the host says.
-    public static Text KeyHint(Component parent, string buttonName, string key, Anchor anchor,
-        (float X, float Y) at = default, (float W, float H) size = default)
-    {
-        var text = Text(parent, "Key", key, Look.Caption, anchor, at, size);
-        var hint = text.SceneObject.AddComponent<KeyHint>();
-        hint.HintText = text;
-        hint.ButtonName = buttonName;
-        return text;
-    }
-
     /// A horizontal bar: a frame in the bar style and a filled image inside it.
     public static UiBar Bar(Component parent, string name, BarStyle style, Anchor anchor,
         (float X, float Y) at = default, (float W, float H) size = default, float fill = 0f)
@@ -97,7 +69,7 @@ public static class UiKit
     public static Image Icon(Component parent, string name, Sprite sprite, Anchor anchor,
         (float X, float Y) at = default, float size = 64f)
     {
-        var image = Panel(parent, name, anchor, new PanelStyle(Engine.Mathematics.Color.White, sprite), at,
+        var image = Panel(parent, name, anchor, new PanelStyle(Color.White, sprite), at,
             (size * sprite.Texture.Width / sprite.Texture.Height, size), catchesTouches: false);
         return image;
     }

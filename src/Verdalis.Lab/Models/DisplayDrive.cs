@@ -3,7 +3,7 @@ using Tavrel.Engine;
 using Tavrel.Engine.SceneGraph;
 using Tavrel.Verdalis.Content.Machines;
 
-namespace Tavrel.Verdalis.Scenes.Models;
+namespace Verdalis.Lab.Models;
 
 /// Makes a machine on its stand look as if it were mowing: the blade spins, the wheels roll and
 /// the steering swings gently from side to side (the operator's hands go with it).

@@ -10,7 +10,7 @@ using Tavrel.Verdalis.Content.Machines;
 using Tavrel.Verdalis.Scenes.Builders;
 using Tavrel.Verdalis.Scenes.Kit;
 
-namespace Tavrel.Verdalis.Scenes.Models;
+namespace Verdalis.Lab.Models;
 
 /// The five characters in a row going through their animations, and the six machines with their
 /// operators pinned on, turning on turntables; the camera moves between close shots of each.
@@ -80,7 +80,7 @@ public static class ModelsScene
             .. Enumerable.Range(0, MachineTemplates.Count).Select(CloseUp),
             ("Everyone", new Vector3(0f, 7f, -9f), new Vector3(0f, 0.5f, 3.5f)),
         ];
-        var canvas = UiKit.Canvas("Models Canvas");
+        var canvas = GameWidgets.Canvas("Models Canvas");
         UiKit.Text(canvas, "Title", "Characters and machines", Look.Title with { Alignment = TextAlignment.TopLeft }, Anchor.TopLeft, (60f, -40f), (1400f, 90f));
         shots.Caption = UiKit.Text(canvas, "Caption", "", Look.Heading with { Alignment = TextAlignment.TopLeft }, Anchor.TopLeft, (60f, -130f), (1400f, 70f));
     }

@@ -8,7 +8,7 @@ using Tavrel.Verdalis.Enviroment.Core;
 using Tavrel.Verdalis.Scenes.Builders;
 using Tavrel.Verdalis.Scenes.Screens;
 
-namespace Tavrel.Verdalis.Scenes.MillionLawn;
+namespace Verdalis.Lab.MillionLawn;
 
 /// A square lawn of a million patches (250 × 250 m) that grows over the first frames, and a
 /// machine mowing stripes over it with the HUD counting: the grass field at its largest.
@@ -24,7 +24,7 @@ public static class GrassFieldScene
         var standard = GrassLook.StandardTexture();
         var grassMaterial = GrassLook.Material(standard);
         var sky = SkyLook.Morning();
-        var properties = new LawnEnviroment { name = "Grass Field", size = settings.Columns * settings.Rows * 0.0625f, rewardPrice = 200 };
+        var properties = new LawnEnviroment { name = "Grass Field", size = GrassLawnBuilder.AreaOf(settings.Columns, settings.Rows), rewardPrice = 200 };
         var lawn = GrassLawnBuilder.Lay(properties, settings.Columns, settings.Rows, grassMaterial, sky);
 
         SunBuilder.Build(new Vector3(45f, -35f, 0f));

@@ -8,7 +8,7 @@ using Tavrel.Verdalis.Content.Looks;
 using Tavrel.Verdalis.Scenes.Builders;
 using Tavrel.Verdalis.Scenes.Kit;
 
-namespace Tavrel.Verdalis.Scenes.Showcase;
+namespace Verdalis.Lab.Showcase;
 
 /// A lawn with many grass patches (each its own object with a renderer), a circling camera, a
 /// sky, the sun, and a canvas with a filled bar, a text and a button that counts clicks.
@@ -78,7 +78,7 @@ public static class ShowcaseScene
 
     private static void BuildCanvas()
     {
-        var canvas = UiKit.Canvas("Canvas");
+        var canvas = GameWidgets.Canvas("Canvas");
         var clicker = canvas.SceneObject.AddComponent<ShowcaseClicker>();
         clicker.Speaker = canvas.SceneObject.AddComponent<AudioSource>();
         clicker.ClickSound = ShowcaseSounds.Click();

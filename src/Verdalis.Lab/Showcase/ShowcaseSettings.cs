@@ -1,4 +1,4 @@
-namespace Tavrel.Verdalis.Scenes.Showcase;
+namespace Verdalis.Lab.Showcase;
 
 /// How many grass patches the showcase lawn carries, whether they are shown and how fast the
 /// camera circles; benchmarks hold the camera still so every case sees the same view.

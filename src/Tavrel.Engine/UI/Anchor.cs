@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Tavrel.Verdalis.Scenes.Kit;
+namespace Tavrel.Engine.UI;
 
 /// Where a widget holds on to its parent: a corner, an edge's middle, the middle, or stretched
 /// over the whole parent or along one edge. The widget's pivot is the same point of itself, so
@@ -27,7 +27,7 @@ public enum Anchor
     StretchBottom,
 }
 
-internal static class AnchorPoints
+public static class AnchorPoints
 {
     /// The anchors' corners and the pivot of an anchor, in 0..1 of the parent (origin lower left).
     public static (Vector2 Min, Vector2 Max, Vector2 Pivot) Of(Anchor anchor) => anchor switch

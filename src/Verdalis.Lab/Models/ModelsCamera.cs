@@ -3,7 +3,7 @@ using Tavrel.Engine;
 using Tavrel.Engine.SceneGraph;
 using Tavrel.Engine.UI;
 
-namespace Tavrel.Verdalis.Scenes.Models;
+namespace Verdalis.Lab.Models;
 
 /// Moves between the scene's shots, a few seconds each, gliding from one to the next, and names
 /// the shot in the caption.

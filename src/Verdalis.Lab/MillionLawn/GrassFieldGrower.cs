@@ -6,7 +6,7 @@ using Tavrel.Verdalis.Manager;
 using Tavrel.Verdalis.Scenes.Builders;
 using Tavrel.Verdalis.View;
 
-namespace Tavrel.Verdalis.Scenes.MillionLawn;
+namespace Verdalis.Lab.MillionLawn;
 
 /// Grows the big lawn's patches a slice of each frame, so the window keeps drawing (the lawn fills
 /// in as it grows) while the banner shows how far it is; then fills the registry and sets the

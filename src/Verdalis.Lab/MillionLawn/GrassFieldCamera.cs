@@ -2,7 +2,7 @@ using System.Numerics;
 using Tavrel.Engine;
 using Tavrel.Engine.SceneGraph;
 
-namespace Tavrel.Verdalis.Scenes.MillionLawn;
+namespace Verdalis.Lab.MillionLawn;
 
 /// Follows the mower: from 8 m behind and 6 m above, or from the driver's seat.
 public class GrassFieldCamera : Component

@@ -5,7 +5,7 @@ using Tavrel.Engine.SceneGraph;
 using Tavrel.Verdalis.Manager;
 using Tavrel.Verdalis.View;
 
-namespace Tavrel.Verdalis.Scenes.GrassLab;
+namespace Verdalis.Lab.GrassLab;
 
 /// Cuts the lab's lawn at random, as a machine reports its cuts, so the HUD, the blinking from
 /// 80 % and the completion can be watched without driving; plays each of the game's sounds on request.

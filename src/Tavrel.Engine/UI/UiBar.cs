@@ -1,6 +1,4 @@
-using Tavrel.Engine.UI;
-
-namespace Tavrel.Verdalis.Scenes.Kit;
+namespace Tavrel.Engine.UI;
 
 /// A bar as built: its frame and the filled image inside it that is the bar.
 public sealed record UiBar(Image Frame, Image Fill);

@@ -3,7 +3,7 @@ using Tavrel.Engine;
 using Tavrel.Engine.Mathematics;
 using Tavrel.Engine.SceneGraph;
 
-namespace Tavrel.Verdalis.Scenes.Showcase;
+namespace Verdalis.Lab.Showcase;
 
 /// Circles the lawn slowly, looking at its middle, so the picture is never still.
 public sealed class ShowcaseCamera : Component
