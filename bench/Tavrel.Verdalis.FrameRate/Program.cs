@@ -3,10 +3,14 @@ using Tavrel.Verdalis.Content;
 using Tavrel.Verdalis.FrameRate;
 
 // The real game's frame rate, the autopilot mowing, uncapped, on the display the script gives.
-//   table GAME_DLL [SECONDS] [SCALES] [SIZES]   fps per lawn and window size, a table per render scale
-//   profile GAME_DLL [SECONDS] [LAWNS] [SIZE]   where a frame goes: parts of it left undrawn in turn
+//   table GAMES [SECONDS] [SCALES] [SIZES]      fps per lawn and window size, a table per build and render scale
+//   profile GAMES [SECONDS] [LAWNS] [SIZE]      where a frame goes: parts of it left undrawn in turn
+// GAMES: LABEL=path/to/Verdalis.dll, several split by commas; the table measures them by turns,
+// cell by cell, so that a change of the machine's load weighs on each alike.
 string mode = args.ElementAtOrDefault(0) ?? "table";
-string game = args.ElementAtOrDefault(1) ?? throw new ArgumentException("name the game's Verdalis.dll");
+var games = (args.ElementAtOrDefault(1) ?? throw new ArgumentException("name the game's Verdalis.dll"))
+    .Split(',').Select(g => g.Split('=', 2)).Select(p => p.Length == 2 ? (Label: p[0], Path: p[1]) : (Label: "build", Path: p[0])).ToArray();
+string game = games[0].Path;
 double seconds = double.Parse(args.ElementAtOrDefault(2) ?? "20", CultureInfo.InvariantCulture);
 var lawns = EnviromentCatalogue.Lawns();
 var f = CultureInfo.InvariantCulture;
@@ -18,18 +22,25 @@ if (mode == "table")
     Console.WriteLine($"{lawns.Length} lawns, median frame over {seconds} s of mowing after a 2 s warm-up, uncapped");
     foreach (string scale in scales)
     {
-        Console.WriteLine();
-        Console.WriteLine($"render scale {(scale == "Auto" ? "Auto" : scale + " %")}: frames per second");
-        Console.WriteLine($"{"lawn",-18}" + string.Concat(sizes.Select(s => $"{s.Width + " x " + s.Height,14}")));
+        var rows = games.Select(_ => new List<string>()).ToArray();
         for (int lawn = 0; lawn < lawns.Length; lawn++)
         {
-            string row = $"{lawns[lawn].name,-18}";
+            var row = games.Select(_ => $"{lawns[lawn].name,-18}").ToArray();
             foreach (var (width, height) in sizes)
-            {
-                var frames = new GameRun(game, lawn, lawns[lawn].name, width, height, scale).Measure(seconds);
-                row += $"{frames.Fps + (frames.Seconds < seconds * 0.9 ? $" ({frames.Seconds:0} s)" : ""),14}";
-            }
-            Console.WriteLine(row);
+                for (int g = 0; g < games.Length; g++)
+                {
+                    var frames = new GameRun(games[g].Path, lawn, lawns[lawn].name, width, height, scale).Measure(seconds);
+                    row[g] += $"{frames.Fps + (frames.Seconds < seconds * 0.9 ? $" ({frames.Seconds:0} s)" : ""),14}";
+                }
+            for (int g = 0; g < games.Length; g++) rows[g].Add(row[g]);
+            Console.Error.WriteLine($"{DateTime.Now:HH:mm:ss} {lawns[lawn].name} measured, load {File.ReadAllText("/proc/loadavg").Split(' ')[0]}");
+        }
+        for (int g = 0; g < games.Length; g++)
+        {
+            Console.WriteLine();
+            Console.WriteLine($"{games[g].Label}, render scale {(scale == "Auto" ? "Auto" : scale + " %")}: frames per second");
+            Console.WriteLine($"{"lawn",-18}" + string.Concat(sizes.Select(s => $"{s.Width + " x " + s.Height,14}")));
+            foreach (string row in rows[g]) Console.WriteLine(row);
         }
     }
 }
