@@ -21,7 +21,7 @@ public sealed partial class DesktopHost
         {
             DrawScene(width, height);
             if (_options.SkipDraw?.Contains("ui") != true) _ui.Draw(_runtime.Ui);
-            _overlay.Draw(_scene.DrawCalls);
+            _overlay.Draw(_scene.DrawCalls, RenderScale);
             if (_pendingScreenshot is { } path)
             {
                 ScreenCapture.Save(path, _runtime.Log);
