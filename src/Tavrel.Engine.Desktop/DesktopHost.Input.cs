@@ -1,16 +1,14 @@
+using Raylib_cs;
 using Tavrel.Engine.Desktop.Input;
 using Tavrel.Engine.Devices;
-using Raylib_cs;
 using Tavrel.Engine.Runtime;
 
 namespace Tavrel.Engine.Desktop;
 
-// Input each frame: the window's keys, mouse and pads, the host's own keys, the cursor.
+// Input each frame: the window's keys, mouse and pads, and the host's own keys.
 public sealed partial class DesktopHost
 {
     private static readonly Key[] HostKeys = [Key.F3, Key.F11, Key.F12];
-    private bool _cursorCaptured;
-    private bool _cursorHidden;
 
     /// Gives a named button these keys in place of its own; its gamepad buttons stay.
     public void SetButtonKeys(string name, Key[] keys) => _input.SetButtonKeys(name, keys);
@@ -38,21 +36,5 @@ public sealed partial class DesktopHost
             if (Array.IndexOf(HostKeys, key) < 0) input.PressKey(key.ToString());
         }
         NoticeWindowMoved();
-    }
-
-    private void ApplyPointerVisibility(bool hidden)
-    {
-        if (hidden == _cursorHidden) return;
-        if (hidden) Raylib.HideCursor();
-        else Raylib.ShowCursor();
-        _cursorHidden = hidden;
-    }
-
-    private void ApplyCursor(bool locked)
-    {
-        if (locked == _cursorCaptured) return;
-        if (locked) Raylib.DisableCursor();
-        else Raylib.EnableCursor();
-        _cursorCaptured = locked;
     }
 }
