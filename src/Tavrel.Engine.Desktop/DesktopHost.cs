@@ -16,7 +16,11 @@ namespace Tavrel.Engine.Desktop;
 /// goes to the input's `PressKey` by its `Key` name. The pointer hides while the keys or a gamepad drive.
 /// Escape is left to the game (it pauses), so it never closes the window. A window destroyed
 /// from outside or a lost display ends the frames instead of the process, so the game still
-/// saves and says why it ended.
+/// saves and says why it ended. The scene may be drawn below the window's resolution (the display's
+/// render scale); the UI never is.
+/// One concern a file: the window (DesktopHost.Window), input and host keys (.Input), the cursor
+/// (.Cursor), the frame loop and its pacing (.FrameLoop), drawing (.Drawing), the render scale
+/// (.RenderScale), screenshots (.Screenshots), frame times for benchmarks (.FrameTimes).
 public sealed partial class DesktopHost : IFrameHost, IDisposable
 {
     private const int OpeningWidth = 1280, OpeningHeight = 720;
