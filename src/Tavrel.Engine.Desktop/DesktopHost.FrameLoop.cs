@@ -25,7 +25,8 @@ public sealed partial class DesktopHost
             bool last = frame >= frameLimit;
             if (last && screenshotPath is not null) _pendingScreenshot = screenshotPath;
             FrameStarted();
-            _runtime.RunFrame(Raylib.GetFrameTime());
+            float step = Raylib.GetFrameTime();
+            _runtime.RunFrame(_options.FrameStep is { } given ? given(step) : step);
             _audio?.Update();
             FrameEnded();
             if (!_firstFrameShown)

@@ -11,7 +11,8 @@ namespace Tavrel.Engine.Desktop;
 /// before all of them, so that the game looks the same on a machine without its faces;
 /// `FrameTimesFile` gets each frame's time as it runs (for benchmarks); `SkipDraw` names parts of
 /// the frame left undrawn, to measure what each costs: "sky", "field" (grass fields), "objects"
-/// (every mesh), "ui", or the name of a mesh or a material.
+/// (every mesh), "ui", or the name of a mesh or a material;
+/// `FrameStep` turns the clock's step into the one each frame runs (a recorded session's own).
 public sealed record HostOptions(
     DisplaySettings? Display = null,
     string? Title = null,
@@ -22,4 +23,5 @@ public sealed record HostOptions(
     IReadOnlyList<string>? FontFaces = null,
     IReadOnlyList<string>? FontFiles = null,
     string? FrameTimesFile = null,
-    IReadOnlySet<string>? SkipDraw = null);
+    IReadOnlySet<string>? SkipDraw = null,
+    Func<float, float>? FrameStep = null);

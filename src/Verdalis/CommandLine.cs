@@ -29,6 +29,11 @@ public static class CommandLine
           --frame-times FILE  write each frame's time to FILE as it runs (milliseconds)
           --skip-draw PARTS   leave parts of the frame undrawn, to measure them: sky,
                               field, objects, ui or a mesh's or material's name
+          --record FILE       record the session into FILE, to play it again with --replay
+          --replay FILE       play a recorded session again, checking it goes as recorded;
+                              it starts from the recording's own saved files, in a new
+                              folder unless --data-dir names an empty one (exit 4 where
+                              it differs); --time-scale paces it in the window
           --version           show the version and the commit it was built from
           --help              show this text
         in the window: F11 fullscreen, F12 screenshot, F3 frame rate
@@ -55,6 +60,8 @@ public static class CommandLine
                 "--time-scale" => options with { TimeScale = Scale(Value(args, ref i), arg) },
                 "--frame-times" => options with { FrameTimes = Value(args, ref i) },
                 "--skip-draw" => options with { SkipDraw = Value(args, ref i).Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries).ToHashSet() },
+                "--record" => options with { Record = Value(args, ref i) },
+                "--replay" => options with { Replay = Value(args, ref i) },
                 "--help" or "-h" => options with { ShowHelp = true },
                 "--version" => options with { ShowVersion = true },
                 _ => throw new CommandLineException($"unknown option '{arg}'"),
@@ -64,7 +71,18 @@ public static class CommandLine
             throw new CommandLineException("--screenshot needs a window and cannot be used with --headless");
         if (options.Screenshot is not null && options.Frames is null)
             throw new CommandLineException("--screenshot needs --frames N: the picture is taken at the last frame");
+        if (options.Replay is not null) CheckReplay(options, args);
         return options;
+    }
+
+    /// A replay takes its scene and its play from the recording.
+    private static void CheckReplay(LaunchOptions options, IReadOnlyList<string> args)
+    {
+        foreach (string taken in new[] { "--record", "--scene", "--frames", "--autopilot", "--autopilot-waits", "--ad-fill", "--ad-show-failure", "--ad-seed", "--screenshot" })
+            if (args.Contains(taken))
+                throw new CommandLineException($"--replay takes the scene and the play from the recording and cannot be used with {taken}");
+        if (options.Headless && args.Contains("--time-scale"))
+            throw new CommandLineException("--time-scale paces a replay in the window; headless it runs as fast as it can");
     }
 
     /// The usage with the scenes `--scene` can open.

@@ -16,4 +16,6 @@ public sealed record LaunchOptions(
     bool AutopilotWaits = false,
     float TimeScale = 1f,
     string? FrameTimes = null,
-    IReadOnlySet<string>? SkipDraw = null);
+    IReadOnlySet<string>? SkipDraw = null,
+    string? Record = null,
+    string? Replay = null);

@@ -19,6 +19,8 @@ public class CommandLineTests
         var measured = VerdalisCommandLine.Parse(["--frame-times", "times.txt", "--skip-draw", "sky, Meadow,,ui"]);
         Assert.Equal("times.txt", measured.FrameTimes);
         Assert.Equal(["Meadow", "sky", "ui"], measured.SkipDraw!.Order());
+        Assert.Equal(("a.rec", null), VerdalisCommandLine.Parse(["--record", "a.rec", "--autopilot"]) is var record ? (record.Record, record.Replay) : default);
+        Assert.Equal((null, "a.rec", 2f), VerdalisCommandLine.Parse(["--replay", "a.rec", "--time-scale", "2"]) is var replay ? (replay.Record, replay.Replay, replay.TimeScale) : default);
     }
 
     [Theory]
@@ -38,6 +40,11 @@ public class CommandLineTests
     [InlineData("--time-scale needs a number above 0 and at most 8, not '0'", "--time-scale", "0")]
     [InlineData("--time-scale needs a number above 0 and at most 8, not '9'", "--time-scale", "9")]
     [InlineData("--time-scale needs a number above 0 and at most 8, not 'fast'", "--time-scale", "fast")]
+    [InlineData("--replay takes the scene and the play from the recording and cannot be used with --scene", "--replay", "a.rec", "--scene", "FreeYard")]
+    [InlineData("--replay takes the scene and the play from the recording and cannot be used with --record", "--replay", "a.rec", "--record", "b.rec")]
+    [InlineData("--replay takes the scene and the play from the recording and cannot be used with --autopilot", "--autopilot", "--replay", "a.rec")]
+    [InlineData("--time-scale paces a replay in the window; headless it runs as fast as it can", "--replay", "a.rec", "--headless", "--time-scale", "2")]
+    [InlineData("--record needs a value", "--record")]
     public void ABadCommandLineIsRefusedWithTheReason(string reason, params string[] args)
     {
         var error = Assert.Throws<CommandLineException>(() => VerdalisCommandLine.Parse(args));
