@@ -27,6 +27,9 @@ public static class CommandLine
           --autopilot-waits   the same, but each job-done screen waits for your choice
           --time-scale X      the game's clock runs X times as fast, above 0 to 8 (1);
                               advertisements keep to the real clock
+          --frame-times FILE  write each frame's time to FILE as it runs (milliseconds)
+          --skip-draw PARTS   leave parts of the frame undrawn, to measure them: sky,
+                              field, objects, ui or a mesh's or material's name
           --record FILE       record the session into FILE, to play it again with --replay
           --replay FILE       play a recorded session again, checking it goes as recorded;
                               it starts from the recording's own saved files, in a new
@@ -57,6 +60,8 @@ public static class CommandLine
                 "--autopilot" => options with { Autopilot = true },
                 "--autopilot-waits" => options with { Autopilot = true, AutopilotWaits = true },
                 "--time-scale" => options with { TimeScale = Scale(Value(args, ref i), arg) },
+                "--frame-times" => options with { FrameTimes = Value(args, ref i) },
+                "--skip-draw" => options with { SkipDraw = Value(args, ref i).Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries).ToHashSet() },
                 "--record" => options with { Record = Value(args, ref i) },
                 "--replay" => options with { Replay = Value(args, ref i) },
                 "--help" or "-h" => options with { ShowHelp = true },

@@ -16,5 +16,7 @@ public sealed record LaunchOptions(
     bool Autopilot = false,
     bool AutopilotWaits = false,
     float TimeScale = 1f,
+    string? FrameTimes = null,
+    IReadOnlySet<string>? SkipDraw = null,
     string? Record = null,
     string? Replay = null);

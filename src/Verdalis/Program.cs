@@ -164,7 +164,8 @@ try
     {
         using var host = new DesktopHost(runtime, new HostOptions(
             Display: PlayerSettings.DisplayOf(GameOptions.Current), Icon: WindowIcon.Paint(), ScreenshotFolder: Path.Combine(dataFolder, "screenshots"),
-            Buttons: GameKeys.Buttons, FontFaces: FontFaces.Preferred, FontFiles: FontFaces.Shipped, FrameStep: exact is null ? null : exact.Step));
+            Buttons: GameKeys.Buttons, FontFaces: FontFaces.Preferred, FontFiles: FontFaces.Shipped,
+            FrameTimesFile: options.FrameTimes, SkipDraw: options.SkipDraw, FrameStep: exact is null ? null : exact.Step));
         if (exact is not null)
         {
             exact.Open(runtime, pace);
