@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Numerics;
 using Tavrel.Engine.Desktop;
 using Tavrel.Engine.Rendering;
 using Tavrel.Engine.Runtime;
@@ -19,34 +20,81 @@ internal sealed class FieldFrames : IDisposable
     private GrassField _field = null!;
     private List<MeshRenderer>? _meshPerPatch;
 
-    public FieldFrames() => _host = new DesktopHost(_runtime, new HostOptions(Title: "Verdalis grass bench", Paced: false));
+    public FieldFrames(int width, int height) =>
+        _host = new DesktopHost(_runtime, new HostOptions(new DisplaySettings(Width: width, Height: height), Title: "Verdalis grass bench", Paced: false));
 
     public enum Drawing { Field, FieldOff, MeshPerPatch }
 
-    /// Loads a lawn of `columns` × `rows`, grows it and lets the mower start; with `meshPerPatch`
-    /// every patch also gets the old renderer, hidden until its turn.
-    public void Load(int columns, int rows, bool meshPerPatch)
+    /// Loads a lawn of `columns` × `rows`, grows it and lets the mower start (or, without
+    /// `mowing`, holds it where it waits); with `meshPerPatch` every patch also gets the old
+    /// renderer, hidden until its turn.
+    public void Load(int columns, int rows, bool meshPerPatch, bool mowing = true)
     {
         string name = $"field {columns}x{rows}";
         _runtime.Scenes.Register(name, scene => GrassFieldScene.Build(scene, new GrassFieldSettings(columns, rows, GrowMillisecondsPerFrame: 10_000f)));
         _runtime.Scenes.LoadImmediately(name);
         var grower = _runtime.Scenes.Active.FindFirst<GrassFieldGrower>()!;
         while (!grower.IsGrown) _host.Run(1);
+        if (!mowing) _runtime.Scenes.Active.FindFirst<GrassFieldMower>()!.isMowing = false;
         _field = _runtime.Scenes.Active.FindFirst<GrassField>()!;
         _meshPerPatch = meshPerPatch ? OldPatchDrawing.Dress(_field.Transform) : null;
         _host.Run(WarmUpFrames);
     }
 
-    /// Milliseconds per frame over `frames` frames drawn the given way.
-    public double MillisecondsPerFrame(Drawing drawing, int frames, string? picture = null)
+    /// Milliseconds per frame over `frames` frames drawn the given way: on the clock, and of the
+    /// process's processor time (the software renderer's threads included), which a busy machine
+    /// stretches far less than the clock.
+    public (double Wall, double Processor) MillisecondsPerFrame(Drawing drawing, int frames, string? picture = null)
     {
         _field.Enabled = drawing == Drawing.Field;
         if (_meshPerPatch is { } renderers)
             foreach (var renderer in renderers) renderer.Enabled = drawing == Drawing.MeshPerPatch;
         _host.Run(2);
+        var process = Process.GetCurrentProcess();
+        var processorBefore = process.TotalProcessorTime;
         var clock = Stopwatch.StartNew();
         _host.Run(frames, picture);
-        return clock.Elapsed.TotalMilliseconds / frames;
+        double wall = clock.Elapsed.TotalMilliseconds / frames;
+        process.Refresh();
+        return (wall, (process.TotalProcessorTime - processorBefore).TotalMilliseconds / frames);
+    }
+
+    /// A picture that comes out the same on every run, for comparing two builds of the field by
+    /// eye and by pixels: a curved swathe and a straight one cut by hand (the cells and the fine
+    /// mask) on a lawn loaded without mowing, no wind, a camera held still above the near corner.
+    public void Still(string picture)
+    {
+        var scene = _runtime.Scenes.Active;
+        scene.FindFirst<GrassFieldCamera>()!.Enabled = false;
+        var camera = scene.FindFirst<Camera>()!.Transform;
+        _field.Wind = 0f;
+        var corner = _field.Transform.Position;
+        camera.Position = corner + new Vector3(6f, 4f, -5f);
+        camera.LookAt(corner + new Vector3(9f, 0f, 8f));
+
+        const float halfWidth = 1.1f, radius = 5f;
+        var centre = corner + new Vector3(2f, 0f, 2f);
+        bool InArc(Vector3 at)
+        {
+            var from = at - centre;
+            return from.X >= 0f && from.Z >= 0f && MathF.Abs(new Vector2(from.X, from.Z).Length() - radius) < halfWidth;
+        }
+        bool InLane(Vector3 at) => at.X - corner.X is > 10f and < 10f + 2f * halfWidth && at.Z - corner.Z < 14f;
+        var game = GameManager.Instance;
+        foreach (var patch in game.interactableGrassComponents.Where(p => InArc(p.Transform.Position) || InLane(p.Transform.Position)).ToList())
+            game.CutPatch(patch);
+#if FINE_GRASS_MASK
+        for (int step = 0; step <= 90; step++)
+        {
+            var (sin, cos) = MathF.SinCos(MathF.PI / 2f * step / 90f);
+            var across = new Vector3(cos, 0f, sin);
+            _field.Mow(centre + across * radius, across, new Vector2(halfWidth, 0.25f));
+        }
+        for (float z = 0f; z < 14f; z += 0.2f) _field.Mow(corner + new Vector3(10f + halfWidth, 0f, z), Vector3.UnitX, new Vector2(halfWidth, 0.25f));
+#endif
+        _host.Run(3);
+        _field.Clippings.Clear();
+        _host.Run(1, picture);
     }
 
     /// On the loaded lawn: the frame time with 100 patches cut just before it (as a machine cuts:

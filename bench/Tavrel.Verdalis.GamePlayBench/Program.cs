@@ -9,11 +9,17 @@ using Tavrel.Verdalis.GamePlayBench;
 // most), and the time to switch to the estate (reset the last lawn's patches, populate the
 // estate's). With "lawns [LAWNS [MACHINES]]" (positions, comma-separated; all when left out):
 // each lawn with each machine, the autopilot's time to finish against its ideal lane time;
-// with "handling": each machine's turning circles and time to top speed.
+// with "handling": each machine's turning circles and time to top speed; with "recording": what
+// recording a session costs (RecordingCost).
 if (args is ["lawns", .. var picked])
 {
     int[] Pick(int at, int count) => picked.Length > at ? picked[at].Split(',').Select(int.Parse).ToArray() : Enumerable.Range(0, count).ToArray();
     return LawnsByMachine.Run(Pick(0, LawnRecipes.All.Length), Pick(1, MachineLooks.All.Length));
+}
+if (args is ["recording"])
+{
+    RecordingCost.Run();
+    return 0;
 }
 if (args is ["handling"])
 {

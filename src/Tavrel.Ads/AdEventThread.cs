@@ -22,8 +22,35 @@ internal sealed class AdEventThread : IDisposable
 
     public int ManagedThreadId => _thread.ManagedThreadId;
 
+    /// While set, posted events wait in order for `Release` instead of going to the thread.
+    public bool Holds { get; init; }
+
+    private readonly List<Action> _held = new();
+
     /// Queues an event; once the thread is shut down, events are dropped.
     public void Post(Action delivery)
+    {
+        if (Holds)
+        {
+            lock (_held) _held.Add(delivery);
+            return;
+        }
+        Queue(delivery);
+    }
+
+    /// Hands the held events to the thread, in the order they were posted.
+    public void Release()
+    {
+        Action[] held;
+        lock (_held)
+        {
+            held = [.. _held];
+            _held.Clear();
+        }
+        foreach (var delivery in held) Queue(delivery);
+    }
+
+    private void Queue(Action delivery)
     {
         Interlocked.Increment(ref _pending);
         try

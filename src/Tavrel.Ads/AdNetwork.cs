@@ -26,7 +26,7 @@ public sealed class AdNetwork : IDisposable
     {
         Settings = (settings ?? new AdSettings()).Validated();
         _random = Settings.Seed is { } seed ? new Random(seed) : new Random();
-        _events = new AdEventThread(e => EngineRuntime.Current?.Log.Error("ad network: an event handler failed: " + e));
+        _events = new AdEventThread(e => EngineRuntime.Current?.Log.Error("ad network: an event handler failed: " + e)) { Holds = Settings.HoldsEvents };
     }
 
     /// The network the advertisements of the current runtime use unless given another: made on
@@ -65,6 +65,14 @@ public sealed class AdNetwork : IDisposable
     {
         StageOfActiveScene();
         _events.Post(() => onComplete(new InitializationStatus(true, "Tavrel simulated ad network ready")));
+    }
+
+    /// With `HoldsEvents`: delivers the events held so far and waits until they have reached their handlers.
+    public void DeliverHeldEvents()
+    {
+        _events.Release();
+        if (!_events.WaitUntilIdle(TimeSpan.FromSeconds(5)))
+            EngineRuntime.Current?.Log.Error("ad network: its events took more than 5 s to be handled");
     }
 
     /// Blocks until every event posted so far has reached its handlers; for tests and soaks.

@@ -27,6 +27,10 @@ public sealed record AdSettings
 
     public int? Seed { get; init; }
 
+    /// Events wait for `AdNetwork.DeliverHeldEvents` instead of coming whenever the thread gets to
+    /// them: a session recorded or replayed then sees each at the same point of the same frame.
+    public bool HoldsEvents { get; init; }
+
     /// Checks the values, naming the first one out of range.
     public AdSettings Validated()
     {

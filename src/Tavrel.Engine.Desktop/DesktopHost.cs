@@ -119,7 +119,8 @@ public sealed class DesktopHost : IFrameHost, IDisposable
             bool last = frame >= frameLimit;
             if (last && screenshotPath is not null) _pendingScreenshot = screenshotPath;
             ApplyFrameRate();
-            _runtime.RunFrame(Raylib.GetFrameTime());
+            float step = Raylib.GetFrameTime();
+            _runtime.RunFrame(_options.FrameStep is { } given ? given(step) : step);
             _audio?.Update();
             if (!_firstFrameShown)
             {

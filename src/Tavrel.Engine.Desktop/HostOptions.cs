@@ -8,7 +8,8 @@ namespace Tavrel.Engine.Desktop;
 /// `Buttons` are the game's own keys beside the standard ones;
 /// `FontFaces` are fontconfig patterns of the faces the game would rather have for its texts, in
 /// order, tried before the system's sans-serif; `FontFiles` are font files the game ships, tried
-/// before all of them, so that the game looks the same on a machine without its faces.
+/// before all of them, so that the game looks the same on a machine without its faces;
+/// `FrameStep` turns the clock's step into the one each frame runs (a recorded session's own).
 public sealed record HostOptions(
     DisplaySettings? Display = null,
     string? Title = null,
@@ -17,4 +18,5 @@ public sealed record HostOptions(
     bool Paced = true,
     IReadOnlyList<KeyBinding>? Buttons = null,
     IReadOnlyList<string>? FontFaces = null,
-    IReadOnlyList<string>? FontFiles = null);
+    IReadOnlyList<string>? FontFiles = null,
+    Func<float, float>? FrameStep = null);

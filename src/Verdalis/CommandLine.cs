@@ -26,6 +26,11 @@ public static class CommandLine
           --autopilot-waits   the same, but each job-done screen waits for your choice
           --time-scale X      the game's clock runs X times as fast, above 0 to 8 (1);
                               advertisements keep to the real clock
+          --record FILE       record the session into FILE, to play it again with --replay
+          --replay FILE       play a recorded session again, checking it goes as recorded;
+                              it starts from the recording's own saved files, in a new
+                              folder unless --data-dir names an empty one (exit 4 where
+                              it differs); --time-scale paces it in the window
           --version           show the version and the commit it was built from
           --help              show this text
         in the window: F11 fullscreen, F12 screenshot, F3 frame rate
@@ -50,6 +55,8 @@ public static class CommandLine
                 "--autopilot" => options with { Autopilot = true },
                 "--autopilot-waits" => options with { Autopilot = true, AutopilotWaits = true },
                 "--time-scale" => options with { TimeScale = Scale(Value(args, ref i), arg) },
+                "--record" => options with { Record = Value(args, ref i) },
+                "--replay" => options with { Replay = Value(args, ref i) },
                 "--help" or "-h" => options with { ShowHelp = true },
                 "--version" => options with { ShowVersion = true },
                 _ => throw new CommandLineException($"unknown option '{arg}'"),
@@ -59,7 +66,18 @@ public static class CommandLine
             throw new CommandLineException("--screenshot needs a window and cannot be used with --headless");
         if (options.Screenshot is not null && options.Frames is null)
             throw new CommandLineException("--screenshot needs --frames N: the picture is taken at the last frame");
+        if (options.Replay is not null) CheckReplay(options, args);
         return options;
+    }
+
+    /// A replay takes its scene and its play from the recording.
+    private static void CheckReplay(LaunchOptions options, IReadOnlyList<string> args)
+    {
+        foreach (string taken in new[] { "--record", "--scene", "--frames", "--autopilot", "--autopilot-waits", "--ad-fill", "--ad-show-failure", "--ad-seed", "--screenshot" })
+            if (args.Contains(taken))
+                throw new CommandLineException($"--replay takes the scene and the play from the recording and cannot be used with {taken}");
+        if (options.Headless && args.Contains("--time-scale"))
+            throw new CommandLineException("--time-scale paces a replay in the window; headless it runs as fast as it can");
     }
 
     /// The usage with the scenes `--scene` can open.

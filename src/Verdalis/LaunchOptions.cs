@@ -14,4 +14,6 @@ public sealed record LaunchOptions(
     double? AdShowFailureRate = null,
     bool Autopilot = false,
     bool AutopilotWaits = false,
-    float TimeScale = 1f);
+    float TimeScale = 1f,
+    string? Record = null,
+    string? Replay = null);

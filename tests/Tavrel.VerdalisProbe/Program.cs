@@ -8,7 +8,9 @@ using Tavrel.VerdalisProbe;
 //     with the new music volume, prints "saved"; then it waits for the test to kill it.
 //   killed-purchase DATA_FOLDER character|machine FRAMES: buys in the garage, prints "bought",
 //     runs FRAMES frames and kills itself (KilledPurchase).
-const string Usage = "usage: Tavrel.VerdalisProbe save-settings DATA_FOLDER MUSIC_VOLUME | killed-purchase DATA_FOLDER character|machine FRAMES";
+//   record-session NAME FILE DATA_FOLDER: plays one of the sessions the replays are recorded
+//     from and records it into FILE (RecordedSessions).
+const string Usage = "usage: Tavrel.VerdalisProbe save-settings DATA_FOLDER MUSIC_VOLUME | killed-purchase DATA_FOLDER character|machine FRAMES | record-session NAME FILE DATA_FOLDER";
 
 switch (args)
 {
@@ -25,6 +27,9 @@ switch (args)
     case ["killed-purchase", var folder, var what and ("character" or "machine"), var frames]:
         KilledPurchase.Run(folder, what, int.Parse(frames, CultureInfo.InvariantCulture));
         return 1; // not reached: the probe kills itself
+    case ["record-session", var name, var file, var folder]:
+        RecordedSessions.Record(name, file, folder);
+        return 0;
     default:
         Console.Error.WriteLine(Usage);
         return 2;

@@ -53,6 +53,7 @@ internal sealed class GrassFieldShader : IDisposable
         out vec4 finalColor;
 
         const int Steps = 16;
+        const float FewerStepsFrom = 0.6;
 
         // Three independent values in 0..1 for a blade's cell: its offset across and along, and its height.
         vec3 hash3(vec2 p)
@@ -60,6 +61,27 @@ internal sealed class GrassFieldShader : IDisposable
             vec3 q = fract(vec3(p.xyx) * vec3(0.1031, 0.1030, 0.0973));
             q += dot(q, q.yxz + 33.33);
             return fract((q.xxy + q.yzz) * q.zyx);
+        }
+
+        // One texel of the fine mask: (tall, grows), each 0 or 1. A cell's texel packs its 4 × 4
+        // fine texels as bits, row by row, the low byte (red) first; blue says whether it grows.
+        vec2 fineTexel(ivec2 texel, ivec2 size)
+        {
+            texel = clamp(texel, ivec2(0), size - 1);
+            vec4 cell = texelFetch(detail, texel / 4, 0);
+            int bits = int(cell.r * 255.0 + 0.5) | (int(cell.g * 255.0 + 0.5) << 8);
+            return vec2(float((bits >> ((texel.y & 3) * 4 + (texel.x & 3))) & 1), cell.b);
+        }
+
+        // The fine mask at `at` (0..1 over the field), blended between its four nearest texels.
+        vec2 fineAt(vec2 at)
+        {
+            ivec2 size = textureSize(detail, 0) * 4;
+            vec2 t = at * vec2(size) - 0.5;
+            ivec2 corner = ivec2(floor(t));
+            vec2 w = t - floor(t);
+            return mix(mix(fineTexel(corner, size), fineTexel(corner + ivec2(1, 0), size), w.x),
+                       mix(fineTexel(corner + ivec2(0, 1), size), fineTexel(corner + ivec2(1, 1), size), w.x), w.y);
         }
 
         // The grass where the ray is: x how tall it stands (0 mown, 1 tall), y whether it grows,
@@ -72,7 +94,7 @@ internal sealed class GrassFieldShader : IDisposable
             if (p.x < 0.0 || p.y < 0.0 || p.x > fieldSize.x || p.y > fieldSize.y) return vec4(0.0, 0.0, 0.5, 0.5);
             vec2 at = p / fieldSize;
             vec4 cells = texture(mask, at);
-            if (fine && (cells.g < 0.998 || (cells.r > 0.002 && cells.r < 0.998))) cells.xy = texture(detail, at).ra;
+            if (fine && (cells.g < 0.998 || (cells.r > 0.002 && cells.r < 0.998))) cells.xy = fineAt(at);
             return cells;
         }
 
@@ -113,20 +135,24 @@ internal sealed class GrassFieldShader : IDisposable
             vec3 colour = vec3(0.0);
             vec3 hit = vec3(0.0);
             bool found = false;
+            vec4 entering = cellAt(fieldPosition.xz, crowding < 2.5);
             if (flatness < 1.0)
             {
-                vec3 stepDown = ray * (grassHeight / float(Steps) / -ray.y);
+                // Where blades shrink towards a pixel the far layer takes over and the march's
+                // detail fades: half the steps are enough there.
+                int steps = crowding < FewerStepsFrom ? Steps : Steps / 2;
+                vec3 stepDown = ray * (grassHeight / float(steps) / -ray.y);
                 // The mask where the ray enters the grass and where it meets the ground, blended
                 // down the ray: two lookups instead of one a step, and a ray seldom crosses more
                 // than a cell or two before it meets a blade.
                 // The wind's push where the ray enters; a ray crosses too little grass for it to change.
                 vec2 breeze = wind * vec2(sin(clock * 1.9 + fieldPosition.x * 0.7 + fieldPosition.z * 0.4),
                                           cos(clock * 1.4 + fieldPosition.z * 0.6 - fieldPosition.x * 0.2));
-                vec4 entering = cellAt(fieldPosition.xz, true);
-                vec4 leaving = cellAt((fieldPosition + ray * (fieldPosition.y / -ray.y)).xz, true);
+                vec3 ground = fieldPosition + ray * (fieldPosition.y / -ray.y);
+                vec4 leaving = cellAt(ground.xz, true);
                 // Over stubble the air above it holds nothing: start at the tallest grass on the way.
-                float skip = floor((1.0 - mix(stubbleHeight, grassHeight, max(entering.x, leaving.x)) / grassHeight) * float(Steps));
-                for (int i = int(skip); i < Steps && !found; i++)
+                float skip = floor((1.0 - mix(stubbleHeight, grassHeight, max(entering.x, leaving.x)) / grassHeight) * float(steps));
+                for (int i = int(skip); i < steps && !found; i++)
                 {
                     vec3 p = fieldPosition + stepDown * (float(i) + 0.5);
                     vec4 cell = mix(entering, leaving, 1.0 - p.y / grassHeight);
@@ -154,21 +180,19 @@ internal sealed class GrassFieldShader : IDisposable
                 }
                 if (!found)
                 {
-                    hit = fieldPosition + ray * (fieldPosition.y / -ray.y);
-                    vec4 cell = cellAt(hit.xz, true);
-                    if (cell.y < 0.5) discard;
-                    colour = lit(mix(stubbleColor * 0.7 * stripeShade(cell, view), soilColor, cell.x), 0.75, vec3(0.0, 1.0, 0.0));
+                    hit = ground;
+                    if (leaving.y < 0.5) discard;
+                    colour = lit(mix(stubbleColor * 0.7 * stripeShade(leaving, view), soilColor, leaving.x), 0.75, vec3(0.0, 1.0, 0.0));
                 }
             }
             if (flatness > 0.0)
             {
                 // The far layer: the cells' mix of tall and cut at the height the blades would show.
-                vec4 cell = cellAt(fieldPosition.xz, crowding < 2.5);
-                vec3 farHit = fieldPosition + ray * ((fieldPosition.y - mix(stubbleHeight, grassHeight, cell.x) * 0.8) / -ray.y);
-                if (cell.y < 0.5 && !found) discard;
-                vec3 stubble = stubbleColor * 0.95 * stripeShade(cell, view);
+                vec3 farHit = fieldPosition + ray * ((fieldPosition.y - mix(stubbleHeight, grassHeight, entering.x) * 0.8) / -ray.y);
+                if (entering.y < 0.5 && !found) discard;
+                vec3 stubble = stubbleColor * 0.95 * stripeShade(entering, view);
                 // A little lighter than the blades' mean: from afar one sees their lit upper halves.
-                vec3 far = lit(mix(stubble, tallAverage * tallTint.rgb * 1.02, cell.x) * clumps(farHit.xz), 0.82, vec3(0.0, 1.0, 0.0));
+                vec3 far = lit(mix(stubble, tallAverage * tallTint.rgb * 1.02, entering.x) * clumps(farHit.xz), 0.82, vec3(0.0, 1.0, 0.0));
                 colour = found ? mix(colour, far, flatness) : far;
                 if (!found) hit = farHit;
             }

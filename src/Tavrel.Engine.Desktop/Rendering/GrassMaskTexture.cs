@@ -3,35 +3,34 @@ using Tavrel.Engine.Rendering;
 
 namespace Tavrel.Engine.Desktop.Rendering;
 
-/// One of a grass field's masks on the GPU, the cells' (four bytes a cell) or the finer one of
-/// where grass stands (two bytes a texel): all of it when made, then only the rectangle that
-/// changed since, in one update a frame. Sampled smoothly, so cut edges are soft.
+/// One of a grass field's masks on the GPU, four bytes a cell: the cells' own, or the finer
+/// picture of where grass stands packed into its cells. All of it when made, then only the
+/// rectangle that changed since, in one update a frame. Sampled smoothly, so cut edges are soft
+/// (the finer one is read texel by texel and unpacked by the shader).
 internal sealed unsafe class GrassMaskTexture
 {
+    private const int BytesPerTexel = 4;
     private readonly int _columns;
     private readonly byte[] _texels;
-    private readonly int _bytesPerTexel;
     private readonly Func<CellRegion?> _takeChanges;
     private byte[] _rectangle = [];
 
-    private GrassMaskTexture(int columns, int rows, byte[] texels, int bytesPerTexel, PixelFormat format, Func<CellRegion?> takeChanges)
+    private GrassMaskTexture(int columns, int rows, byte[] texels, Func<CellRegion?> takeChanges)
     {
-        (_columns, _texels, _bytesPerTexel, _takeChanges) = (columns, texels, bytesPerTexel, takeChanges);
+        (_columns, _texels, _takeChanges) = (columns, texels, takeChanges);
         _takeChanges();
         fixed (byte* data = texels)
         {
-            var image = new Image { Data = data, Width = columns, Height = rows, Mipmaps = 1, Format = format };
+            var image = new Image { Data = data, Width = columns, Height = rows, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
             Texture = Raylib.LoadTextureFromImage(image);
         }
         Raylib.SetTextureFilter(Texture, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(Texture, TextureWrap.Clamp);
     }
 
-    public static GrassMaskTexture Of(GrassMask mask) =>
-        new(mask.Columns, mask.Rows, mask.Texels, 4, PixelFormat.UncompressedR8G8B8A8, mask.TakeChanges);
+    public static GrassMaskTexture Of(GrassMask mask) => new(mask.Columns, mask.Rows, mask.Texels, mask.TakeChanges);
 
-    public static GrassMaskTexture Of(GrassDetailMask detail) =>
-        new(detail.Columns, detail.Rows, detail.Texels, 2, PixelFormat.UncompressedGrayAlpha, detail.TakeChanges);
+    public static GrassMaskTexture Of(GrassDetailMask detail) => new(detail.CellColumns, detail.CellRows, detail.Texels, detail.TakeChanges);
 
     public Texture2D Texture { get; }
 
@@ -41,14 +40,11 @@ internal sealed unsafe class GrassMaskTexture
     public void Refresh()
     {
         LastUploadedTexels = 0;
-        if (_takeChanges() is not { } changed) return;
-        // Whole words a row, so no row of narrow texels depends on the driver's unpack alignment.
-        int column = changed.Column / 4 * 4;
-        var region = changed with { Column = column, Columns = Math.Min(_columns - column, (changed.Column + changed.Columns - column + 3) / 4 * 4) };
-        int rowBytes = region.Columns * _bytesPerTexel;
+        if (_takeChanges() is not { } region) return;
+        int rowBytes = region.Columns * BytesPerTexel;
         if (_rectangle.Length < rowBytes * region.Rows) _rectangle = new byte[Math.Max(rowBytes * region.Rows, _rectangle.Length * 2)];
         for (int row = 0; row < region.Rows; row++)
-            Buffer.BlockCopy(_texels, ((region.Row + row) * _columns + region.Column) * _bytesPerTexel, _rectangle, row * rowBytes, rowBytes);
+            Buffer.BlockCopy(_texels, ((region.Row + row) * _columns + region.Column) * BytesPerTexel, _rectangle, row * rowBytes, rowBytes);
         fixed (byte* texels = _rectangle)
             Raylib.UpdateTextureRec(Texture, new Rectangle(region.Column, region.Row, region.Columns, region.Rows), texels);
         LastUploadedTexels = region.Columns * region.Rows;

@@ -23,6 +23,9 @@ public sealed class InputState
     private bool _suspended;
     private bool _suspendedThisFrame;
 
+    /// Told every change reported from now on (a session being recorded).
+    public IInputTap? Tap { get; set; }
+
     /// Set while an overlay has the player's whole attention (a full-screen advertisement): the
     /// game, reading through `Input`, then sees no button held, every axis at 0 and no finger.
     /// The overlay and the event system read this state itself and still see everything. A frame
@@ -40,23 +43,33 @@ public sealed class InputState
     /// The button is held now, or not. A change from what was last set is kept for a frame to show.
     public void SetButton(string name, bool held)
     {
+        Tap?.Button(name, held);
         if (!_buttons.TryGetValue(name, out var button)) _buttons.Add(name, button = new ButtonTrack());
         button.Set(held);
     }
 
-    public void SetAxis(string name, float value) => _axes[name] = value;
+    public void SetAxis(string name, float value)
+    {
+        Tap?.Axis(name, value);
+        _axes[name] = value;
+    }
 
     /// Puts a finger at a screen position (pixels, origin top left), or lifts it with null. A
     /// finger put down and lifted again before the next frame still touches for one frame.
     public void SetFinger(int fingerId, Vector2? position)
     {
+        Tap?.Finger(fingerId, position);
         if (!_fingers.TryGetValue(fingerId, out var finger)) _fingers.Add(fingerId, finger = new FingerTrack());
         finger.Set(position);
     }
 
     /// A key went down, by the host's name for it: the options screen binds the next one pressed.
     /// Like the buttons, each key pressed is seen by a frame of its own.
-    public void PressKey(string keyName) => _keysPressed.Enqueue(keyName);
+    public void PressKey(string keyName)
+    {
+        Tap?.Key(keyName);
+        _keysPressed.Enqueue(keyName);
+    }
 
     /// The key pressed this frame, by the host's name, or null.
     public string? KeyPressedThisFrame { get; private set; }
@@ -67,6 +80,7 @@ public sealed class InputState
 
     public void SetButtonHint(string name, string? hint)
     {
+        Tap?.Hint(name, hint);
         if (hint is null) _hints.Remove(name);
         else _hints[name] = hint;
     }

@@ -63,6 +63,12 @@ public sealed partial class PhysicsWorld : IFrameStage
         set => _world.Gravity = value.ToJitter();
     }
 
+    /// The bodies simulated, in the order they came.
+    public IReadOnlyList<Rigidbody> Bodies => _bodies;
+
+    /// The colliders that move (characters' and bodies'), in the order they came.
+    public IReadOnlyList<Collider> Movers => _movers;
+
     /// How many static triggers the grid holds.
     public int StaticTriggerCount => _grid.Count;
 

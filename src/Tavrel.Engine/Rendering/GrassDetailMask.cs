@@ -3,24 +3,27 @@ using System.Numerics;
 namespace Tavrel.Engine.Rendering;
 
 /// Where a grass field's grass stands tall, finer than its cells: `TexelsPerCell` × `TexelsPerCell`
-/// texels a cell, two bytes each, row 0 first: whether the grass there is tall (255) or mown (0),
-/// and whether grass grows there at all (255 or 0, the same over a cell). Both in one texel, so
-/// the host finds what it needs to draw the grass in one lookup. The field paints it: a whole
-/// cell when its patch is cut or grows again, and the footprint of a cutting deck wherever the
-/// deck goes, so a cut edge follows the deck's real path and not the cells. Changes gather into
-/// one rectangle, so a frame's painting reaches the GPU in one update.
+/// texels a cell, kept as one bit each (1 tall, 0 mown). Four bytes a cell, row 0 first, as the
+/// host samples them: the cell's sixteen bits (bit `4 × row + column` of the cell's texels, the low
+/// byte first), whether grass grows in the cell at all (255 or 0), and a spare byte. A byte a texel
+/// cost eight times the memory on both sides for what one bit tells. The field paints it: a whole
+/// cell when its patch is cut or grows again, and the footprint of a cutting deck wherever the deck
+/// goes, so a cut edge follows the deck's real path and not the cells. Changes gather into one
+/// rectangle of cells, so a frame's painting reaches the GPU in one update.
 public sealed class GrassDetailMask
 {
     public const int TexelsPerCell = 4;
+    private const ushort AllTall = 0xFFFF;
     private readonly bool[] _mowedOver;
     private ChangedRegion _changes;
 
     /// Grass grows nowhere yet.
     public GrassDetailMask(int cellColumns, int cellRows)
     {
+        (CellColumns, CellRows) = (cellColumns, cellRows);
         Columns = cellColumns * TexelsPerCell;
         Rows = cellRows * TexelsPerCell;
-        Texels = new byte[Columns * Rows * 2];
+        Texels = new byte[cellColumns * cellRows * 4];
         _mowedOver = new bool[cellColumns * cellRows];
     }
 
@@ -29,39 +32,39 @@ public sealed class GrassDetailMask
 
     public int Rows { get; }
 
-    /// Two bytes a texel, as described above; the host reads it, only the mask writes it.
+    public int CellColumns { get; }
+
+    public int CellRows { get; }
+
+    /// Four bytes a cell, as described above; the host reads it, only the mask writes it.
     public byte[] Texels { get; }
 
-    public bool IsTall(int column, int row) => Texels[(row * Columns + column) * 2] != 0;
+    public bool IsTall(int column, int row) => (Bits(column / TexelsPerCell, row / TexelsPerCell) & Bit(column, row)) != 0;
 
-    public bool Grows(int column, int row) => Texels[(row * Columns + column) * 2 + 1] != 0;
+    public bool Grows(int column, int row) => Texels[(row / TexelsPerCell * CellColumns + column / TexelsPerCell) * 4 + 2] != 0;
 
     /// Tall grass grows in the cell.
     public void Grow(int cellColumn, int cellRow) => Fill(cellColumn, cellRow, grows: true, tall: true);
 
     /// Whether a deck's footprint has reached into the cell since it last grew, even by less than
     /// a texel.
-    public bool IsMowedOver(int cellColumn, int cellRow) => _mowedOver[cellRow * (Columns / TexelsPerCell) + cellColumn];
+    public bool IsMowedOver(int cellColumn, int cellRow) => _mowedOver[cellRow * CellColumns + cellColumn];
 
     /// Every texel of a cell tall or mown.
     public void SetCell(int cellColumn, int cellRow, bool tall) => Fill(cellColumn, cellRow, grows: null, tall);
 
     private void Fill(int cellColumn, int cellRow, bool? grows, bool tall)
     {
-        if ((uint)cellColumn >= (uint)(Columns / TexelsPerCell) || (uint)cellRow >= (uint)(Rows / TexelsPerCell))
-            throw new ArgumentOutOfRangeException(nameof(cellColumn), $"cell ({cellColumn}, {cellRow}) is outside the {Columns / TexelsPerCell} x {Rows / TexelsPerCell} field");
-        if (tall) _mowedOver[cellRow * (Columns / TexelsPerCell) + cellColumn] = false;
-        int column = cellColumn * TexelsPerCell, row = cellRow * TexelsPerCell;
-        bool changed = false;
-        for (int r = row; r < row + TexelsPerCell; r++)
-            for (int at = (r * Columns + column) * 2; at < (r * Columns + column + TexelsPerCell) * 2; at += 2)
-            {
-                byte height = tall ? (byte)255 : (byte)0, growing = grows is { } g ? (g ? (byte)255 : (byte)0) : Texels[at + 1];
-                if (Texels[at] == height && Texels[at + 1] == growing) continue;
-                (Texels[at], Texels[at + 1]) = (height, growing);
-                changed = true;
-            }
-        if (changed) _changes.Add(column, row, column + TexelsPerCell - 1, row + TexelsPerCell - 1);
+        if ((uint)cellColumn >= (uint)CellColumns || (uint)cellRow >= (uint)CellRows)
+            throw new ArgumentOutOfRangeException(nameof(cellColumn), $"cell ({cellColumn}, {cellRow}) is outside the {CellColumns} x {CellRows} field");
+        int cell = cellRow * CellColumns + cellColumn, at = cell * 4;
+        if (tall) _mowedOver[cell] = false;
+        byte growing = grows is { } g ? (g ? (byte)255 : (byte)0) : Texels[at + 2];
+        ushort bits = tall ? AllTall : (ushort)0;
+        if (Bits(cellColumn, cellRow) == bits && Texels[at + 2] == growing) return;
+        SetBits(cell, bits);
+        Texels[at + 2] = growing;
+        _changes.Add(cellColumn, cellRow, cellColumn, cellRow);
     }
 
     /// Mows every texel whose centre lies in a rectangle of the field's plane: centred on
@@ -83,22 +86,29 @@ public sealed class GrassDetailMask
         // A texel whose centre is this close outside still has the footprint across part of it.
         var reach = halfSize + new Vector2(texelSize * 0.71f);
         for (int row = minRow; row <= maxRow; row++)
-        {
-            int offset = row * Columns;
             for (int column = minColumn; column <= maxColumn; column++)
             {
                 var from = new Vector2((column + 0.5f) * texelSize, (row + 0.5f) * texelSize) - centre;
                 float x = MathF.Abs(Vector2.Dot(from, across)), y = MathF.Abs(Vector2.Dot(from, along));
                 if (x > reach.X || y > reach.Y) continue;
-                _mowedOver[row / TexelsPerCell * (Columns / TexelsPerCell) + column / TexelsPerCell] = true;
-                if (x > halfSize.X || y > halfSize.Y || Texels[(offset + column) * 2] == 0) continue;
-                Texels[(offset + column) * 2] = 0;
+                int cell = row / TexelsPerCell * CellColumns + column / TexelsPerCell;
+                _mowedOver[cell] = true;
+                ushort bits = Bits(cell), bit = Bit(column, row);
+                if (x > halfSize.X || y > halfSize.Y || (bits & bit) == 0) continue;
+                SetBits(cell, (ushort)(bits & ~bit));
                 any = true;
             }
-        }
-        if (any) _changes.Add(minColumn, minRow, maxColumn, maxRow);
+        if (any) _changes.Add(minColumn / TexelsPerCell, minRow / TexelsPerCell, maxColumn / TexelsPerCell, maxRow / TexelsPerCell);
     }
 
-    /// The rectangle, in texels, that holds every change since the last call, or null when nothing changed.
+    /// The rectangle, in cells, that holds every change since the last call, or null when nothing changed.
     public CellRegion? TakeChanges() => _changes.Take();
+
+    private ushort Bits(int cellColumn, int cellRow) => Bits(cellRow * CellColumns + cellColumn);
+
+    private ushort Bits(int cell) => (ushort)(Texels[cell * 4] | Texels[cell * 4 + 1] << 8);
+
+    private void SetBits(int cell, ushort bits) => (Texels[cell * 4], Texels[cell * 4 + 1]) = ((byte)bits, (byte)(bits >> 8));
+
+    private static ushort Bit(int column, int row) => (ushort)(1 << (row % TexelsPerCell * TexelsPerCell + column % TexelsPerCell));
 }

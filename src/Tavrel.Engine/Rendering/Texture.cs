@@ -33,6 +33,9 @@ public sealed class Texture
         Version++;
     }
 
+    /// After `Pixels` was written directly: the host uploads it again.
+    public void MarkChanged() => Version++;
+
     /// Fills every pixel from a function of its coordinates.
     public Texture Fill(Func<int, int, Color> colorAt)
     {

@@ -8,10 +8,8 @@ namespace Tavrel.Engine.SceneGraph;
 public sealed partial class Transform
 {
     private Vector3 _localPosition;
-    private Quaternion _localRotation = Quaternion.Identity;
-    private Vector3 _localScale = Vector3.One;
-    private Matrix4x4 _localToWorld = Matrix4x4.Identity;
-    private Quaternion _worldRotation = Quaternion.Identity;
+    private TransformPose? _pose;
+    private AffineMatrix _localToWorld = AffineMatrix.Identity;
     private bool _worldDirty = true;
     // Children and watchers, made with the first of either: most objects (a lawn's patches) have neither.
     private TransformLinks? _links;
@@ -30,31 +28,42 @@ public sealed partial class Transform
 
     public Quaternion LocalRotation
     {
-        get => _localRotation;
-        set { _localRotation = Quaternion.Normalize(value); MarkDirty(); }
+        get => _pose?.Rotation ?? Quaternion.Identity;
+        set
+        {
+            var rotation = Quaternion.Normalize(value);
+            if (_pose is not null || rotation != Quaternion.Identity) (_pose ??= new TransformPose()).Rotation = rotation;
+            MarkDirty();
+        }
     }
 
     public Vector3 LocalScale
     {
-        get => _localScale;
-        set { _localScale = value; MarkDirty(); }
+        get => _pose?.Scale ?? Vector3.One;
+        set
+        {
+            if (_pose is not null || value != Vector3.One) (_pose ??= new TransformPose()).Scale = value;
+            MarkDirty();
+        }
     }
 
     public Vector3 LocalEulerAngles
     {
-        get => Rotations.ToEuler(_localRotation);
+        get => Rotations.ToEuler(LocalRotation);
         set => LocalRotation = Rotations.FromEuler(value);
     }
 
     public Vector3 Position
     {
-        get => LocalToWorld.Translation;
+        get { Refresh(); return _localToWorld.Translation; }
         set => LocalPosition = Parent is null ? value : Parent.InverseTransformPoint(value);
     }
 
+    // Worked out at each read, not kept: a chain of a few quaternions costs less than 16 bytes in
+    // every transform.
     public Quaternion Rotation
     {
-        get { Refresh(); return _worldRotation; }
+        get => Parent is null ? LocalRotation : Quaternion.Normalize(Parent.Rotation * LocalRotation);
         set => LocalRotation = Parent is null ? value : Quaternion.Inverse(Parent.Rotation) * value;
     }
 
@@ -75,11 +84,11 @@ public sealed partial class Transform
     public Vector3 Up => Vector3.Transform(Vector3.UnitY, Rotation);
 
     /// Scale in the world, ignoring rotation skew.
-    public Vector3 LossyScale => Parent is null ? _localScale : Parent.LossyScale * _localScale;
+    public Vector3 LossyScale => Parent is null ? LocalScale : Parent.LossyScale * LocalScale;
 
     public Matrix4x4 LocalToWorld
     {
-        get { Refresh(); return _localToWorld; }
+        get { Refresh(); return _localToWorld.ToMatrix(); }
     }
 
     public Matrix4x4 WorldToLocal
@@ -106,7 +115,7 @@ public sealed partial class Transform
     public void Rotate(Vector3 axis, float degrees, Space space = Space.Self)
     {
         var turn = Quaternion.CreateFromAxisAngle(Vector3.Normalize(axis), degrees * MathUtil.Deg2Rad);
-        if (space == Space.Self) LocalRotation = _localRotation * turn;
+        if (space == Space.Self) LocalRotation = LocalRotation * turn;
         else Rotation = turn * Rotation;
     }
 
@@ -114,7 +123,7 @@ public sealed partial class Transform
     public void Rotate(Vector3 eulerDegrees, Space space = Space.Self)
     {
         var turn = Rotations.FromEuler(eulerDegrees);
-        if (space == Space.Self) LocalRotation = _localRotation * turn;
+        if (space == Space.Self) LocalRotation = LocalRotation * turn;
         else Rotation = turn * Rotation;
     }
 
@@ -170,19 +179,10 @@ public sealed partial class Transform
     private void Refresh()
     {
         if (!_worldDirty) return;
-        var local = Matrix4x4.CreateScale(_localScale)
-                    * Matrix4x4.CreateFromQuaternion(_localRotation)
+        var local = Matrix4x4.CreateScale(LocalScale)
+                    * Matrix4x4.CreateFromQuaternion(LocalRotation)
                     * Matrix4x4.CreateTranslation(_localPosition);
-        if (Parent is null)
-        {
-            _localToWorld = local;
-            _worldRotation = _localRotation;
-        }
-        else
-        {
-            _localToWorld = local * Parent.LocalToWorld;
-            _worldRotation = Quaternion.Normalize(Parent.Rotation * _localRotation);
-        }
+        _localToWorld = new AffineMatrix(Parent is null ? local : local * Parent.LocalToWorld);
         _worldDirty = false;
     }
 }

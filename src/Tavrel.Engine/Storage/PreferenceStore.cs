@@ -51,6 +51,9 @@ public sealed class PreferenceStore
 
     public bool HasKey(string key) => _values.ContainsKey(key);
 
+    /// Every key and its value (an int or a string), in no particular order.
+    public IEnumerable<KeyValuePair<string, object>> Entries => _values;
+
     public void DeleteKey(string key)
     {
         if (_values.Remove(key)) Write();
@@ -80,8 +83,12 @@ public sealed class PreferenceStore
         Write();
     }
 
+    /// Counts the changes made: what has not changed need not be looked at again.
+    public int Changes { get; private set; }
+
     private void Write()
     {
+        Changes++;
         _unsaved = true;
         if (_openBatches > 0 || FilePath is null || _keepFileUntouched) return;
         try

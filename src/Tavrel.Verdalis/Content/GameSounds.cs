@@ -36,6 +36,13 @@ public static class GameSounds
         return clip.Build("CashSoundEffect", peak: 0.75f);
     }
 
+    /// A quarter of the lawn more is cut: two bell notes a fifth apart, short and bright, over the
+    /// engine and the music without covering them.
+    public static AudioClip ProgressChime() => new ClipBuilder(0.6f)
+        .Add(Bell.Note(Pitch.Of("E6"), 0.3f))
+        .Add(Bell.Note(Pitch.Of("B6"), 0.4f), 0.09f)
+        .Build("ProgressChime", peak: 0.45f);
+
     /// A refusal: two low, rough buzzes.
     public static AudioClip ErrorBuzz()
     {

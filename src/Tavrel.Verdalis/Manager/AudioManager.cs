@@ -10,6 +10,7 @@ public class AudioManager : Singleton<AudioManager>
     public AudioClip CashSoundEffect = null!;
     public AudioClip ButtonClickEffect = null!;
     public AudioClip ScrollerEffect = null!;
+    public AudioClip ProgressChime = null!;
     public AudioClip GarageMusicBg = null!;
     public AudioClip GamePlayBg = null!;
     public AudioSource MusicAdSource = null!;
@@ -20,6 +21,9 @@ public class AudioManager : Singleton<AudioManager>
     public void PlayScrollerSound() => PlaySoundClip(ScrollerEffect);
 
     public void PlayCashAddSound() => PlaySoundClip(CashSoundEffect);
+
+    /// A lawn passed a quarter, half or three quarters cut.
+    public void PlayProgressChime() => PlaySoundClip(ProgressChime);
 
     public void PlayAlertPanel_Error() => PlaySoundClip(AlertPanel_Error);
 

@@ -38,6 +38,9 @@ public class GameManager : Singleton<GameManager>
     public float AutoCompleteProgressThreshold = 95f;
     public VehicleCamera m_VehicleCamera = null!;
     public SceneObject? LawnMowerObj;
+
+    /// The lawn being mowed, cut by cut, for its time-lapse.
+    public readonly CutHistory cutHistory = new();
     public List<InteractableComponent> interactableGrassComponents = new();
     public InteractableComponent[] interactableComponents = [];
     public CharacterComponent? characterComponent;
@@ -48,6 +51,8 @@ public class GameManager : Singleton<GameManager>
     public Routine? GlowingRoutine;
 
     private float _lawnStartTime;
+    // The quarters of the lawn (25, 50, 75 %) already passed and chimed.
+    private int _quartersChimed;
     // A lawn completes once: from then until the next lawn loads, cuts change nothing.
     private bool _isLevelComplete;
 
@@ -92,6 +97,7 @@ public class GameManager : Singleton<GameManager>
             gamePlayView.ShowLoadError("The lawn could not be loaded. Pause, then Home, to go back.");
             return;
         }
+        cutHistory.Begin(Time.Now);
         Log.Info("Lawn " + EnviromentManager.Instance.SelectedEnviromentModel().environmentProperty.name + " started with " + LawnMowerObj!.Name);
     }
 
@@ -206,6 +212,12 @@ public class GameManager : Singleton<GameManager>
 
         // Single precision on purpose: 19 of 20 patches make exactly 95 only there.
         float percent = (float)(progress * 100f);
+        int quarters = Math.Min(3, (int)(percent / 25f));
+        if (quarters > _quartersChimed)
+        {
+            _quartersChimed = quarters;
+            AudioManager.Instance.PlayProgressChime();
+        }
         if (percent >= 80f && !IsGlowEffectShown)
         {
             IsGlowEffectShown = true;
@@ -217,9 +229,15 @@ public class GameManager : Singleton<GameManager>
 
     /// One patch cut: counted, hidden and dropped from the registry, in that order. Once the lawn
     /// is complete the grass stays as it is until the next lawn loads.
+    protected override void Update()
+    {
+        if (LawnMowerObj && !_isLevelComplete) cutHistory.Pass(Time.Now, LawnMowerObj!.Transform.Position);
+    }
+
     public void CutPatch(InteractableComponent patch)
     {
         if (_isLevelComplete) return;
+        cutHistory.Cut(Time.Now, patch.Transform.Position);
         CountCuttedGrass(1);
         patch.SceneObject.SetActive(false);
         RemoveCuttedInteractableGrass(patch);
@@ -279,6 +297,7 @@ public class GameManager : Singleton<GameManager>
         PopulateInteractableGrassList(EnviromentManager.Instance.GetCuttableGrassParent());
         IsGlowEffectShown = false;
         currentGrassCutCount = 0;
+        _quartersChimed = 0;
         StopGrassGlowEffect();
         _lawnStartTime = Time.Now;
         _isLevelComplete = false;

@@ -42,7 +42,6 @@ public static class GrassLabScene
         var overlay = GamePlayScreen.Build();
         var hud = overlay.Hud.View;
         var managers = LawnOnlyManagers.Build(lawn, overlay.View, grassMaterial, standard).SceneObject;
-        AudioBuilder.Build(managers.Transform);
 
         var driver = managers.AddComponent<GrassLabDriver>();
         driver.hud = hud;

@@ -114,6 +114,51 @@ public class GrassFieldWindowTests : WindowTest
         Assert.True(worst < cell / 4f, $"the edge is up to {worst / cell:0.00} cells off the deck's path (median {median / cell:0.00})");
     }
 
+    [Fact]
+    public void ClippingsFlyVisiblyBehindTheDeckAsItCuts()
+    {
+        // A deck 1 m wide drives away from the camera up the field's middle, cutting as it goes;
+        // the same frame drawn again with the clippings cleared shows where they flew.
+        Camera view = null!;
+        SceneObject deck = null!;
+        Runtime.Scenes.Register("field", _ =>
+        {
+            view = BuildField();
+            deck = new SceneObject("deck");
+            var box = deck.AddComponent<BoxCollider>();
+            box.IsTrigger = true;
+            box.Size = new Vector3(1f, 0.3f, 0.4f);
+            deck.AddComponent<GrassCutter>();
+        });
+        using var host = new DesktopHost(Runtime);
+        Runtime.Scenes.LoadImmediately("field");
+        _field.Cutter = deck.Transform;
+        for (int step = 0; step <= 20; step++)
+        {
+            deck.Transform.Position = new Vector3(0f, 0f, 1f + 0.1f * step);
+            CountPatchesUnder(deck.Transform, 0.5f, 0.2f);
+            host.Run(1);
+        }
+        var flying = Frames(host, 1);
+        _field.Clippings.Clear();
+        var cleared = Frames(host, 1);
+
+        var deckOnScreen = ScreenGeometry.WorldToScreenPoint(view, deck.Transform.Position);
+        float deckRow = flying.Height - 1 - deckOnScreen.Y;
+        int changed = 0, behind = 0;
+        for (int y = 0; y < flying.Height; y++)
+            for (int x = 0; x < flying.Width; x++)
+            {
+                var (a, b) = (flying[x, y], cleared[x, y]);
+                if (Math.Abs(a.R - b.R) + Math.Abs(a.G - b.G) + Math.Abs(a.B - b.B) < 40) continue;
+                changed++;
+                // Nearer the camera than the deck: lower on the screen.
+                if (y > deckRow) behind++;
+            }
+        Assert.True(changed > 150, $"only {changed} pixels show clippings");
+        Assert.True(behind > changed * 0.7f, $"{behind} of {changed} clipping pixels lie behind the deck");
+    }
+
     /// Hides the patches whose trigger (0.96 of the cell, about its middle) the deck touches.
     private void CountPatchesUnder(Transform deck, float halfWidth, float halfDepth)
     {

@@ -1,3 +1,4 @@
+using Tavrel.Verdalis.Components.Garage;
 using Tavrel.Verdalis.Scenes.Garage;
 using Tavrel.Verdalis.Tests.Fixtures;
 

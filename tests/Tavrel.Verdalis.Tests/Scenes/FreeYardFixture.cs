@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tavrel.Verdalis.Components.FreeYard;
 using Tavrel.Verdalis.Controller;
 using Tavrel.Verdalis.Manager;
 using Tavrel.Verdalis.Scenes;

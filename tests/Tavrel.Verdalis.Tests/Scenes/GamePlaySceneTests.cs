@@ -45,6 +45,31 @@ public class GamePlaySceneTests
         Assert.True(controller.audioSource.Mute);
     }
 
+    [Fact]
+    public void ALawnChimesOnceAsItPassesAQuarterHalfAndThreeQuartersCutAndAgainOnTheNextLawn()
+    {
+        using var game = new GamePlayGame();
+        var effects = game.Scene.Managers.Audio.SoundAdSource;
+        int Chimes() => effects.Voices.Count(v => v.Clip == game.Scene.Managers.Audio.ProgressChime);
+        var manager = game.Manager;
+        List<int> CutUntil(Func<bool> done)
+        {
+            var chimedAt = new List<int>();
+            while (!done())
+            {
+                int before = Chimes();
+                manager.CutPatch(manager.interactableGrassComponents[^1]);
+                if (Chimes() > before) chimedAt.Add(100 * manager.currentGrassCutCount / manager.totalGrassToCut);
+            }
+            return chimedAt;
+        }
+
+        Assert.Equal([25, 50, 75], CutUntil(() => manager.IsLevelComplete));
+        manager.LoadNextEnviroment();
+        game.Player.RunFrames(2);
+        Assert.Equal([25], CutUntil(() => manager.currentGrassCutCount * 10 >= manager.totalGrassToCut * 3));
+    }
+
     [Theory]
     [InlineData(true, true)]
     [InlineData(false, false)]

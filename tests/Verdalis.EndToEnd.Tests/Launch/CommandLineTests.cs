@@ -16,6 +16,8 @@ public class CommandLineTests
             ? (ads.AdFillRate, ads.AdSeed, ads.AdShowFailureRate) : default);
         Assert.Equal((true, false, 2.5f), VerdalisCommandLine.Parse(["--autopilot", "--time-scale", "2.5"]) is var fast ? (fast.Autopilot, fast.AutopilotWaits, fast.TimeScale) : default);
         Assert.Equal((true, true, 1f), VerdalisCommandLine.Parse(["--autopilot-waits"]) is var waits ? (waits.Autopilot, waits.AutopilotWaits, waits.TimeScale) : default);
+        Assert.Equal(("a.rec", null), VerdalisCommandLine.Parse(["--record", "a.rec", "--autopilot"]) is var record ? (record.Record, record.Replay) : default);
+        Assert.Equal((null, "a.rec", 2f), VerdalisCommandLine.Parse(["--replay", "a.rec", "--time-scale", "2"]) is var replay ? (replay.Record, replay.Replay, replay.TimeScale) : default);
     }
 
     [Theory]
@@ -34,6 +36,11 @@ public class CommandLineTests
     [InlineData("--time-scale needs a number above 0 and at most 8, not '0'", "--time-scale", "0")]
     [InlineData("--time-scale needs a number above 0 and at most 8, not '9'", "--time-scale", "9")]
     [InlineData("--time-scale needs a number above 0 and at most 8, not 'fast'", "--time-scale", "fast")]
+    [InlineData("--replay takes the scene and the play from the recording and cannot be used with --scene", "--replay", "a.rec", "--scene", "FreeYard")]
+    [InlineData("--replay takes the scene and the play from the recording and cannot be used with --record", "--replay", "a.rec", "--record", "b.rec")]
+    [InlineData("--replay takes the scene and the play from the recording and cannot be used with --autopilot", "--autopilot", "--replay", "a.rec")]
+    [InlineData("--time-scale paces a replay in the window; headless it runs as fast as it can", "--replay", "a.rec", "--headless", "--time-scale", "2")]
+    [InlineData("--record needs a value", "--record")]
     public void ABadCommandLineIsRefusedWithTheReason(string reason, params string[] args)
     {
         var error = Assert.Throws<CommandLineException>(() => VerdalisCommandLine.Parse(args));

@@ -6,7 +6,7 @@ using Tavrel.Verdalis.Manager;
 namespace Tavrel.Verdalis.Scenes.Builders;
 
 /// Builds the audio service with its two sources, a looping music source and an effect source,
-/// and the six synthesised clips. A scene that opens with music gives it as `openingMusic`: the
+/// and the seven synthesised clips. A scene that opens with music gives it as `openingMusic`: the
 /// music source is authored with it and plays it from its start, no code asks it to.
 public static class AudioBuilder
 {
@@ -18,6 +18,7 @@ public static class AudioBuilder
         audio.CashSoundEffect = GameSounds.CashRun();
         audio.ButtonClickEffect = GameSounds.ButtonClick();
         audio.ScrollerEffect = GameSounds.ScrollerTick();
+        audio.ProgressChime = GameSounds.ProgressChime();
         audio.GarageMusicBg = GameSounds.GarageMusic();
         audio.GamePlayBg = GameSounds.GamePlayMusic();
 

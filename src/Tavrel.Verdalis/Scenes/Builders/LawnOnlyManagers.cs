@@ -11,7 +11,7 @@ namespace Tavrel.Verdalis.Scenes.Builders;
 
 /// The managers of a scene that is one lawn and its HUD and no garage (the grass lab, the
 /// million-patch field, the free yard): the grass registry over the lawn, with the garage it
-/// never opens standing empty. `view` is the scene's gameplay overlay, wired whole.
+/// never opens standing empty, and the sounds. `view` is the scene's gameplay overlay, wired whole.
 public static class LawnOnlyManagers
 {
     public static GameManager Build(LawnEnviromentModel lawn, GamePlayView view, Material grassMaterial, Texture standardGrass)
@@ -34,6 +34,7 @@ public static class LawnOnlyManagers
         managers.AddComponent<Reviews>();
         managers.AddComponent<ProgressManager>();
         managers.AddComponent<EnviromentManager>().lawnEnviromentModels = [lawn];
+        AudioBuilder.Build(managers.Transform);
         return game;
     }
 }

@@ -9,6 +9,7 @@ using Tavrel.Vehicles;
 using Tavrel.Verdalis.Cameras.Controller;
 using Tavrel.Verdalis.Cameras.Core;
 using Tavrel.Verdalis.Character.Core;
+using Tavrel.Verdalis.Components.FreeYard;
 using Tavrel.Verdalis.Content;
 using Tavrel.Verdalis.Content.Characters;
 using Tavrel.Verdalis.Enviroment.Core;
@@ -77,7 +78,6 @@ public static class FreeYardScene
         var view = screens.View;
         var managers = LawnOnlyManagers.Build(lawn, view, grassMaterial, standard).SceneObject;
         managers.AddComponent<PolygonPointChecker>();
-        AudioBuilder.Build(managers.Transform);
         var joystick = (JoyStickRig)screens.Overlay.Joystick.Joystick;
         var keys = managers.AddComponent<JoystickKeys>();
         keys.joystick = joystick;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tavrel.Engine.Physics;
 using Tavrel.Engine.SceneGraph;
+using Tavrel.Verdalis.Components.FreeYard;
 using Tavrel.Verdalis.Content.Machines;
 using Tavrel.Verdalis.Controller;
 

@@ -1,4 +1,5 @@
 using Tavrel.Engine.SceneGraph;
+using Tavrel.Verdalis.Components.Garage;
 using Tavrel.Verdalis.Content.Characters;
 using Tavrel.Verdalis.Content.Looks;
 using Tavrel.Verdalis.Content.Machines;

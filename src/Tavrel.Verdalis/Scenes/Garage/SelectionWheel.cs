@@ -2,7 +2,6 @@ using Tavrel.Engine.Curves;
 using Tavrel.Engine.SceneGraph;
 using Tavrel.Engine.UI;
 using Tavrel.Verdalis.Content.Looks;
-using Tavrel.Verdalis.Scenes.Kit;
 
 namespace Tavrel.Verdalis.Scenes.Garage;
 

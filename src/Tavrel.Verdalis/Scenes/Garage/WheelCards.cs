@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tavrel.Engine.UI;
+using Tavrel.Verdalis.Components.Garage;
 using Tavrel.Verdalis.Content.Looks;
-using Tavrel.Verdalis.Scenes.Kit;
 
 namespace Tavrel.Verdalis.Scenes.Garage;
 

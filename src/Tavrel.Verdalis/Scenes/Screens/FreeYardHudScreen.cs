@@ -1,8 +1,8 @@
 using System.Numerics;
 using Tavrel.Engine.UI;
+using Tavrel.Verdalis.Components.FreeYard;
 using Tavrel.Verdalis.Content.Looks;
 using Tavrel.Verdalis.Scenes.FreeYard;
-using Tavrel.Verdalis.Scenes.Kit;
 
 namespace Tavrel.Verdalis.Scenes.Screens;
 

@@ -1,6 +1,7 @@
 using Tavrel.Engine.Mathematics;
 using Tavrel.Engine.SceneGraph;
 using Tavrel.Engine.UI;
+using Tavrel.Verdalis.Components.Kit;
 using Tavrel.Verdalis.Content.Looks;
 using Tavrel.Verdalis.Scenes.Kit;
 using Tavrel.Verdalis.View;

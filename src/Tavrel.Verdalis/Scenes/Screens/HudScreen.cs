@@ -1,5 +1,6 @@
 using Tavrel.Engine.SceneGraph;
 using Tavrel.Engine.UI;
+using Tavrel.Verdalis.Components.Kit;
 using Tavrel.Verdalis.Content.Looks;
 using Tavrel.Verdalis.Scenes.Kit;
 using Tavrel.Verdalis.View;

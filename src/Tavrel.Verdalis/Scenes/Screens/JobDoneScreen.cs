@@ -40,9 +40,11 @@ public sealed record JobDoneScreen(Canvas Canvas, JobDoneView View, UiButton Wat
         view.TapToNextBtn = next.Button.SceneObject;
         var noThanks = UiKit.Button(root, "NoThanks", "No thanks", Look.Quiet, Anchor.Bottom, at: (0f, 58f), size: (400f, 96f), onClick: view.OnNoThanksClick);
         view.NoThanksText = noThanks.Button.SceneObject;
+        var timeLapseButton = UiKit.Button(root, "TimeLapseButton", "Time-lapse", Look.Settings, Anchor.Left, at: (40f, 200f), size: (380f, 96f));
         // On the screen's own object, so the keys work only while it is open.
-        root.SceneObject.AddComponent<JobDoneKeys>().jobDoneView = view;
-        UiKit.Text(root, "KeysHint", "Enter: next   ·   Space: watch to double   ·   Backspace: no thanks", Look.Caption,
+        var keys = root.SceneObject.AddComponent<JobDoneKeys>();
+        keys.jobDoneView = view;
+        UiKit.Text(root, "KeysHint", "Enter: next   ·   Space: watch to double   ·   Backspace: no thanks   ·   C: time-lapse", Look.Caption,
             Anchor.Bottom, at: (0f, 10f), size: (1200f, 36f));
 
         for (int i = 0; i < BanknoteCount; i++)
@@ -51,6 +53,9 @@ public sealed record JobDoneScreen(Canvas Canvas, JobDoneView View, UiButton Wat
             note.SceneObject.SetActive(false);
             view.CashPopImages.Add(note);
         }
+        // Last, so that it is drawn over everything else on the screen.
+        keys.timeLapse = TimeLapsePanel.Build(root);
+        timeLapseButton.Button.Clicked += keys.timeLapse.Open;
         root.SceneObject.SetActive(false);
         return new JobDoneScreen(canvas, view, watch, noThanks, next, view.RewardedCashText, view.CashText);
     }

@@ -3,7 +3,6 @@ using Tavrel.Engine.Mathematics;
 using Tavrel.Engine.SceneGraph;
 using Tavrel.Engine.UI;
 using Tavrel.Verdalis.Content.Looks;
-using Tavrel.Verdalis.Scenes.Kit;
 using Tavrel.Verdalis.View;
 using Tavrel.Verdalis.View.Controls;
 

@@ -1,8 +1,8 @@
 using Tavrel.Engine.SceneGraph;
 using Tavrel.Engine.UI;
+using Tavrel.Verdalis.Components.Garage;
 using Tavrel.Verdalis.Content.Looks;
 using Tavrel.Verdalis.Scenes.Garage;
-using Tavrel.Verdalis.Scenes.Kit;
 using Tavrel.Verdalis.View;
 
 namespace Tavrel.Verdalis.Scenes.Screens;

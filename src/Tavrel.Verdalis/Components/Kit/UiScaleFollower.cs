@@ -3,7 +3,7 @@ using Tavrel.Engine.SceneGraph;
 using Tavrel.Engine.UI;
 using Tavrel.Verdalis.Settings;
 
-namespace Tavrel.Verdalis.Scenes.Kit;
+namespace Tavrel.Verdalis.Components.Kit;
 
 /// Keeps a kit canvas at the player's interface size, as far as the window has room for it: a
 /// larger interface never leaves the canvas fewer than `leastRoom` units, what its screen is laid

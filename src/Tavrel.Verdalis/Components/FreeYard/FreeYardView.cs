@@ -1,8 +1,9 @@
 using Tavrel.Engine;
 using Tavrel.Verdalis.Manager;
+using Tavrel.Verdalis.Scenes.FreeYard;
 using Tavrel.Verdalis.View;
 
-namespace Tavrel.Verdalis.Scenes.FreeYard;
+namespace Tavrel.Verdalis.Components.FreeYard;
 
 /// The gameplay overlay of the yard: the share cut goes to the HUD as on any lawn; home goes to
 /// the menu, restart grows the yard back, the camera button switches the yard's own cameras, and

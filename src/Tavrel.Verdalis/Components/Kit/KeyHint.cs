@@ -2,7 +2,7 @@ using Tavrel.Engine;
 using Tavrel.Engine.SceneGraph;
 using Tavrel.Engine.UI;
 
-namespace Tavrel.Verdalis.Scenes.Kit;
+namespace Tavrel.Verdalis.Components.Kit;
 
 /// A text naming the key of a named button ("Esc" under pause), as the device used last names it:
 /// the keyboard's key, or the gamepad's button once a pad was used. Rebound keys show at once.

@@ -2,7 +2,7 @@ using Tavrel.Engine.SceneGraph;
 using Tavrel.Engine.UI;
 using Tavrel.Verdalis.Controller;
 
-namespace Tavrel.Verdalis.Scenes.FreeYard;
+namespace Tavrel.Verdalis.Components.FreeYard;
 
 /// The yard's own overlay beside the progress bar: the action button that appears near a mower
 /// and while operating one, the joystick kind, and a line of key hints.

@@ -5,7 +5,7 @@ using Tavrel.Engine.Mathematics;
 using Tavrel.Engine.SceneGraph;
 using Tavrel.Verdalis.Content.Characters;
 
-namespace Tavrel.Verdalis.Scenes.FreeYard;
+namespace Tavrel.Verdalis.Components.FreeYard;
 
 /// Makes the walker's character look like it walks: the walk cycle at the pace it moves, and its
 /// body turned toward where it goes, so a step back or aside is a turn and a walk, not a glide.

@@ -3,7 +3,7 @@ using Tavrel.Engine.Mathematics;
 using Tavrel.Engine.Rendering;
 using Tavrel.Engine.SceneGraph;
 
-namespace Tavrel.Verdalis.Scenes.FreeYard;
+namespace Tavrel.Verdalis.Components.FreeYard;
 
 /// The spray of clippings out of a mower's side while it cuts: a cloud of green chips that
 /// flutter outward and fall back, shown by the mower for a moment after each cut.

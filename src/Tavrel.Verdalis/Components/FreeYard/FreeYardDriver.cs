@@ -13,11 +13,12 @@ using Tavrel.Verdalis.Character.Core;
 using Tavrel.Verdalis.Content.Characters;
 using Tavrel.Verdalis.Controller;
 using Tavrel.Verdalis.Manager;
+using Tavrel.Verdalis.Scenes.FreeYard;
 using Tavrel.Verdalis.Settings;
 using Tavrel.Verdalis.View;
 
 
-namespace Tavrel.Verdalis.Scenes.FreeYard;
+namespace Tavrel.Verdalis.Components.FreeYard;
 
 /// The free yard's flow: the character walks under the follow camera (or in first person, where the
 /// platform's first-person walker moves it and the look component turns it), takes

@@ -1,4 +1,4 @@
-namespace Tavrel.Verdalis.Scenes.Garage;
+namespace Tavrel.Verdalis.Components.Garage;
 
 /// The bank of a garage wheel: each catalogue entry by its card, read from the catalogue when
 /// asked, so that an unlock or a new choice shows on the cards at once.

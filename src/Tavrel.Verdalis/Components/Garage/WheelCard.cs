@@ -4,7 +4,7 @@ using Tavrel.Engine.SceneGraph;
 using Tavrel.Engine.UI;
 using Tavrel.Verdalis.Content.Looks;
 
-namespace Tavrel.Verdalis.Scenes.Garage;
+namespace Tavrel.Verdalis.Components.Garage;
 
 /// One box of a garage wheel dressed as a card: the entry's picture over its name, a padlock and
 /// the price while it is locked, a tick on the chosen one. Boxes take other entries as the wheel

@@ -1,6 +1,6 @@
 using Tavrel.Engine.UI;
 
-namespace Tavrel.Verdalis.Scenes.Garage;
+namespace Tavrel.Verdalis.Components.Garage;
 
 /// What a garage wheel's card shows of one catalogue entry: its name and picture, whether it is
 /// still to be bought and for how much, and whether it is the one the player has chosen.
