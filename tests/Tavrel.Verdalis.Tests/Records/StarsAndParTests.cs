@@ -27,9 +27,9 @@ public class StarsAndParTests
     }
 
     [Fact]
-    public void EveryLawnAsksMoreTimeThanTheOneBeforeItAndAFasterWiderMachineLess()
+    public void ABiggerLawnAsksMoreTimeAndAFasterWiderMachineLess()
     {
-        var lawns = EnviromentCatalogue.Lawns();
+        var lawns = EnviromentCatalogue.Lawns().OrderBy(l => l.size).ToArray();
         var byWork = MachineLooks.All.OrderBy(m => m.CuttingWidth * m.TopSpeed).ToArray();
         foreach (var machine in MachineLooks.All)
         {

@@ -19,4 +19,7 @@ public sealed record MachineLook(
 {
     /// Walk-behinds are pushed by a standing operator; every other machine seats him.
     public bool IsWalkBehind => Kind is MachineKind.PushReel or MachineKind.WalkBehind;
+
+    /// A full tank mows a lawn of `area` square metres in lanes: the machine fits the lawn.
+    public bool MowsOnOneTank(float area) => TankDistance >= MachineStats.LawnDistance(area, CuttingWidth);
 }

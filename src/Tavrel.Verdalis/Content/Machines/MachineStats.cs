@@ -28,7 +28,10 @@ public static class MachineStats
     public static float TankArea(float tankCapacity) => AreaPerTank * tankCapacity;
 
     /// The metres a full tank drives, for a machine cutting `cuttingWidth`.
-    public static float TankDistance(float tankCapacity, float cuttingWidth) => TankArea(tankCapacity) / cuttingWidth * DrivingPerLaneMetre;
+    public static float TankDistance(float tankCapacity, float cuttingWidth) => LawnDistance(TankArea(tankCapacity), cuttingWidth);
+
+    /// The metres a lawn of `area` square metres takes in lanes, its turns and missed bits counted.
+    public static float LawnDistance(float area, float cuttingWidth) => area / cuttingWidth * DrivingPerLaneMetre;
 
     private static float Share(float speed) => MathUtil.Clamp01((speed - 0.3f) / 0.7f);
 }
