@@ -109,6 +109,9 @@ public sealed class DesktopHost : IFrameHost, IDisposable
     /// Instanced draw calls of the last frame.
     public int DrawCalls => _scene.DrawCalls;
 
+    /// Where packages register the drawers of their own custom renderers.
+    public CustomDrawers Drawers => _scene.Drawers;
+
     /// Runs frames until the window is closed or destroyed, the game quits, `Stop` is called or
     /// `frameLimit` frames have run, and says which; with `screenshotPath` the last frame is saved there.
     public string Run(int? frameLimit = null, string? screenshotPath = null)

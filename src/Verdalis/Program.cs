@@ -11,6 +11,7 @@ using Tavrel.Verdalis.Content.Looks;
 using Tavrel.Verdalis.Scenes;
 using Tavrel.Verdalis.Settings;
 using Tavrel.Engine.Replays;
+using Tavrel.Grass.Desktop;
 using Verdalis;
 using Verdalis.Replays;
 
@@ -163,6 +164,7 @@ try
         using var host = new DesktopHost(runtime, new HostOptions(
             Display: PlayerSettings.DisplayOf(GameOptions.Current), Icon: WindowIcon.Paint(), ScreenshotFolder: Path.Combine(dataFolder, "screenshots"),
             Buttons: GameKeys.Buttons, FontFaces: FontFaces.Preferred, FontFiles: FontFaces.Shipped, FrameStep: exact is null ? null : exact.Step));
+        GrassDrawing.Register(host);
         if (exact is not null)
         {
             exact.Open(runtime, pace);

@@ -10,8 +10,8 @@ using EngineTexture = Tavrel.Engine.Rendering.Texture;
 namespace Tavrel.Engine.Desktop.Rendering;
 
 /// Draws what the render list holds through the active camera: its sky, then every batch in one
-/// instanced call each, opaque ones first, then the custom renderers it knows (grass fields),
-/// then the transparent batches.
+/// instanced call each, opaque ones first, then the custom renderers that have a drawer, then
+/// the transparent batches.
 internal sealed unsafe class SceneRenderer : IDisposable
 {
     private readonly LitShader _shader = new();
@@ -20,24 +20,22 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly Dictionary<RenderBatch, InstanceBuffer> _instances = new();
     private readonly EngineTexture _white = new EngineTexture("white", 1, 1).Fill((_, _) => EngineColor.White);
     private readonly List<RenderBatch> _transparent = new();
-    private readonly GrassFieldDrawer _grass;
 
     public SceneRenderer(GpuCache<EngineTexture, GpuTexture> textures)
     {
         _textures = textures;
-        _grass = new GrassFieldDrawer(textures, _white);
+        Drawers = new CustomDrawers(textures, _white);
     }
+
+    public CustomDrawers Drawers { get; }
 
     /// Instanced draw calls of the last frame.
     public int DrawCalls { get; private set; }
 
-    /// Grass mask cells sent to the GPU in the last frame.
-    public int GrassCellsUploaded => _grass.UploadedCells;
-
     public void Draw(RenderList list, int width, int height)
     {
         DrawCalls = 0;
-        _grass.BeginFrame(list.CustomRenderers);
+        Drawers.BeginFrame(list.CustomRenderers);
         var camera = list.ActiveCamera;
         if (camera is null)
         {
@@ -74,7 +72,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.DisableDepthTest();
         FreeRetiredBatches();
         _meshes.EndFrame();
-        _grass.EndFrame();
+        Drawers.EndFrame();
     }
 
     /// The camera's matrices and the light: without a sun, everything is lit evenly.
@@ -103,14 +101,13 @@ internal sealed unsafe class SceneRenderer : IDisposable
         LitShader.Set(_shader.FogDistance, frame.FogDistance);
     }
 
-    /// Draws the custom renderers this host knows; true when any was drawn (the shader changed).
+    /// Draws the custom renderers that have a drawer; true when any was drawn (the shader changed).
     private bool DrawCustom(IReadOnlyList<CustomRenderer> renderers, in FrameView frame)
     {
         bool drawn = false;
         foreach (var renderer in renderers)
         {
-            if (renderer is not GrassField field || field.Mask.IsEmpty) continue;
-            _grass.Draw(field, frame);
+            if (!Drawers.Draw(renderer, frame)) continue;
             DrawCalls++;
             drawn = true;
         }
@@ -167,7 +164,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         foreach (var buffer in _instances.Values) buffer.Free();
         _instances.Clear();
         _meshes.Dispose();
-        _grass.Dispose();
+        Drawers.Dispose();
         _shader.Dispose();
     }
 }

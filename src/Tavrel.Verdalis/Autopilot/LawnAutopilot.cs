@@ -5,6 +5,7 @@ using Tavrel.Engine.Physics;
 using Tavrel.Engine.Rendering;
 using Tavrel.Engine.SceneGraph;
 using Tavrel.Engine.UI;
+using Tavrel.Grass;
 using Tavrel.Vehicles;
 using Tavrel.Verdalis.Content.Lawns;
 using Tavrel.Verdalis.Controller;

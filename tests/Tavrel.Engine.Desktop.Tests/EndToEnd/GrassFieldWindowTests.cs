@@ -3,6 +3,8 @@ using Tavrel.Engine.Physics;
 using Tavrel.Engine.Rendering;
 using Tavrel.Engine.SceneGraph;
 using Tavrel.Engine.UI;
+using Tavrel.Grass;
+using Tavrel.Grass.Desktop;
 using EngineColor = Tavrel.Engine.Mathematics.Color;
 
 namespace Tavrel.Engine.Desktop.Tests.EndToEnd;
@@ -22,6 +24,7 @@ public class GrassFieldWindowTests : WindowTest
     {
         Runtime.Scenes.Register("field", _ => { BuildField(); });
         using var host = new DesktopHost(Runtime);
+        GrassDrawing.Register(host);
         Runtime.Scenes.LoadImmediately("field");
         Frames(host, 2);
 
@@ -53,6 +56,7 @@ public class GrassFieldWindowTests : WindowTest
             foreach (float x in new[] { -2.5f, 2.5f }) Box(new Vector3(x, 0.03f, 3f), white).Transform.LocalScale = new Vector3(1.2f, 0.06f, 1.2f);
         });
         using var host = new DesktopHost(Runtime);
+        GrassDrawing.Register(host);
         Runtime.Scenes.LoadImmediately("field");
         for (int row = 0; row < Cells; row++)
             for (int column = 0; column < Cells / 2; column++) _patches[column, row].SetActive(false);
@@ -85,6 +89,7 @@ public class GrassFieldWindowTests : WindowTest
             deck.AddComponent<GrassCutter>();
         });
         using var host = new DesktopHost(Runtime);
+        GrassDrawing.Register(host);
         Runtime.Scenes.LoadImmediately("field");
         for (int step = 0; step <= 60; step++)
         {
@@ -130,6 +135,7 @@ public class GrassFieldWindowTests : WindowTest
             deck.AddComponent<GrassCutter>();
         });
         using var host = new DesktopHost(Runtime);
+        GrassDrawing.Register(host);
         Runtime.Scenes.LoadImmediately("field");
         _field.Cutter = deck.Transform;
         for (int step = 0; step <= 20; step++)
