@@ -46,6 +46,27 @@ public class GrassFieldWindowTests : WindowTest
     }
 
     [Fact]
+    public void TheHostDrawsTheFieldOnlyOnceItsDrawerIsRegisteredAndTakesOneDrawerForIt()
+    {
+        Runtime.Scenes.Register("field", _ => { BuildField(); });
+        using var host = new DesktopHost(Runtime);
+        Runtime.Scenes.LoadImmediately("field");
+        var unregistered = Frames(host, 2);
+        Assert.Equal(0, host.DrawCalls);
+        Assert.True(Brightness(Mean(unregistered, Tall)) < 10f, $"a field drawn without its drawer: {Mean(unregistered, Tall)}");
+
+        GrassDrawing.Register(host);
+        var drawn = Frames(host, 2);
+        Assert.Equal(1, host.DrawCalls);
+        Assert.True(Mean(drawn, Tall).Y > 40f, $"no grass: {Mean(drawn, Tall)}");
+
+        var twice = Assert.Throws<InvalidOperationException>(() => GrassDrawing.Register(host));
+        Assert.Contains(nameof(GrassField), twice.Message);
+        Frames(host, 1);
+        Assert.Equal(1, host.DrawCalls);
+    }
+
+    [Fact]
     public void WhatStandsInTheGrassSinksIntoTheTallGrassButShowsOverTheStubble()
     {
         var white = new Material("white", EngineColor.White);
