@@ -27,8 +27,8 @@ internal sealed class SoakRun : IDisposable
 
     public SoakRun(AdSettings ads)
     {
-        _network = AdNetwork.Use(ads);
         _runtime = new EngineRuntime(new RuntimeOptions(_data, LogToStandardError: false));
+        _network = AdNetwork.Use(ads);
         _log = _runtime.Log.Capture();
         _runtime.Scenes.Register(GamePlayScene.Name, _ => _scene = GamePlayScene.Build(EquipmentControllerBuilder.PlayMachines()));
         _runtime.Scenes.LoadImmediately(GamePlayScene.Name);

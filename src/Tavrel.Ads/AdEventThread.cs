@@ -4,9 +4,11 @@ namespace Tavrel.Ads;
 
 /// The worker thread on which the network delivers its events, one after another in the order
 /// they were posted. A handler that throws is reported to `onFault` and the next event goes on.
+/// Each event runs in the context of the flow that posted it, so the handlers' log lines reach
+/// the runtime current there, whichever runtime was current when the thread started.
 internal sealed class AdEventThread : IDisposable
 {
-    private readonly BlockingCollection<Action> _queue = new();
+    private readonly BlockingCollection<(Action Delivery, ExecutionContext? Context)> _queue = new();
     private readonly Thread _thread;
     private readonly Action<Exception> _onFault;
     private int _pending;
@@ -53,7 +55,7 @@ internal sealed class AdEventThread : IDisposable
         Interlocked.Increment(ref _pending);
         try
         {
-            _queue.Add(delivery);
+            _queue.Add((delivery, ExecutionContext.Capture()));
         }
         catch (InvalidOperationException)
         {
@@ -66,20 +68,29 @@ internal sealed class AdEventThread : IDisposable
 
     private void Deliver()
     {
-        foreach (var delivery in _queue.GetConsumingEnumerable())
+        foreach (var (delivery, context) in _queue.GetConsumingEnumerable())
         {
             try
             {
-                delivery();
-            }
-            catch (Exception e)
-            {
-                _onFault(e);
+                if (context is null) Run(delivery);
+                else ExecutionContext.Run(context, _ => Run(delivery), null);
             }
             finally
             {
                 Interlocked.Decrement(ref _pending);
             }
+        }
+    }
+
+    private void Run(Action delivery)
+    {
+        try
+        {
+            delivery();
+        }
+        catch (Exception e)
+        {
+            _onFault(e);
         }
     }
 

@@ -17,8 +17,6 @@ public sealed class AdNetwork : IDisposable
     public const string AlreadyShowing = "Another advertisement is on the screen";
     public const string CannotShow = "The advertisement could not be shown";
 
-    private static AdNetwork? current;
-
     private readonly Random _random;
     private readonly AdEventThread _events;
     private readonly List<PendingLoad> _loading = new();
@@ -31,19 +29,23 @@ public sealed class AdNetwork : IDisposable
         _events = new AdEventThread(e => EngineRuntime.Current?.Log.Error("ad network: an event handler failed: " + e)) { Holds = Settings.HoldsEvents };
     }
 
-    /// The network the advertisements of this process use unless given another.
+    /// The network the advertisements of the current runtime use unless given another: made on
+    /// first use, ended with the runtime.
     public static AdNetwork Current
     {
-        get => current ??= new AdNetwork();
-        set => current = value;
+        get => RunningEngine.Service(() => new AdNetwork());
+        set => RunningEngine.SetService(value);
     }
 
     /// Replaces the current network with a new one of these settings, ending the old one's thread.
     public static AdNetwork Use(AdSettings settings)
     {
-        current?.Dispose();
-        return current = new AdNetwork(settings);
+        var network = new AdNetwork(settings);
+        RunningEngine.SetService(network)?.Dispose();
+        return network;
     }
+
+    private static EngineRuntime RunningEngine => EngineRuntime.Current ?? throw new InvalidOperationException("the ad network needs a running engine");
 
     /// Starts the current network; `onComplete` comes on the worker thread.
     public static void Initialize(Action<InitializationStatus> onComplete) => Current.Start(onComplete);
@@ -138,7 +140,7 @@ public sealed class AdNetwork : IDisposable
 
     private AdStage StageOfActiveScene()
     {
-        var runtime = EngineRuntime.Current ?? throw new InvalidOperationException("the ad network needs a running engine");
+        var runtime = RunningEngine;
         if (!_stage || _stage!.SceneObject.Scene != runtime.Scenes.Active)
             _stage = AdStage.Create(this);
         return _stage;

@@ -4,7 +4,7 @@ namespace Tavrel.Ads;
 /// forfeits the reward.
 public sealed class RewardedAd : Advertisement
 {
-    /// `network` null: the process's current network.
+    /// `network` null: the current runtime's network.
     public RewardedAd(string unitId, AdNetwork? network = null) : base(unitId, network)
     {
     }

@@ -1,5 +1,5 @@
+using Tavrel.Engine.Runtime;
 using Tavrel.Engine.SceneGraph;
-using EngineScenes = Tavrel.Engine.Scenes;
 
 namespace Tavrel.Verdalis;
 
@@ -7,19 +7,23 @@ namespace Tavrel.Verdalis;
 /// nothing outlives its scene: each scene carries its own managers.
 public abstract class Singleton<T> : Component where T : Singleton<T>
 {
-    private static T? instance_;
-
     /// The active T of the loaded scene, or null when it has none. Callers rely on the scene
     /// holding one, so a missing manager fails at the call that uses it.
     public static T Instance
     {
         get
         {
-            // A manager of a scene that is no longer loaded is gone, even where its runtime
-            // never got to destroy it (a runtime replaced by a new one).
-            if (!instance_ || instance_!.SceneObject.Scene != EngineScenes.Active)
-                instance_ = EngineScenes.FindFirst<T>();
-            return instance_!;
+            // Each runtime finds its own; a manager of a scene that is no longer loaded is gone.
+            var runtime = EngineRuntime.Current;
+            var found = runtime.Service(() => new Found());
+            if (!found.Instance || found.Instance!.SceneObject.Scene != runtime.Scenes.Active)
+                found.Instance = runtime.Scenes.Active.FindFirst<T>();
+            return found.Instance!;
         }
+    }
+
+    private sealed class Found
+    {
+        public T? Instance;
     }
 }

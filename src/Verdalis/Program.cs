@@ -101,19 +101,19 @@ catch (Exception e) when (e is ReplayFileException or IOException or Unauthorize
     Console.Error.WriteLine($"verdalis: {e.Message}");
     return 2;
 }
+using var signals = new StopSignals();
+var runtime = new EngineRuntime(new RuntimeOptions(DataFolder: dataFolder, App: VerdalisApp.Identity));
 if (recording is not null || recordedStart is not null) AdNetwork.Current = ExactSession.AdNetworkFor(options);
 else if (options.AdFillRate is not null || options.AdSeed is not null || options.AdShowFailureRate is not null)
 {
     var defaults = new AdSettings();
-    AdNetwork.Current = new AdNetwork(defaults with
+    AdNetwork.Use(defaults with
     {
         FillRate = options.AdFillRate ?? defaults.FillRate,
         ShowFailureRate = options.AdShowFailureRate ?? defaults.ShowFailureRate,
         Seed = options.AdSeed,
     });
 }
-using var signals = new StopSignals();
-var runtime = new EngineRuntime(new RuntimeOptions(DataFolder: dataFolder, App: VerdalisApp.Identity));
 string about = $"Verdalis {VerdalisApp.Version} on .NET {Environment.Version}, {RuntimeInformation.OSDescription} ({RuntimeInformation.OSArchitecture})";
 CrashReport.Install(dataFolder, runtime.Log, about);
 runtime.Time.TimeScale = options.TimeScale;

@@ -1,3 +1,6 @@
+using Tavrel.Engine;
+using Tavrel.Engine.Diagnostics;
+using Tavrel.Engine.Runtime;
 using Tavrel.Engine.SceneGraph;
 
 namespace Tavrel.Ads.Tests;
@@ -91,6 +94,30 @@ public class LoadingTests : AdTest
 
         Assert.True(Network.WaitForDelivery());
         Assert.Equal(Network.EventThreadId, thread);
+    }
+
+    [Fact]
+    public async Task AHandlersLogLinesReachTheRuntimeWhoseFrameAnsweredTheLoad()
+    {
+        Start(new AdSettings());
+        // The network's thread starts under another runtime, in another flow.
+        using var network = await Task.Run(() =>
+        {
+            using var elsewhere = new EngineRuntime(new RuntimeOptions(LogToStandardError: false));
+            return new AdNetwork(new AdSettings { FillRate = 1, MinLatencySeconds = 0.1f, MaxLatencySeconds = 0.1f });
+        });
+        using var log = Runtime.Log.Capture();
+        var ad = new RewardedAd(AdUnitId.TestRewarded, network);
+        ad.OnAdLoaded += (_, _) => Log.Info("the reward is ready");
+
+        ad.LoadAd(new AdRequest());
+        for (int frame = 0; frame < 30 && !ad.IsLoaded(); frame++)
+        {
+            Runtime.RunFrames(1);
+            network.WaitForDelivery();
+        }
+
+        Assert.Contains("the reward is ready", log.Texts(LogLevel.Info));
     }
 
     [Fact]

@@ -13,12 +13,13 @@ public sealed class ProbeProcess : IDisposable
     private ProbeProcess(Process process)
     {
         Process = process;
+        var reportError = LoggedErrors.ForChildProcess();
         // The probe's log goes to standard error: its error lines fail the test as the test's own do.
         process.ErrorDataReceived += (_, e) =>
         {
             if (e.Data is not { } line) return;
             lock (_errors) _errors.AppendLine(line);
-            LoggedErrors.AddFromChild(line);
+            reportError(line);
         };
         process.BeginErrorReadLine();
     }

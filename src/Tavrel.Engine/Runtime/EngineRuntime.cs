@@ -16,7 +16,8 @@ namespace Tavrel.Engine.Runtime;
 public sealed record RuntimeOptions(string? DataFolder = null, bool LogToStandardError = true, AppIdentity? App = null);
 
 /// The engine: owns time, input, the scenes and every subsystem, and runs one frame in a fixed
-/// order. The process has one current runtime, which the static facades reach.
+/// order. Each thread of control (an async flow) has its own current runtime, which the static
+/// facades reach: the shipped game has one, tests run many side by side.
 public sealed class EngineRuntime : IDisposable
 {
     public EngineRuntime(RuntimeOptions? options = null)
@@ -36,9 +37,18 @@ public sealed class EngineRuntime : IDisposable
         Current = this;
     }
 
-    /// The runtime the static facades and new scene objects use: the one created or stepped last.
-    /// Engine code asks an object for its runtime instead (Component.Runtime says why).
-    public static EngineRuntime Current { get; private set; } = null!;
+    private static readonly AsyncLocal<EngineRuntime?> current = new();
+
+    /// The runtime the static facades and new scene objects use: the one created or stepped last
+    /// in this flow. Threads and tasks started from it see it too. Engine code asks an object for
+    /// its runtime instead (Component.Runtime says why).
+    public static EngineRuntime Current
+    {
+        get => current.Value!;
+        private set => current.Value = value;
+    }
+
+    private readonly Dictionary<Type, object> _services = new();
 
     /// The application's name and the names of its files; a host titles its window with it.
     public AppIdentity App { get; }
@@ -93,6 +103,31 @@ public sealed class EngineRuntime : IDisposable
     public bool QuitRequested { get; private set; }
 
     public void Quit() => QuitRequested = true;
+
+    /// What the layers above keep for the run (the game's options, the ad network), one of each
+    /// type: made by `create` on first use, ended with the runtime when disposable.
+    public T Service<T>(Func<T> create) where T : class
+    {
+        lock (_services)
+        {
+            if (_services.TryGetValue(typeof(T), out var service)) return (T)service;
+            var made = create();
+            _services[typeof(T)] = made;
+            return made;
+        }
+    }
+
+    /// Puts `service` in the place of any of its type and returns the one it replaced, which is
+    /// left to the caller.
+    public T? SetService<T>(T service) where T : class
+    {
+        lock (_services)
+        {
+            var replaced = _services.GetValueOrDefault(typeof(T)) as T;
+            _services[typeof(T)] = service;
+            return replaced;
+        }
+    }
 
     /// One frame, in order. Every hook a component can have runs from here and nowhere else.
     public void RunFrame(float deltaTime)
@@ -150,11 +185,23 @@ public sealed class EngineRuntime : IDisposable
         if (_disposed) return;
         _disposed = true;
         // The hooks reach this runtime through the static facades, whichever runtime is current.
-        var current = Current;
+        var previous = Current;
         Current = this;
         Scenes.Unload();
-        Current = current;
+        Current = previous;
+        EndServices();
         Preferences.Save();
         Log.Dispose();
+    }
+
+    private void EndServices()
+    {
+        object[] services;
+        lock (_services)
+        {
+            services = [.. _services.Values];
+            _services.Clear();
+        }
+        foreach (var service in services.OfType<IDisposable>()) service.Dispose();
     }
 }

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Tavrel.Engine;
+using Tavrel.Engine.Runtime;
 using Tavrel.Engine.SceneGraph;
 using Tavrel.Engine.Tweens;
 using Tavrel.Engine.UI;
@@ -26,8 +27,20 @@ public class MainMenuView : Component
     public OptionsView optionsView = null!;
 
     /// True when the gameplay scene was entered from the menu and the garage screens have not yet
-    /// made their second, delayed scroll to the stored selection. It outlives scene loads.
-    public static bool IsLoadFromMain = true;
+    /// made their second, delayed scroll to the stored selection. It outlives scene loads, kept by
+    /// the current runtime.
+    public static bool IsLoadFromMain
+    {
+        get => Entry.FromMain;
+        set => Entry.FromMain = value;
+    }
+
+    private static GarageEntry Entry => EngineRuntime.Current.Service(() => new GarageEntry());
+
+    private sealed class GarageEntry
+    {
+        public bool FromMain = true;
+    }
 
     protected override void Awake() => Initialiaztion();
 

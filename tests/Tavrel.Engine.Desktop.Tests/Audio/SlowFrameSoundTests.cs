@@ -7,6 +7,7 @@ using Xunit.Abstractions;
 namespace Tavrel.Engine.Desktop.Tests.Audio;
 
 /// The sound device is fed from its own thread: however long a frame takes, a sound plays on.
+[Collection(EndToEnd.ThisProcessWindowCollection.Name)]
 public class SlowFrameSoundTests(ITestOutputHelper output) : WindowTest
 {
     private const int FrameCount = 25;

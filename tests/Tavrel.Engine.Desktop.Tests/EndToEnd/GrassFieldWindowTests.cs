@@ -11,6 +11,7 @@ namespace Tavrel.Engine.Desktop.Tests.EndToEnd;
 
 /// A 10 × 10 m field seen from above its near edge, with two strips cut along it: the left one
 /// driving away from the camera, the right one towards it.
+[Collection(ThisProcessWindowCollection.Name)]
 public class GrassFieldWindowTests : WindowTest
 {
     private const int Cells = 40;

@@ -6,6 +6,7 @@ using Tavrel.Engine.SceneGraph;
 namespace Tavrel.Engine.Desktop.Tests.EndToEnd;
 
 /// The real mouse and keyboard through the window into the engine's input.
+[Collection(ThisProcessWindowCollection.Name)]
 public class WindowInputTests : WindowTest
 {
     private DesktopHost OpenEmptyWindow()

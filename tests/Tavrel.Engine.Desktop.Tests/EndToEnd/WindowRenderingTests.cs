@@ -8,6 +8,7 @@ using EngineColor = Tavrel.Engine.Mathematics.Color;
 namespace Tavrel.Engine.Desktop.Tests.EndToEnd;
 
 /// The real renderer in a real window on a virtual display, checked by its pixels.
+[Collection(ThisProcessWindowCollection.Name)]
 public class WindowRenderingTests : WindowTest
 {
     [Fact]

@@ -7,6 +7,7 @@ namespace Tavrel.Engine.Desktop.Tests.EndToEnd;
 
 /// The player's settings in a real window: keys rebound, the keys pressed reaching the game by
 /// name, the display applied and what the player does to the window told back.
+[Collection(ThisProcessWindowCollection.Name)]
 public class WindowSettingsTests : WindowTest
 {
     private InputState Input => Runtime.Input;

@@ -8,6 +8,7 @@ namespace Tavrel.Engine.Desktop.Tests.Rendering;
 
 /// Instances of one batch live in a buffer on the GPU that is sent again only when something
 /// changed: these check by the pixels that every change does reach the screen.
+[Collection(EndToEnd.ThisProcessWindowCollection.Name)]
 public class InstanceDrawingTests : WindowTest
 {
     private static readonly (int X, int Y) Left = (430, 360), Middle = (640, 360), Right = (850, 360), Up = (640, 150);

@@ -10,6 +10,7 @@ namespace Tavrel.Engine.Desktop.Tests.Rendering;
 
 /// The UI as the window shows it, on a black screen with one canvas pixel per window pixel:
 /// fills from every origin, draw order, group opacity, button tints and line breaks.
+[Collection(EndToEnd.ThisProcessWindowCollection.Name)]
 public class UiDrawingTests : WindowTest
 {
     private const int Lit = 200, Dark = 40; // of 255

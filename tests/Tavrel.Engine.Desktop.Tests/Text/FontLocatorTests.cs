@@ -4,6 +4,7 @@ using Tavrel.Engine.Diagnostics;
 namespace Tavrel.Engine.Desktop.Tests.Text;
 
 /// Needs fontconfig and DejaVu, which the CI script installs.
+[Collection(EndToEnd.ThisProcessWindowCollection.Name)]
 public class FontLocatorTests
 {
     private const string DejaVuFolder = "/usr/share/fonts/truetype/dejavu/";

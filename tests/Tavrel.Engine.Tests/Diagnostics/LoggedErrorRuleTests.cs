@@ -7,6 +7,7 @@ namespace Tavrel.Engine.Tests.Diagnostics;
 
 /// The engine swallows what a hook throws; the test hook every test assembly sets must turn that
 /// into a failed test, unless the test declares the line.
+[Collection(LoggedErrorRuleCollection.Name)]
 public class LoggedErrorRuleTests : EngineTest
 {
     /// Throws "planted" from the hook it is told.

@@ -3,7 +3,10 @@ namespace Tavrel.Engine.Tests.Fixtures;
 /// What the components of a test did, in order: "object.Hook".
 public static class Journal
 {
-    private static readonly List<string> Lines = new();
+    // Each test's own: tests run side by side.
+    private static readonly AsyncLocal<List<string>> lines = new();
+
+    private static List<string> Lines => lines.Value ??= new();
 
     public static IReadOnlyList<string> Entries => Lines;
 

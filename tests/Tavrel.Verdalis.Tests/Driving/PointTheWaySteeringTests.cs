@@ -15,31 +15,22 @@ public class PointTheWaySteeringTests
     [InlineData(0f, -1f)]
     public void TheMachineTurnsToTheWayTheStickPointsOnScreenAndDrivesThere(float x, float y)
     {
-        var before = GameOptions.Current;
-        GameOptions.Set(before with { Steering = SteeringStyle.PointTheWay });
-        try
-        {
-            using var game = new GamePlayGame();
-            // In the middle of the lawn, with room to turn whichever way.
-            game.Manager.LawnMowerObj!.Transform.Position = new Vector3(0f, 0.05f, 0f);
-            game.Player.RunFrames(25);
-            var camera = game.Manager.m_VehicleCamera.Transform;
-            var flatForward = Vector3.Normalize(camera.Forward with { Y = 0f });
-            var flatRight = Vector3.Normalize(camera.Right with { Y = 0f });
-            var wanted = Vector3.Normalize(flatRight * x + flatForward * y);
-            var machine = game.Manager.LawnMowerObj!.Transform;
-            var start = machine.Position;
+        using var game = new GamePlayGame(options: new GameSettings { Steering = SteeringStyle.PointTheWay });
+        // In the middle of the lawn, with room to turn whichever way.
+        game.Manager.LawnMowerObj!.Transform.Position = new Vector3(0f, 0.05f, 0f);
+        game.Player.RunFrames(25);
+        var camera = game.Manager.m_VehicleCamera.Transform;
+        var flatForward = Vector3.Normalize(camera.Forward with { Y = 0f });
+        var flatRight = Vector3.Normalize(camera.Right with { Y = 0f });
+        var wanted = Vector3.Normalize(flatRight * x + flatForward * y);
+        var machine = game.Manager.LawnMowerObj!.Transform;
+        var start = machine.Position;
 
-            Joystick.Instance.PushVirtual(new Vector2(x, y) * 0.999f);
-            game.Player.RunFrames(50 * 4);
-            Joystick.Instance.ReleaseVirtual();
+        Joystick.Instance.PushVirtual(new Vector2(x, y) * 0.999f);
+        game.Player.RunFrames(50 * 4);
+        Joystick.Instance.ReleaseVirtual();
 
-            Assert.True(Vector3.Dot(machine.Forward, wanted) > 0.9f, $"facing {machine.Forward}, wanted {wanted}");
-            Assert.True(Vector3.Dot(machine.Position - start, wanted) > 3f, $"from {start} to {machine.Position}");
-        }
-        finally
-        {
-            GameOptions.Set(before);
-        }
+        Assert.True(Vector3.Dot(machine.Forward, wanted) > 0.9f, $"facing {machine.Forward}, wanted {wanted}");
+        Assert.True(Vector3.Dot(machine.Position - start, wanted) > 3f, $"from {start} to {machine.Position}");
     }
 }

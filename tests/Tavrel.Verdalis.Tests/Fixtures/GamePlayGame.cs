@@ -1,3 +1,4 @@
+using Tavrel.Ads;
 using Tavrel.Testing;
 using Tavrel.Verdalis.Manager;
 using Tavrel.Verdalis.Scenes.Builders;
@@ -9,15 +10,17 @@ namespace Tavrel.Verdalis.Tests.Fixtures;
 /// The real "XX_GamePlay", headless at 50 frames a second (one physics
 /// step a frame), played through a scripted player; play has started when it is made, from the
 /// garage's machine screen with the stored machine, as a player's start does. The options'
-/// joystick kind is `stick` from the scene's start.
+/// joystick kind is `stick` from the scene's start, over `options`; advertisements come from a
+/// network of `ads` when given.
 internal sealed class GamePlayGame : IDisposable
 {
     private readonly TemporaryFolder _data = new();
 
-    public GamePlayGame(int machine = 3, int lawn = 0, JoystickType stick = JoystickType.Fixed)
+    public GamePlayGame(int machine = 3, int lawn = 0, JoystickType stick = JoystickType.Fixed, GameSettings? options = null, AdSettings? ads = null)
     {
-        GameOptions.Set(GameOptions.Current with { Joystick = stick });
         Game = new GameRuntime(_data.Path);
+        GameOptions.Set((options ?? new GameSettings()) with { Joystick = stick });
+        if (ads is not null) AdNetwork.Use(ads);
         Game.Runtime.Preferences.SetInt("lastSelectedEquip", machine);
         Game.Runtime.Preferences.SetInt("lastSelectedEnvo", lawn);
         Game.Load(_ => Scene = GamePlayScene.Build(EquipmentControllerBuilder.PlayMachines()), GamePlayScene.Name);

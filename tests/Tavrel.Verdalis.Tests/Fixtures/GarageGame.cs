@@ -16,8 +16,8 @@ internal sealed class GarageGame : IDisposable
 {
     public GarageGame(string? dataFolder = null, Action<Engine.Storage.PreferenceStore>? prepare = null, bool fromMenu = false, bool settle = true)
     {
-        MainMenuView.IsLoadFromMain = fromMenu;
         Game = new GameRuntime(dataFolder);
+        MainMenuView.IsLoadFromMain = fromMenu;
         prepare?.Invoke(Game.Runtime.Preferences);
         Game.Runtime.Scenes.Register(MainMenuScene.Name, scene => { MainMenuScene.Build(scene); });
         GamePlayScene? scene = null;

@@ -22,9 +22,9 @@ internal sealed class JobDoneGame : IDisposable
 
     public JobDoneGame(AdSettings? ads = null)
     {
-        Network = AdNetwork.Use(ads ?? AlwaysFill);
         // Its "next" loads a lawn with the machine, which only the real scene has.
-        _play = new GamePlayGame(lawn: EnviromentCatalogue.Lawns().Length - 1);
+        _play = new GamePlayGame(lawn: EnviromentCatalogue.Lawns().Length - 1, ads: ads ?? AlwaysFill);
+        Network = AdNetwork.Current;
         Game = _play.Game;
         Player = _play.Player;
         Screen = _play.Scene.JobDone;

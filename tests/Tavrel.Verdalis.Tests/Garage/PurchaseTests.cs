@@ -165,8 +165,12 @@ public class PurchaseTests : IDisposable
     [InlineData(false)]
     public void ARewardedAdvertisementWatchedToItsEndAdds500CountedOnTheHud(bool filled)
     {
-        using var network = AdNetwork.Use(new AdSettings { FillRate = filled ? 1 : 0, MinLatencySeconds = 0.1f, MaxLatencySeconds = 0.1f, RewardedSeconds = 0.5f, Seed = 3 });
-        using var garage = Open(100);
+        AdNetwork network = null!;
+        using var garage = new GarageGame(_dataFolder, prefs =>
+        {
+            prefs.SetInt("TotalPlayerMoney", 100);
+            network = AdNetwork.Use(new AdSettings { FillRate = filled ? 1 : 0, MinLatencySeconds = 0.1f, MaxLatencySeconds = 0.1f, RewardedSeconds = 0.5f, Seed = 3 });
+        });
         void Frames(int count)
         {
             for (int i = 0; i < count; i++)

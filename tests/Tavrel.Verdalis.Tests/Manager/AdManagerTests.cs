@@ -17,9 +17,10 @@ public class AdManagerTests : IDisposable
 
     private void Start(AdSettings settings, bool isTesting = false)
     {
-        _network = AdNetwork.Use(settings);
         AdManager? ads = null;
-        _game = new GameRuntime().Load(_ =>
+        _game = new GameRuntime();
+        _network = AdNetwork.Use(settings);
+        _game.Load(_ =>
         {
             ads = AdsBuilder.Build();
             ads.isTesting = isTesting;

@@ -11,13 +11,13 @@ using Tavrel.Verdalis.View;
 namespace Tavrel.Verdalis.Tests.Scenes;
 
 /// The real free yard, headless, with a scripted player on its joystick and keys. The options
-/// are the process's: the yard starts with the defaults and the stick kind asked for.
+/// are the runtime's: the yard starts with the defaults and the stick kind asked for.
 internal sealed class FreeYardFixture : IDisposable
 {
     public FreeYardFixture(JoystickType stick = JoystickType.Floating)
     {
-        GameOptions.Set(new GameSettings { Joystick = stick });
         Game = new GameRuntime();
+        GameOptions.Set(new GameSettings { Joystick = stick });
         GameScenes.Register(Game.Runtime.Scenes);
         Game.Runtime.Scenes.LoadImmediately(FreeYardScene.Name);
         Player = new ScriptedPlayer(Game.Runtime);

@@ -17,8 +17,7 @@ public class JobDoneSceneTests : IDisposable
 
     private void Start(AdSettings ads)
     {
-        _network = AdNetwork.Use(ads);
-        _game = new GarageGame();
+        _game = new GarageGame(prepare: _ => _network = AdNetwork.Use(ads));
         _game.GoToMachines();
         _game.Player.Tap(_game.Garage.VehicleScreen.Parts.Main.Button);
         // The first advertisements have arrived by the time a lawn is done.

@@ -7,11 +7,6 @@ using Tavrel.Verdalis.Tests.Fixtures;
 
 namespace Tavrel.Verdalis.Tests.View;
 
-/// The options are the process's own: these tests run one at a time and start from the defaults.
-[CollectionDefinition(nameof(OptionsViewTests), DisableParallelization = true)]
-public class OptionsCollection;
-
-[Collection(nameof(OptionsViewTests))]
 public class OptionsViewTests : IDisposable
 {
     private readonly GameRuntime _game = new();
@@ -20,7 +15,6 @@ public class OptionsViewTests : IDisposable
 
     public OptionsViewTests()
     {
-        GameOptions.Set(new GameSettings());
         _game.Runtime.Screen.SetSize(1280, 720);
         _game.Load(_ =>
         {
@@ -135,7 +129,5 @@ public class OptionsViewTests : IDisposable
     {
         _player.Dispose();
         _game.Dispose();
-        GameOptions.Set(new GameSettings());
-        GameOptions.WorkArea = (int.MaxValue, int.MaxValue);
     }
 }

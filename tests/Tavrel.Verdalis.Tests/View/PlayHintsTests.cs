@@ -2,12 +2,12 @@ using Tavrel.Verdalis.Settings;
 using Tavrel.Verdalis.Tests.Fixtures;
 using Tavrel.Verdalis.Tests.Scenes;
 using Tavrel.Verdalis.View;
+using Verdalis.Lab.GrassLab;
 
 namespace Tavrel.Verdalis.Tests.View;
 
 /// What the play overlay tells and offers on the desktop: the options from the pause panel, the
 /// lawn's banner, the first drive hint. On the free yard, which has the whole overlay.
-[Collection(nameof(OptionsViewTests))]
 public class PlayHintsTests : IDisposable
 {
     private readonly FreeYardFixture _yard;
@@ -82,11 +82,12 @@ public class PlayHintsTests : IDisposable
 
         Assert.False(hint.HintObj.ActiveSelf);
         Assert.True(GameOptions.Current.DriveHintSeen);
-        // The next lawn opened, here the lab's, starts without it.
-        _yard.Dispose();
-        using var lawn = new LabLawn();
-        lawn.Game.RunFrames(1);
-        Assert.False(lawn.Game.Runtime.Scenes.Active.FindFirst<DriveHintView>()!.HintObj.ActiveSelf);
+        // The next lawn opened in the run, here the lab's, starts without it.
+        var runtime = _yard.Game.Runtime;
+        runtime.Scenes.Register("Lab", scene => GrassLabScene.Build(scene, autoCut: false, columns: 5, rows: 4));
+        runtime.Scenes.LoadImmediately("Lab");
+        _yard.Player.RunFrames(1);
+        Assert.False(runtime.Scenes.Active.FindFirst<DriveHintView>()!.HintObj.ActiveSelf);
     }
 
     public void Dispose() => _yard.Dispose();

@@ -1,3 +1,4 @@
+using Tavrel.Engine.Runtime;
 using Tavrel.Engine.SceneGraph;
 using EngineScenes = Tavrel.Engine.Scenes;
 
@@ -10,7 +11,19 @@ public class PolygonPointChecker : Component
 {
     public static int INF = 10000;
 
-    public static PolygonPointChecker? Instance { get; private set; }
+    /// The checker of the current runtime's scene.
+    public static PolygonPointChecker? Instance
+    {
+        get => OfThisRuntime.Checker;
+        private set => OfThisRuntime.Checker = value;
+    }
+
+    private static Found OfThisRuntime => EngineRuntime.Current.Service(() => new Found());
+
+    private sealed class Found
+    {
+        public PolygonPointChecker? Checker;
+    }
 
     public Point[] triangularPolygonPoints = [new(0f, -0.2f), new(-0.8f, -1f), new(0.8f, -1f)];
 
