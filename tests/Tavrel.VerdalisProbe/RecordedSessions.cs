@@ -49,8 +49,8 @@ internal static class RecordedSessions
         options = options with { AdSeed = 20261230, Record = file };
         // As Program sets up a headless run.
         var start = RecordedLaunch.Describe(options, dataFolder);
-        AdNetwork.Current = ExactSession.AdNetworkFor(options);
         var runtime = new EngineRuntime(new RuntimeOptions(DataFolder: dataFolder, App: VerdalisApp.Identity));
+        AdNetwork.Current = ExactSession.AdNetworkFor(options);
         runtime.Time.TimeScale = options.TimeScale;
         try
         {

@@ -37,8 +37,7 @@ public class TimeLapseTests
     public void AFinishedLawnPlaysBackOverFourSecondsWithItsOwnKeysAndSavesAGif()
     {
         using var data = new TemporaryFolder();
-        using var network = AdNetwork.Use(JobDoneGame.AlwaysFill);
-        using var game = new GarageGame(data.Path);
+        using var game = new GarageGame(data.Path, prepare: _ => AdNetwork.Use(JobDoneGame.AlwaysFill));
         game.GoToMachines();
         game.Player.Tap(game.Garage.VehicleScreen.Parts.Main.Button);
         game.Player.RunSeconds(0.5f);
