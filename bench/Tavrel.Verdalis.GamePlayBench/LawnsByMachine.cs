@@ -1,12 +1,15 @@
 using System.Diagnostics;
-using Tavrel.Verdalis.Content.Lawns;
+using Tavrel.Verdalis.Content;
 using Tavrel.Verdalis.Content.Machines;
+using Tavrel.Verdalis.Records;
+using Tavrel.Verdalis.Controller;
 
 namespace Tavrel.Verdalis.GamePlayBench;
 
 /// Every lawn with every machine (or the lawns and machines given), the autopilot mowing: the
 /// simulated and wall-clock time each takes to finish, or how far it got in 25 simulated minutes,
-/// against the ideal lane time (the lawn's area over the deck's width times the top speed).
+/// against the ideal lane time (the lawn's area over the deck's width times the top speed), and
+/// the par and stars that time earns, and the fuel left in the tank at the end.
 internal static class LawnsByMachine
 {
     private const int LimitSeconds = 1500;
@@ -15,7 +18,7 @@ internal static class LawnsByMachine
     {
         int unfinished = 0, combinations = lawns.Length * machines.Length;
         var total = Stopwatch.StartNew();
-        Console.WriteLine($"{"lawn",-15} {"machine",-13} {"simulated",10} {"ideal",7} {"ratio",6} {"wall",8}  cut");
+        Console.WriteLine($"{"lawn",-15} {"machine",-13} {"simulated",10} {"ideal",7} {"ratio",6} {"par",7} {"stars",5} {"wall",8} {"fuel",5}  cut");
         foreach (int lawn in lawns)
             foreach (int machine in machines)
             {
@@ -30,11 +33,13 @@ internal static class LawnsByMachine
                 }
                 bool done = run.Scene.Autopilot.IsDone;
                 if (!done) unfinished++;
-                var recipe = LawnRecipes.All[lawn];
+                var recipe = EnviromentCatalogue.Recipes[lawn];
                 var look = MachineLooks.All[machine];
                 float simulated = frames * GamePlayRun.Frame;
-                float ideal = recipe.Width * recipe.Depth / (look.CuttingWidth * look.TopSpeed);
-                Console.WriteLine($"{recipe.Name,-15} {look.Name,-13} {simulated,8:0.0} s {ideal,5:0} s {simulated / ideal,5:0.00}x {clock.Elapsed.TotalSeconds,6:0.0} s  "
+                float ideal = IdealLaneTime.Seconds(recipe.Width * recipe.Depth, look.CuttingWidth, look.TopSpeed);
+                float par = ParTime.Seconds(recipe.Width * recipe.Depth, look);
+                var tank = run.Manager.LawnMowerObj!.GetComponent<FuelTank>()!;
+                Console.WriteLine($"{recipe.Name,-15} {look.Name,-13} {simulated,8:0.0} s {ideal,5:0} s {simulated / ideal,5:0.00}x {par,5:0} s {StarRating.Stars(simulated, par),5} {clock.Elapsed.TotalSeconds,6:0.0} s {tank.Share,4:0%}  "
                     + $"{run.Manager.currentGrassCutCount} of {run.Manager.totalGrassToCut}{(done ? "" : $", NOT FINISHED, machine at {run.Manager.LawnMowerObj!.Transform.Position}")}");
             }
         Console.WriteLine($"{combinations - unfinished} of {combinations} finished in {total.Elapsed.TotalSeconds:0} s wall clock");

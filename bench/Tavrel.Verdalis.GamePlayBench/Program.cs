@@ -1,5 +1,5 @@
 using System.Diagnostics;
-using Tavrel.Verdalis.Content.Lawns;
+using Tavrel.Verdalis.Content;
 using Tavrel.Verdalis.Content.Machines;
 using Tavrel.Verdalis.GamePlayBench;
 
@@ -14,7 +14,7 @@ using Tavrel.Verdalis.GamePlayBench;
 if (args is ["lawns", .. var picked])
 {
     int[] Pick(int at, int count) => picked.Length > at ? picked[at].Split(',').Select(int.Parse).ToArray() : Enumerable.Range(0, count).ToArray();
-    return LawnsByMachine.Run(Pick(0, LawnRecipes.All.Length), Pick(1, MachineLooks.All.Length));
+    return LawnsByMachine.Run(Pick(0, EnviromentCatalogue.Recipes.Length), Pick(1, MachineLooks.All.Length));
 }
 if (args is ["recording"])
 {

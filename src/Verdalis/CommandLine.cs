@@ -22,10 +22,14 @@ public static class CommandLine
           --ad-show-failure RATE
                               the ad network fails this share of shows, 0 to 1 (0)
           --ad-seed N         the ad network draws the same fills every run
+          --seed N            the endless lawns (scene XX_Endless) start from seed N
           --autopilot         the autopilot plays: menu, garage, then every lawn in turn
           --autopilot-waits   the same, but each job-done screen waits for your choice
           --time-scale X      the game's clock runs X times as fast, above 0 to 8 (1);
                               advertisements keep to the real clock
+          --frame-times FILE  write each frame's time to FILE as it runs (milliseconds)
+          --skip-draw PARTS   leave parts of the frame undrawn, to measure them: sky,
+                              field, objects, ui or a mesh's or material's name
           --record FILE       record the session into FILE, to play it again with --replay
           --replay FILE       play a recorded session again, checking it goes as recorded;
                               it starts from the recording's own saved files, in a new
@@ -52,9 +56,12 @@ public static class CommandLine
                 "--ad-fill" => options with { AdFillRate = Share(Value(args, ref i), arg) },
                 "--ad-show-failure" => options with { AdShowFailureRate = Share(Value(args, ref i), arg) },
                 "--ad-seed" => options with { AdSeed = WholeNumber(Value(args, ref i), arg) },
+                "--seed" => options with { LawnSeed = WholeNumber(Value(args, ref i), arg) },
                 "--autopilot" => options with { Autopilot = true },
                 "--autopilot-waits" => options with { Autopilot = true, AutopilotWaits = true },
                 "--time-scale" => options with { TimeScale = Scale(Value(args, ref i), arg) },
+                "--frame-times" => options with { FrameTimes = Value(args, ref i) },
+                "--skip-draw" => options with { SkipDraw = Value(args, ref i).Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries).ToHashSet() },
                 "--record" => options with { Record = Value(args, ref i) },
                 "--replay" => options with { Replay = Value(args, ref i) },
                 "--help" or "-h" => options with { ShowHelp = true },

@@ -11,9 +11,12 @@ public sealed record LaunchOptions(
     bool ShowVersion = false,
     double? AdFillRate = null,
     int? AdSeed = null,
+    int? LawnSeed = null,
     double? AdShowFailureRate = null,
     bool Autopilot = false,
     bool AutopilotWaits = false,
     float TimeScale = 1f,
+    string? FrameTimes = null,
+    IReadOnlySet<string>? SkipDraw = null,
     string? Record = null,
     string? Replay = null);

@@ -50,7 +50,8 @@ public sealed class PlayerSettings : IDisposable
 
     /// The window as the options would open it.
     public static DisplaySettings DisplayOf(GameSettings settings) =>
-        new(settings.Fullscreen, settings.WindowWidth, settings.WindowHeight, settings.WindowX, settings.WindowY, settings.FrameCap, settings.ShowFramesPerSecond);
+        new(settings.Fullscreen, settings.WindowWidth, settings.WindowHeight, settings.WindowX, settings.WindowY, settings.FrameCap, settings.ShowFramesPerSecond,
+            settings.RenderScale == GameSettings.AutoRenderScale ? DisplaySettings.AutoRenderScale : settings.RenderScale);
 
     /// From now on the window follows the options, and the options what the player does to the window.
     public void Follow(DesktopHost host)

@@ -8,6 +8,7 @@ using Tavrel.Engine.Runtime;
 using Tavrel.Engine.Storage;
 using Tavrel.Verdalis;
 using Tavrel.Verdalis.Content.Looks;
+using Tavrel.Verdalis.Endless;
 using Tavrel.Verdalis.Scenes;
 using Tavrel.Verdalis.Settings;
 using Tavrel.Engine.Replays;
@@ -117,6 +118,7 @@ else if (options.AdFillRate is not null || options.AdSeed is not null || options
 string about = $"Verdalis {VerdalisApp.Version} on .NET {Environment.Version}, {RuntimeInformation.OSDescription} ({RuntimeInformation.OSArchitecture})";
 CrashReport.Install(dataFolder, runtime.Log, about);
 runtime.Time.TimeScale = options.TimeScale;
+if (options.LawnSeed is { } seed) EndlessChoice.Seed = seed;
 if (lockProblem is not null) runtime.Log.Warning($"{lockProblem}; a second copy started on it would not be turned away");
 if (instance is not null) instance.Called += () => runtime.Log.Info("another start on this data folder was turned away");
 using var settings = new PlayerSettings(dataFolder, runtime.Log);
@@ -163,7 +165,8 @@ try
     {
         using var host = new DesktopHost(runtime, new HostOptions(
             Display: PlayerSettings.DisplayOf(GameOptions.Current), Icon: WindowIcon.Paint(), ScreenshotFolder: Path.Combine(dataFolder, "screenshots"),
-            Buttons: GameKeys.Buttons, FontFaces: FontFaces.Preferred, FontFiles: FontFaces.Shipped, FrameStep: exact is null ? null : exact.Step));
+            Buttons: GameKeys.Buttons, FontFaces: FontFaces.Preferred, FontFiles: FontFaces.Shipped,
+            FrameTimesFile: options.FrameTimes, SkipDraw: options.SkipDraw, FrameStep: exact is null ? null : exact.Step));
         GrassDrawing.Register(host);
         if (exact is not null)
         {

@@ -8,9 +8,12 @@ using Tavrel.VerdalisProbe;
 //     with the new music volume, prints "saved"; then it waits for the test to kill it.
 //   killed-purchase DATA_FOLDER character|machine FRAMES: buys in the garage, prints "bought",
 //     runs FRAMES frames and kills itself (KilledPurchase).
+//   killed-record DATA_FOLDER FRAMES: finishes the stored lawn, prints "finished", taps "next",
+//     runs FRAMES frames and kills itself (KilledRecord).
 //   record-session NAME FILE DATA_FOLDER: plays one of the sessions the replays are recorded
 //     from and records it into FILE (RecordedSessions).
-const string Usage = "usage: Tavrel.VerdalisProbe save-settings DATA_FOLDER MUSIC_VOLUME | killed-purchase DATA_FOLDER character|machine FRAMES | record-session NAME FILE DATA_FOLDER";
+//   lawn-hash SEED...: prints the hash of each seed's endless lawn, one a line (LawnHash).
+const string Usage = "usage: Tavrel.VerdalisProbe save-settings DATA_FOLDER MUSIC_VOLUME | killed-purchase DATA_FOLDER character|machine FRAMES | killed-record DATA_FOLDER FRAMES | record-session NAME FILE DATA_FOLDER | lawn-hash SEED...";
 
 switch (args)
 {
@@ -27,8 +30,14 @@ switch (args)
     case ["killed-purchase", var folder, var what and ("character" or "machine"), var frames]:
         KilledPurchase.Run(folder, what, int.Parse(frames, CultureInfo.InvariantCulture));
         return 1; // not reached: the probe kills itself
+    case ["killed-record", var folder, var frames]:
+        KilledRecord.Run(folder, int.Parse(frames, CultureInfo.InvariantCulture));
+        return 1; // not reached: the probe kills itself
     case ["record-session", var name, var file, var folder]:
         RecordedSessions.Record(name, file, folder);
+        return 0;
+    case ["lawn-hash", .. var seeds]:
+        foreach (string seed in seeds) Console.Out.WriteLine(LawnHash.Of(int.Parse(seed, CultureInfo.InvariantCulture)));
         return 0;
     default:
         Console.Error.WriteLine(Usage);

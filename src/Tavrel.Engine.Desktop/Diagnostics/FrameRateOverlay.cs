@@ -4,7 +4,7 @@ using Tavrel.Engine.Desktop.Text;
 
 namespace Tavrel.Engine.Desktop.Diagnostics;
 
-/// Frames per second, frame time and draw calls, toggled with a key: small and translucent in the
+/// Frames per second, frame time, draw calls and the render scale, toggled with a key: small and translucent in the
 /// lower right corner, so it never hides the HUD's bars, cash or buttons.
 internal sealed class FrameRateOverlay
 {
@@ -16,10 +16,10 @@ internal sealed class FrameRateOverlay
 
     public bool Visible { get; set; }
 
-    public void Draw(int drawCalls)
+    public void Draw(int drawCalls, int renderScale)
     {
         if (!Visible) return;
-        string text = $"{Raylib.GetFPS()} fps  {Raylib.GetFrameTime() * 1000f:0.0} ms  {drawCalls} draws";
+        string text = $"{Raylib.GetFPS()} fps  {Raylib.GetFrameTime() * 1000f:0.0} ms  {drawCalls} draws  scene at {renderScale} %";
         var font = _fonts.Get(FontSize);
         var size = Raylib.MeasureTextEx(font, text, FontSize, 0f);
         int width = (int)size.X + 12, height = (int)size.Y + 6;

@@ -9,9 +9,9 @@ using EngineTexture = Tavrel.Engine.Rendering.Texture;
 
 namespace Tavrel.Engine.Desktop.Rendering;
 
-/// Draws what the render list holds through the active camera: its sky, then every batch in one
-/// instanced call each, opaque ones first, then the custom renderers that have a drawer, then
-/// the transparent batches.
+/// Draws what the render list holds through the active camera: every batch in one instanced call
+/// each, opaque ones first, then the custom renderers that have a drawer, then the sky where
+/// nothing covers it, then the transparent batches.
 internal sealed unsafe class SceneRenderer : IDisposable
 {
     private readonly LitShader _shader = new();
@@ -20,17 +20,22 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly Dictionary<RenderBatch, InstanceBuffer> _instances = new();
     private readonly EngineTexture _white = new EngineTexture("white", 1, 1).Fill((_, _) => EngineColor.White);
     private readonly List<RenderBatch> _transparent = new();
+    private readonly SkyDrawer _sky;
+    private readonly IReadOnlySet<string> _skipped;
 
-    public SceneRenderer(GpuCache<EngineTexture, GpuTexture> textures)
+    /// `skipped`: the parts left undrawn, as HostOptions.SkipDraw names them.
+    public SceneRenderer(GpuCache<EngineTexture, GpuTexture> textures, IReadOnlySet<string> skipped)
     {
         _textures = textures;
+        _skipped = skipped;
         Drawers = new CustomDrawers(textures, _white);
+        _sky = new SkyDrawer(textures);
     }
-
-    public CustomDrawers Drawers { get; }
 
     /// Instanced draw calls of the last frame.
     public int DrawCalls { get; private set; }
+
+    public CustomDrawers Drawers { get; }
 
     public void Draw(RenderList list, int width, int height)
     {
@@ -43,23 +48,26 @@ internal sealed unsafe class SceneRenderer : IDisposable
             return;
         }
         camera.Aspect = (float)width / height;
-        var fogColor = DrawSky(camera, width, height);
+        Raylib.ClearBackground(camera.ClearColor.ToRaylib());
         Rlgl.DrawRenderBatchActive();
 
         list.Refresh();
-        var frame = View(camera, list.Sun, fogColor);
+        var frame = View(camera, list.Sun, SkyDrawer.Fog(camera));
         Rlgl.EnableDepthTest();
         UseLitShader(frame);
 
         _transparent.Clear();
         foreach (var batch in list.Batches)
         {
+            if (Skipped(batch)) continue;
             if (batch.Material.Color.A < 1f) _transparent.Add(batch);
             else DrawBatch(batch);
         }
-        if (DrawCustom(list.CustomRenderers, frame)) UseLitShader(frame);
+        DrawCustom(list.CustomRenderers, frame);
+        _sky.Draw(camera, width, height, _skipped.Contains("sky"));
         if (_transparent.Count > 0)
         {
+            UseLitShader(frame);
             Rlgl.DisableDepthMask();
             foreach (var batch in _transparent) DrawBatch(batch);
             Rlgl.EnableDepthMask();
@@ -101,35 +109,18 @@ internal sealed unsafe class SceneRenderer : IDisposable
         LitShader.Set(_shader.FogDistance, frame.FogDistance);
     }
 
-    /// Draws the custom renderers that have a drawer; true when any was drawn (the shader changed).
-    private bool DrawCustom(IReadOnlyList<CustomRenderer> renderers, in FrameView frame)
+    /// Draws the custom renderers that have a drawer.
+    private void DrawCustom(IReadOnlyList<CustomRenderer> renderers, in FrameView frame)
     {
-        bool drawn = false;
         foreach (var renderer in renderers)
         {
-            if (!Drawers.Draw(renderer, frame)) continue;
+            if (_skipped.Contains("field") || !Drawers.Draw(renderer, frame)) continue;
             DrawCalls++;
-            drawn = true;
         }
-        return drawn;
     }
 
-    /// The sky fills the screen behind everything; returns the colour distant things fade into.
-    private EngineColor DrawSky(EngineCamera camera, int width, int height)
-    {
-        Raylib.ClearBackground(camera.ClearColor.ToRaylib());
-        if (camera.Sky?.Material is not { } material) return camera.ClearColor;
-        if (material.MainTexture is not { } texture)
-        {
-            Raylib.DrawRectangle(0, 0, width, height, material.Color.ToRaylib());
-            return material.Color;
-        }
-        var gpu = _textures.Get(texture).Refresh();
-        // Half a texel in from the ends, so the repeat wrap does not blend the top into the bottom.
-        Raylib.DrawTexturePro(gpu, new Rectangle(0, 0.5f, texture.Width, texture.Height - 1), new Rectangle(0, 0, width, height),
-            Vector2.Zero, 0f, material.Color.ToRaylib());
-        return texture.GetPixel(texture.Width / 2, texture.Height - 1) * material.Color;
-    }
+    private bool Skipped(RenderBatch batch) =>
+        _skipped.Count > 0 && (_skipped.Contains("objects") || _skipped.Contains(batch.Mesh.Name) || _skipped.Contains(batch.Material.Name));
 
     private void DrawBatch(RenderBatch batch)
     {

@@ -53,6 +53,35 @@ public static class GameSounds
             .Build("AlertPanel_Error", peak: 0.7f);
     }
 
+    /// A star landing on the job-done screen: a bright bell with a sparkle an octave up, each
+    /// star a step higher than the one before (`star` from 0).
+    public static AudioClip StarChime(int star)
+    {
+        string[] notes = ["E6", "G6", "C7"];
+        var sparkle = new Instrument(Waveform.Triangle, Envelope.Percussive(0.12f), 0.35f);
+        double pitch = Pitch.Of(notes[star]);
+        return new ClipBuilder(0.6f)
+            .Add(Bell.Note(pitch, 0.5f))
+            .Add(sparkle.Note(pitch * 2, 0.15f), 0.04f)
+            .Add(new Tone(Waveform.Noise, 1, 0.03f, Envelope.Percussive(0.02f), 0.15f))
+            .Build("StarChime" + star, peak: 0.7f);
+    }
+
+    /// The round's end: a rising fanfare over a drum roll, ending on a held major chord.
+    public static AudioClip RoundFanfare()
+    {
+        const float step = 0.12f;
+        var brass = new Instrument(Waveform.Square, new Envelope(0.01f, 0.1f, 0.6f, 0.2f), 0.3f);
+        var clip = new ClipBuilder(2.4f);
+        clip.Sequence(brass, "C5 E5 G5 C6 - E5 G5 C6 E6 - - - - - - -", step);
+        clip.Sequence(brass, ". . . . . C5 E5 G5 G5 - - - - - - -", step);
+        clip.Sequence(Bass, "C3 . G2 . C3 . G2 . C3 - - - - - - -", step);
+        for (int roll = 0; roll < 8; roll++) clip.Add(HiHat.Note(1, 0.05f), roll * step / 2f);
+        clip.Add(Bell.Note(Pitch.Of("C7"), 0.9f), 8 * step).Add(Bell.Note(Pitch.Of("G6"), 0.9f), 8 * step);
+        clip.Add(Kick.Note(110, 0.2f), 8 * step);
+        return clip.Build("RoundFanfare", peak: 0.75f);
+    }
+
     /// An easy-going loop for the garage: C, A minor, F, G at 120 beats a minute, 8 s long.
     public static AudioClip GarageMusic()
     {

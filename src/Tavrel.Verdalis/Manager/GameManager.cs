@@ -49,8 +49,11 @@ public class GameManager : Singleton<GameManager>
     public bool IsGlowEffectShown;
     public bool IsJoystickTouched;
     public Routine? GlowingRoutine;
+    /// Set when the lawns are endless: then the one lawn there is gives way to the next seed's.
+    public EndlessLawns? endlessLawns;
 
-    private float _lawnStartTime;
+    // Play on the lawn so far, the pause left out.
+    private float _lawnSeconds;
     // The quarters of the lawn (25, 50, 75 %) already passed and chimed.
     private int _quartersChimed;
     // A lawn completes once: from then until the next lawn loads, cuts change nothing.
@@ -62,7 +65,8 @@ public class GameManager : Singleton<GameManager>
         SetVehicleCameraActive(!isActive);
         GarageCameraObj.SetActive(isActive);
         EquipmentsHolder.SetActive(isActive);
-        if (!isActive) SetGamePlay(EnviromentManager.Instance.LastSelected);
+        // Endless lawns leave the stored lawn of the round alone.
+        if (!isActive) SetGamePlay(endlessLawns ? 0 : EnviromentManager.Instance.LastSelected);
     }
 
     public void SetCharacterActive(bool isActive)
@@ -120,6 +124,8 @@ public class GameManager : Singleton<GameManager>
             body.Velocity = Vector3.Zero;
             body.AngularVelocity = Vector3.Zero;
         }
+        // Each lawn starts on a full tank.
+        machine.GetComponent<FuelTank>()?.Refill();
 
         var mowerControl = EquipmentManager.Instance.GetLawnMowerModel(selected).lawnMowerProperty.mowerControl;
         m_VehicleCamera.SetTarget(machine.Transform);
@@ -155,9 +161,23 @@ public class GameManager : Singleton<GameManager>
 
     public void LoadNextEnviroment()
     {
+        if (endlessLawns)
+        {
+            endlessLawns!.MoveToNext();
+            SetGamePlay(0);
+            CountCuttedGrass(0);
+            return;
+        }
+        StoreNextEnviroment();
+        LoadStoredEnviroment();
+    }
+
+    /// The lawn after this one becomes the stored lawn, the first after the last.
+    public void StoreNextEnviroment()
+    {
         var lawns = EnviromentManager.Instance;
         int selected = lawns.SelectedEnviroment;
-        if (selected + 1 < lawns.TotatEnviromentModelCount())
+        if (!lawns.IsLastEnviroment(selected))
         {
             lawns.LastSelected = selected + 1;
             Log.Info("All grass is cut ... Set level complete Or load new level ... ");
@@ -167,9 +187,17 @@ public class GameManager : Singleton<GameManager>
             Log.Info("No More Enviroment available in Game!! You completed all");
             lawns.LastSelected = 0;
         }
-        SetGamePlay(lawns.LastSelected);
+    }
+
+    /// Plays the stored lawn, its progress at nothing on the HUD.
+    public void LoadStoredEnviroment()
+    {
+        SetGamePlay(EnviromentManager.Instance.LastSelected);
         CountCuttedGrass(0);
     }
+
+    /// The lawn being played is the catalogue's last: the round ends with it. Endless lawns have no round.
+    public bool IsLastEnviroment => !endlessLawns && EnviromentManager.Instance.IsLastEnviroment(EnviromentManager.Instance.SelectedEnviroment);
 
     public void DestroyLoadedEquipment(float destroyDelay) => SceneObject.Destroy(LawnMowerObj, destroyDelay);
 
@@ -229,11 +257,6 @@ public class GameManager : Singleton<GameManager>
 
     /// One patch cut: counted, hidden and dropped from the registry, in that order. Once the lawn
     /// is complete the grass stays as it is until the next lawn loads.
-    protected override void Update()
-    {
-        if (LawnMowerObj && !_isLevelComplete) cutHistory.Pass(Time.Now, LawnMowerObj!.Transform.Position);
-    }
-
     public void CutPatch(InteractableComponent patch)
     {
         if (_isLevelComplete) return;
@@ -271,6 +294,7 @@ public class GameManager : Singleton<GameManager>
         _isLevelComplete = true;
         Reviews.Instance.ReviewRequest();
         LogLawnFinished();
+        KeepLawnFinish();
         gamePlayView.SetJobDonePanel(rewardCash, true);
         LevelCompleted?.Invoke(rewardCash);
     }
@@ -279,8 +303,32 @@ public class GameManager : Singleton<GameManager>
     {
         string lawn = EnviromentManager.Instance.SelectedEnviromentModel().environmentProperty.name;
         string machine = LawnMowerObj ? LawnMowerObj!.Name : "no machine";
-        Log.Info("Lawn " + lawn + " finished with " + machine + " in " + (Time.Now - _lawnStartTime).ToString("0.0", CultureInfo.InvariantCulture) + " s");
+        Log.Info("Lawn " + lawn + " finished with " + machine + " in " + _lawnSeconds.ToString("0.0", CultureInfo.InvariantCulture) + " s");
     }
+
+    // Before the reward screen opens, which shows the stars; the lab scenes keep no records, and
+    // an endless lawn, made from a seed, has no place among the round's lawns.
+    private void KeepLawnFinish()
+    {
+        if (RecordsManager.Instance is not { } records) return;
+        var lawns = EnviromentManager.Instance;
+        float area = lawns.SelectedEnviromentModel().environmentProperty.size;
+        int machine = EquipmentManager.Instance.SelectedEquipment;
+        if (endlessLawns) records.RateFinish(machine, area, _lawnSeconds);
+        else records.KeepFinish(lawns.SelectedEnviroment, machine, area, _lawnSeconds);
+    }
+
+    /// Until the lawn is complete: the machine's path for the time-lapse, and the lawn's clock,
+    /// which stands still while the game is paused.
+    protected override void Update()
+    {
+        if (_isLevelComplete) return;
+        if (LawnMowerObj) cutHistory.Pass(Time.Now, LawnMowerObj!.Transform.Position);
+        if (!(gamePlayView && gamePlayView.IsPaused)) _lawnSeconds += Time.DeltaTime;
+    }
+
+    /// Seconds of play on the lawn so far.
+    public float LawnSeconds => _lawnSeconds;
 
     /// Shows again the uncut patches that are hidden in the scene, e.g. under an inactive lawn.
     public void SetInteractableGrassComponents(bool isActive)
@@ -299,7 +347,7 @@ public class GameManager : Singleton<GameManager>
         currentGrassCutCount = 0;
         _quartersChimed = 0;
         StopGrassGlowEffect();
-        _lawnStartTime = Time.Now;
+        _lawnSeconds = 0f;
         _isLevelComplete = false;
     }
 

@@ -1,5 +1,6 @@
 using Tavrel.Engine.SceneGraph;
 using Tavrel.Verdalis.Autopilot;
+using Tavrel.Verdalis.Endless;
 using Tavrel.Verdalis.Scenes.Builders;
 using Tavrel.Verdalis.Scenes.FreeYard;
 using Tavrel.Verdalis.Scenes.GamePlay;
@@ -20,7 +21,11 @@ public static class GameScenes
             var menu = MainMenuScene.Build(scene);
             if (autopilot) new SceneObject("GaragePilot").AddComponent<GaragePilot>().menu = menu.View;
         });
-        scenes.Register(GamePlayScene.Name, _ => GamePlayScene.Steps(EquipmentControllerBuilder.PlayMachines(), built =>
+        scenes.Register(GamePlayScene.Name, _ => GamePlayScene.Steps(EquipmentControllerBuilder.PlayMachines(), PlayOn));
+        scenes.Register(GamePlayScene.EndlessName, _ => GamePlayScene.Steps(EquipmentControllerBuilder.PlayMachines(), PlayOn, EndlessChoice.Seed));
+        scenes.Register(FreeYardScene.Name, FreeYardScene.Build);
+
+        void PlayOn(GamePlayScene built)
         {
             if (!autopilot) return;
             var pilot = new SceneObject("GaragePilot").AddComponent<GaragePilot>();
@@ -28,7 +33,6 @@ public static class GameScenes
             pilot.machines = built.GarageScreens.VehicleScreen.View;
             built.Autopilot.playsOn = playsOn;
             built.Autopilot.StartDriving();
-        }));
-        scenes.Register(FreeYardScene.Name, FreeYardScene.Build);
+        }
     }
 }

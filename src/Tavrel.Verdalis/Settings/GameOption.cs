@@ -35,6 +35,15 @@ public sealed record GameOption(string Label, Func<GameSettings, string> Describ
         s => s.FrameCap == 0 ? "Uncapped" : s.FrameCap + " fps",
         (s, direction) => s with { FrameCap = GameSettings.FrameCaps[Wrap(Array.IndexOf(GameSettings.FrameCaps, s.FrameCap) + direction, GameSettings.FrameCaps.Length)] });
 
+    /// Steps from 50 % to 100 % and on to Auto, stopping at the ends.
+    public static readonly GameOption RenderScale = new("Render scale",
+        s => s.RenderScale == GameSettings.AutoRenderScale ? "Auto" : Number(s.RenderScale) + " %",
+        (s, direction) =>
+        {
+            int at = Array.IndexOf(GameSettings.RenderScales, s.RenderScale);
+            return s with { RenderScale = GameSettings.RenderScales[Math.Clamp(at + direction, 0, GameSettings.RenderScales.Length - 1)] };
+        });
+
     public static readonly GameOption ShowFramesPerSecond = new("Frames per second",
         s => s.ShowFramesPerSecond ? "Shown" : "Hidden",
         (s, _) => s with { ShowFramesPerSecond = !s.ShowFramesPerSecond });

@@ -20,6 +20,10 @@ public sealed record GameSettings
 
     public bool ShowFramesPerSecond { get; init; }
 
+    /// The share of the window's resolution the 3D scene is drawn at, in percent (one of
+    /// `RenderScales`), or `AutoRenderScale` for as much as holds the frame cap; the UI is always full.
+    public int RenderScale { get; init; } = 100;
+
     /// 0–10.
     public int MusicVolume { get; init; } = 7;
 
@@ -40,4 +44,9 @@ public sealed record GameSettings
     public IReadOnlyDictionary<string, string[]> KeyBindings { get; init; } = KeyBindingDefaults.All;
 
     public static readonly int[] FrameCaps = [30, 60, 0];
+
+    public const int AutoRenderScale = 0;
+
+    /// Lowest first; Auto after the highest.
+    public static readonly int[] RenderScales = [50, 60, 70, 80, 90, 100, AutoRenderScale];
 }

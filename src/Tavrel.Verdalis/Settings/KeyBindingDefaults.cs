@@ -16,6 +16,7 @@ public static class KeyBindingDefaults
         ["Cancel"] = ["Backspace"],
         ["Jump"] = ["Space"],
         ["Camera"] = ["C"],
+        ["Reset"] = ["R"],
         [DriveUp] = ["W", "Up"],
         [DriveDown] = ["S", "Down"],
         [DriveLeft] = ["A", "Left"],

@@ -13,6 +13,8 @@ namespace Tavrel.Verdalis.Settings;
 public sealed class SettingsFile
 {
     public const string FileName = "settings.json";
+    /// How the file writes the automatic render scale.
+    public const string Auto = "Auto";
     private static readonly JsonSerializerOptions Indented = new() { WriteIndented = true };
     // Names given twice are damage, at the top or inside an object, not a last one that wins.
     private static readonly JsonDocumentOptions Strict = new() { AllowDuplicateProperties = false };
@@ -86,6 +88,7 @@ public sealed class SettingsFile
             [nameof(GameSettings.WindowY)] = settings.WindowY,
             [nameof(GameSettings.FrameCap)] = settings.FrameCap,
             [nameof(GameSettings.ShowFramesPerSecond)] = settings.ShowFramesPerSecond,
+            [nameof(GameSettings.RenderScale)] = settings.RenderScale == GameSettings.AutoRenderScale ? JsonValue.Create(Auto) : JsonValue.Create(settings.RenderScale),
             [nameof(GameSettings.MusicVolume)] = settings.MusicVolume,
             [nameof(GameSettings.EffectsVolume)] = settings.EffectsVolume,
             [nameof(GameSettings.Joystick)] = settings.Joystick.ToString(),

@@ -22,6 +22,7 @@ internal sealed class SettingsReader(JsonObject root, Action<string> report)
             WindowY = OptionalInt(nameof(GameSettings.WindowY)),
             FrameCap = OneOf(nameof(GameSettings.FrameCap), defaults.FrameCap, GameSettings.FrameCaps),
             ShowFramesPerSecond = Bool(nameof(GameSettings.ShowFramesPerSecond), defaults.ShowFramesPerSecond),
+            RenderScale = Scale(nameof(GameSettings.RenderScale), defaults.RenderScale),
             MusicVolume = Int(nameof(GameSettings.MusicVolume), defaults.MusicVolume, 0, 10),
             EffectsVolume = Int(nameof(GameSettings.EffectsVolume), defaults.EffectsVolume, 0, 10),
             Joystick = Kind(nameof(GameSettings.Joystick), defaults.Joystick),
@@ -40,6 +41,12 @@ internal sealed class SettingsReader(JsonObject root, Action<string> report)
 
     private int OneOf(string name, int fallback, int[] allowed) => Value(name, fallback, node =>
         node is JsonValue value && value.TryGetValue(out int i) && allowed.Contains(i) ? i : null, "one of " + string.Join(", ", allowed));
+
+    /// A percent of the steps, or "Auto".
+    private int Scale(string name, int fallback) => Value(name, fallback, node =>
+        node is JsonValue value && value.TryGetValue(out string? text) ? (text == SettingsFile.Auto ? GameSettings.AutoRenderScale : null)
+        : node is JsonValue number && number.TryGetValue(out int i) && i != GameSettings.AutoRenderScale && GameSettings.RenderScales.Contains(i) ? i : null,
+        $"one of {string.Join(", ", GameSettings.RenderScales.Where(s => s != GameSettings.AutoRenderScale))} or \"{SettingsFile.Auto}\"");
 
     private int? OptionalInt(string name)
     {

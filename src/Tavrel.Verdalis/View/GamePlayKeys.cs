@@ -15,8 +15,8 @@ public class GamePlayKeys : Component
         if (!gamePlayView.GamePlayViewUiGroup.Interactable) return;
         // The options screen over the pause panel takes the keys itself.
         if (gamePlayView.optionsView is { } options && options.SceneObject.ActiveSelf) return;
-        // So does the reward screen: a pause panel opened under it would still be open on the next lawn.
-        if (gamePlayView.jobDoneView is { } jobDone && jobDone.SceneObject.ActiveSelf) return;
+        // So do the reward screen and the round's end: a pause panel opened under it would still be open on the next lawn.
+        if (gamePlayView.jobDoneView is { } jobDone && jobDone.IsShowing) return;
         if (Input.GetButtonDown("Pause"))
         {
             if (gamePlayView.PausePanel.ActiveSelf) gamePlayView.OnResumeClick();

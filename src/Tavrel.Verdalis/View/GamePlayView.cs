@@ -37,6 +37,9 @@ public class GamePlayView : Component
 
     protected override void Awake() => SetGamePlayViewUiGroup(false);
 
+    /// The pause panel, or the options opened from it, is up. The labs' overlays have neither.
+    public bool IsPaused => (PausePanel && PausePanel.ActiveSelf) || (optionsView && optionsView.SceneObject.ActiveSelf);
+
     public void OnPauseClick()
     {
         PausePanel.SetActive(true);

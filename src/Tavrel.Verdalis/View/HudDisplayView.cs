@@ -28,6 +28,8 @@ public class HudDisplayView : Component
     public Image ProgressBar = null!;
     public Text ProgressText = null!;
     public SceneObject InstructionObj = null!;
+    public Text SeedText = null!;
+    public SceneObject SeedObj = null!;
     private readonly float barFillingTime = 1.5f;
     private BarSlide? _rpSlide, _fuelSlide, _damageSlide;
     private readonly StringTable _numberTexts = EveryNumberText();
@@ -38,6 +40,13 @@ public class HudDisplayView : Component
     {
         ProgressBar.FillAmount = progressValue;
         SetProgressText(progressValue);
+    }
+
+    /// The endless lawn's seed, for a friend to type in.
+    public void ShowSeed(int seed)
+    {
+        SeedText.Content = "Seed " + seed.ToString(CultureInfo.InvariantCulture);
+        SeedObj.SetActive(true);
     }
 
     public void SetProgressText(float progressValue) => ShowNumber(ProgressText, "", progressValue * 100f, "% Complete");

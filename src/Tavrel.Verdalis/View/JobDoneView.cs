@@ -25,6 +25,10 @@ public class JobDoneView : Component
     public SceneObject TapToNextBtn = null!;
     public RectTransform popAreaRect = null!;
     public HudDisplayView hudDisplayView = null!;
+    /// The lawn's stars and time; the lab scenes' screens have none.
+    public JobDoneStarsView? starsView;
+    /// Shown after the last lawn's pay; the lab scenes have none.
+    public RoundCompleteView? roundCompleteView;
     public int rewardedCash;
 
     /// The counter's state: `_isMoneyEffectRunning`, `_lastMoneyValue` and `updatedplayerMoney`.
@@ -197,6 +201,7 @@ public class JobDoneView : Component
         Tween.Scale(NoThanksText.Transform, Vector3.One, 0.8f).Loop(TweenLoop.PingPongForever);
         cashCounter.updatedplayerMoney = ProgressManager.Instance.TotalPlayerMoneyPlus(rewardedCash);
         ClainDoubleRewardBtn.Interactable = AdManager.Instance.IsRewardedAdLoaded();
+        starsView?.Show(RecordsManager.Instance?.LastFinish);
     }
 
     // The last lawn's collection hid the bundle and may have left banknotes where the
@@ -228,6 +233,7 @@ public class JobDoneView : Component
     /// tweens and the cash sound stop.
     public void Cancel()
     {
+        roundCompleteView?.Close();
         if (!SceneObject.ActiveSelf) return;
         SceneObject.SetActive(false);
         cashCounter._isMoneyEffectRunning = false;
@@ -239,15 +245,26 @@ public class JobDoneView : Component
         Engine.Log.Info("Job done: the screen closed unpaid, the lawn left");
     }
 
+    /// This screen or the round's end after it is up.
+    public bool IsShowing => SceneObject.ActiveSelf || (roundCompleteView?.IsOpen ?? false);
+
     /// The counter's closing steps on this screen: pay, close (once more with nothing), next lawn,
-    /// in one write of the preference file: never the reward without the lawn it paid for.
+    /// in one write of the preference file: never the reward without the lawn it paid for. After
+    /// the last lawn the round's end comes first; the first lawn is stored already and plays after it.
     private void CloseAndLoadNextEnviroment()
     {
         using (Engine.Preferences.Batch())
         {
+            bool roundEnds = roundCompleteView is not null && GameManager.Instance.IsLastEnviroment;
             SetViewActive(rewardedCash, false);
             SetViewActive(0, false);
-            GameManager.Instance.LoadNextEnviroment();
+            if (!roundEnds)
+            {
+                GameManager.Instance.LoadNextEnviroment();
+                return;
+            }
+            GameManager.Instance.StoreNextEnviroment();
+            roundCompleteView!.Open();
         }
     }
 

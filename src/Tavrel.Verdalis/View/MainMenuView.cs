@@ -10,12 +10,13 @@ using Tavrel.Verdalis.Manager;
 namespace Tavrel.Verdalis.View;
 
 /// The menu: a pulsing play button that loads the gameplay scene in the background while the
-/// loading bar shows how far the load has come; free mow loads the free yard the same way; rate
-/// us and more only click.
+/// loading bar shows how far the load has come; free mow loads the free yard the same way, and
+/// endless opens its seed screen, whose play loads the endless lawns; rate us and more only click.
 public class MainMenuView : Component
 {
     public const string GamePlaySceneName = "XX_GamePlay";
     public const string FreeYardSceneName = "FreeYard";
+    public const string EndlessSceneName = "XX_Endless";
 
     public SceneObject LoadingPanel = null!;
     public SceneObject PlayBtn = null!;
@@ -25,6 +26,8 @@ public class MainMenuView : Component
     public SceneObject LoadErrorObj = null!;
     public Text LoadErrorText = null!;
     public OptionsView optionsView = null!;
+    public RecordsView recordsView = null!;
+    public EndlessView endlessView = null!;
 
     /// True when the gameplay scene was entered from the menu and the garage screens have not yet
     /// made their second, delayed scroll to the stored selection. It outlives scene loads, kept by
@@ -57,6 +60,13 @@ public class MainMenuView : Component
         optionsView.SetViewActive(true);
     }
 
+    /// Over the menu, as the options are.
+    public void OnRecordsClick()
+    {
+        AudioManager.Instance.PlayButtonClickSound();
+        recordsView.SetViewActive(true);
+    }
+
     public void OnTapToPlayClick()
     {
         IsLoadFromMain = true;
@@ -70,6 +80,21 @@ public class MainMenuView : Component
         AudioManager.Instance.PlayButtonClickSound();
         if (LoadingText is not null) LoadingText.Content = "OUT TO THE YARD...";
         LoadScene(FreeYardSceneName);
+    }
+
+    /// The endless screen, where the seed is chosen.
+    public void OnEndlessClick()
+    {
+        AudioManager.Instance.PlayButtonClickSound();
+        endlessView.SetViewActive(true);
+    }
+
+    /// From the endless screen: the garage, then lawns from the chosen seed.
+    public void OnEndlessPlayClick()
+    {
+        IsLoadFromMain = true;
+        AudioManager.Instance.PlayButtonClickSound();
+        LoadScene(EndlessSceneName);
     }
 
     public void OnRateUsClick() => AudioManager.Instance.PlayButtonClickSound();

@@ -1,4 +1,4 @@
-using Tavrel.Verdalis.Content.Lawns;
+using Tavrel.Verdalis.Content;
 using Tavrel.Verdalis.Content.Machines;
 using Tavrel.Verdalis.Tests.Fixtures;
 using Xunit.Abstractions;
@@ -10,23 +10,25 @@ public class AutopilotTests(ITestOutputHelper output)
     public static TheoryData<int, int> EveryLawnWithEveryMachine()
     {
         var rows = new TheoryData<int, int>();
-        for (int lawn = 0; lawn < LawnRecipes.All.Length; lawn++)
+        for (int lawn = 0; lawn < EnviromentCatalogue.Recipes.Length; lawn++)
             for (int machine = 0; machine < MachineLooks.All.Length; machine++)
                 rows.Add(lawn, machine);
         return rows;
     }
 
-    // Within 25 simulated minutes each.
+    // Within 25 simulated minutes each, or half a second a square metre on the big lawns.
     [Theory]
     [MemberData(nameof(EveryLawnWithEveryMachine))]
     public void AutopilotFinishesTheLawn(int lawn, int machine)
     {
         using var game = new GamePlayGame(machine, lawn);
         var started = DateTime.UtcNow;
+        var recipe = EnviromentCatalogue.Recipes[lawn];
+        int seconds = Math.Max(1500, (int)(recipe.Width * recipe.Depth / 2f));
 
         game.Scene.Autopilot.StartDriving();
         int frames = 0;
-        while (!game.Scene.Autopilot.IsDone && frames < 50 * 1500)
+        while (!game.Scene.Autopilot.IsDone && frames < 50 * seconds)
         {
             game.Player.RunFrames(50);
             frames += 50;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tavrel.Verdalis.Autopilot;
+using Tavrel.Verdalis.Content;
 using Tavrel.Verdalis.Content.Machines;
 using Tavrel.Verdalis.Tests.Fixtures;
 
@@ -7,13 +8,12 @@ namespace Tavrel.Verdalis.Tests.Autopilot;
 
 public class ReachablePatchTests
 {
+    public static TheoryData<int> EveryLawn() => new(Enumerable.Range(0, EnviromentCatalogue.Recipes.Length));
+
     /// Every patch of every lawn can be under the deck of every machine, its body clear of the
     /// props there and along a run-up: a patch no machine can cut would keep a lawn from its end.
     [Theory]
-    [InlineData(0)]
-    [InlineData(1)]
-    [InlineData(2)]
-    [InlineData(3)]
+    [MemberData(nameof(EveryLawn))]
     public void EveryMachineCanCutEveryPatch(int lawn)
     {
         using var game = new GamePlayGame(lawn: lawn);

@@ -1,5 +1,5 @@
 using Tavrel.Engine.Physics;
-using Tavrel.Verdalis.Content.Lawns;
+using Tavrel.Verdalis.Content;
 using Tavrel.Verdalis.Tests.Fixtures;
 
 namespace Tavrel.Verdalis.Tests.Driving;
@@ -11,7 +11,7 @@ public class CameraLineTests
     public static TheoryData<int, int> LawnsAndMachines()
     {
         var rows = new TheoryData<int, int>();
-        for (int lawn = 0; lawn < LawnRecipes.All.Length; lawn++) rows.Add(lawn, 3);
+        for (int lawn = 0; lawn < EnviromentCatalogue.Recipes.Length; lawn++) rows.Add(lawn, 3);
         rows.Add(0, 1);
         rows.Add(1, 5);
         return rows;

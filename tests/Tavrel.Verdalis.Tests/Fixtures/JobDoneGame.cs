@@ -56,8 +56,15 @@ internal sealed class JobDoneGame : IDisposable
         Player.RunFrames(1);
     }
 
-    /// Runs until the screen has paid and closed.
-    public void WaitUntilClosed() => Player.WaitUntil(() => !IsOpen, 1200, "the job-done screen to close");
+    /// Runs until the screen has paid and closed, and plays on from the round's end that follows
+    /// the last lawn's screen, as a player does.
+    public void WaitUntilClosed()
+    {
+        Player.WaitUntil(() => !IsOpen, 1200, "the job-done screen to close");
+        if (RoundComplete.View.IsOpen) Player.Tap(RoundComplete.Continue.Face);
+    }
+
+    public RoundCompleteScreen RoundComplete => _play.Scene.RoundComplete;
 
     public void WaitForTheAdvertisement() => Player.WaitUntil(() => Network.Showing is not null, 300, "an advertisement on the screen");
 

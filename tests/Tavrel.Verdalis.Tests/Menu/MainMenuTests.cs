@@ -1,5 +1,6 @@
 using Tavrel.Engine.SceneGraph;
 using Tavrel.Testing;
+using Tavrel.Verdalis.Endless;
 using Tavrel.Verdalis.Manager;
 using Tavrel.Verdalis.Scenes.MainMenu;
 using Tavrel.Verdalis.Scenes.Screens;
@@ -21,6 +22,7 @@ public class MainMenuTests : IDisposable
         _game.Runtime.Scenes.BuildBudget = TimeSpan.Zero;
         _game.Runtime.Scenes.Register(MainMenuView.GamePlaySceneName, SlowScene);
         _game.Runtime.Scenes.Register(MainMenuView.FreeYardSceneName, SlowScene);
+        _game.Runtime.Scenes.Register(MainMenuView.EndlessSceneName, SlowScene);
         _game.Load(scene => menu = MainMenuScene.Build(scene), MainMenuScene.Name);
         _menu = menu!;
         _player = new ScriptedPlayer(_game.Runtime);
@@ -113,6 +115,49 @@ public class MainMenuTests : IDisposable
         _player.WaitUntil(() => _game.Runtime.Scenes.Active.Name == MainMenuView.FreeYardSceneName, what: "the free yard");
 
         Assert.False(MainMenuView.IsLoadFromMain);
+    }
+
+    [Fact]
+    public void EndlessOpensOnTheLawnOfTheDayAndPlaysTheSeedTypedIn()
+    {
+        _player.Tap(_menu.Endless.Button);
+        var endless = _menu.EndlessScreen.View;
+        Assert.True(endless.SceneObject.ActiveSelf);
+        Assert.Equal(LawnOfTheDay.Today().ToString(), endless.SeedText.Content);
+
+        _player.Tap(_menu.EndlessScreen.NewSeed.Button);
+        foreach (string key in new[] { "Backspace", "Backspace", "Backspace", "Backspace", "Backspace", "Backspace", "Backspace", "Backspace", "Backspace" })
+            Type(key);
+        Assert.Equal("_", endless.SeedText.Content);
+        foreach (string key in new[] { "Digit0", "Digit4", "Keypad2", "Digit7", "Backspace", "Digit9" })
+            Type(key);
+        Assert.Equal("429", endless.SeedText.Content);
+
+        _player.Press("Submit");
+
+        Assert.Equal(429, EndlessChoice.Seed);
+        Assert.True(MainMenuView.IsLoadFromMain);
+        _player.WaitUntil(() => _game.Runtime.Scenes.Active.Name == MainMenuView.EndlessSceneName, what: "the endless lawns");
+    }
+
+    [Fact]
+    public void EndlessWithNoSeedTypedPlaysTheLawnOfTheDayAndEscapeGoesBack()
+    {
+        _player.Tap(_menu.Endless.Button);
+        for (int i = 0; i < 9; i++) Type("Backspace");
+        Assert.Equal(LawnOfTheDay.Today(), _menu.EndlessScreen.View.Seed);
+
+        _player.Press("Pause");
+
+        Assert.False(_menu.EndlessScreen.View.SceneObject.ActiveSelf);
+        _player.Press("Submit");
+        _player.WaitUntil(() => _game.Runtime.Scenes.Active.Name == MainMenuView.GamePlaySceneName, what: "the round's lawns");
+    }
+
+    private void Type(string key)
+    {
+        _game.Runtime.Input.PressKey(key);
+        _player.RunFrames(1);
     }
 
     [Fact]

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tavrel.Engine.Animation;
 using Tavrel.Engine.Physics;
+using Tavrel.Verdalis.Components.FreeYard;
 using Tavrel.Verdalis.Scenes.FreeYard;
 
 namespace Tavrel.Verdalis.Tests.Scenes;
@@ -60,6 +61,32 @@ public class FreeYardSafetyTests
         var animator = yard.Driver.character.GetComponent<Animator>()!;
         foreach (var goal in new[] { IKGoal.RightHand, IKGoal.LeftHand, IKGoal.RightFoot, IKGoal.LeftFoot })
             Assert.Equal(0f, animator.GetIKPositionWeight(goal));
+    }
+
+    /// Upside down, or on its side against the house wall: the key the HUD shows puts it back on its
+    /// wheels at once, without waiting for it to right itself.
+    [Theory]
+    [InlineData(180f, 0f)]
+    [InlineData(90f, 0.6f)]
+    public void TheResetKeyShownOnTheHudSetsTheTractorUprightAtOnce(float roll, float offWall)
+    {
+        using var yard = new FreeYardFixture();
+        yard.Operate(yard.RideOn);
+        Assert.Equal(FreeYardHud.RightingHints, yard.Driver.hud.hints.Content);
+        var body = yard.RideOn.rigidbody;
+        var at = new Vector3(0f, 0.8f, WallFace + 0.9f + offWall);
+        body.Transform.SetPositionAndRotation(at, Quaternion.CreateFromAxisAngle(Vector3.UnitZ, roll * MathF.PI / 180f));
+        body.Velocity = Vector3.Zero;
+        body.AngularVelocity = Vector3.Zero;
+        yard.Player.RunFrames(10);
+        Assert.True(body.Transform.Up.Y < 0.5f, $"not tipped: up {body.Transform.Up}");
+
+        yard.Player.Press(FreeYardDriver.ResetButton);
+        yard.Player.RunFrames(5);
+
+        Assert.True(body.Transform.Up.Y > 0.95f, $"up {body.Transform.Up} at {body.Transform.Position}");
+        Assert.True(body.Transform.Position.Z > WallFace, $"through the wall, at {body.Transform.Position}");
+        Assert.Contains(yard.Game.Infos, line => line.Contains("set upright on the player's key"));
     }
 
     private static void Place(FreeYardFixture yard, Vector3 at, float yaw)

@@ -176,7 +176,7 @@ public class GamePlaySceneTests
 
     [Theory]
     [InlineData(0, 1, "All grass is cut ... Set level complete Or load new level ... ")]
-    [InlineData(3, 0, "No More Enviroment available in Game!! You completed all")]
+    [InlineData(11, 0, "No More Enviroment available in Game!! You completed all")]
     public void NextLawnComesWithTheSameMachineAndTheLastOneLeadsBackToTheFirst(int lawn, int next, string line)
     {
         using var game = new GamePlayGame(lawn: lawn);

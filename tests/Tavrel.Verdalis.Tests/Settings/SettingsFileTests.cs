@@ -23,7 +23,7 @@ public class SettingsFileTests : IDisposable
         var chosen = rebound with
         {
             Fullscreen = true, WindowWidth = 1600, WindowHeight = 900, WindowX = -40, WindowY = 12, FrameCap = 0,
-            ShowFramesPerSecond = true, MusicVolume = 0, EffectsVolume = 10, Joystick = JoystickType.Dynamic, UiScale = 130,
+            RenderScale = 70, ShowFramesPerSecond = true, MusicVolume = 0, EffectsVolume = 10, Joystick = JoystickType.Dynamic, UiScale = 130,
             Steering = SteeringStyle.PointTheWay, DriveHintSeen = true,
         };
 
@@ -37,10 +37,27 @@ public class SettingsFileTests : IDisposable
         Assert.False(System.IO.File.Exists(File.FilePath + ".tmp"));
     }
 
+    [Theory]
+    [InlineData(50, "50")]
+    [InlineData(100, "100")]
+    [InlineData(GameSettings.AutoRenderScale, "\"Auto\"")]
+    public void TheRenderScaleIsKeptAsAPercentOrAuto(int scale, string written)
+    {
+        File.Save(new GameSettings { RenderScale = scale });
+
+        Assert.Contains($"\"RenderScale\": {written},", System.IO.File.ReadAllText(File.FilePath));
+        Assert.Equal(scale, File.Load().RenderScale);
+        Assert.Empty(Errors);
+    }
+
     [ExpectLoggedError(@"^Settings file .*settings\.json: ")]
     [Theory]
     [InlineData("""{ "MusicVolume": 11, "UiScale": 110 }""", "\"MusicVolume\" should be a whole number from 0 to 10, not 11; the default 7 applies")]
     [InlineData("""{ "FrameCap": 45, "UiScale": 110 }""", "\"FrameCap\" should be one of 30, 60, 0, not 45; the default 60 applies")]
+    [InlineData("""{ "RenderScale": 45, "UiScale": 110 }""", "\"RenderScale\" should be one of 50, 60, 70, 80, 90, 100 or \"Auto\", not 45; the default 100 applies")]
+    [InlineData("""{ "RenderScale": 0, "UiScale": 110 }""", "\"RenderScale\" should be one of 50, 60, 70, 80, 90, 100 or \"Auto\", not 0; the default 100 applies")]
+    [InlineData("""{ "RenderScale": "auto", "UiScale": 110 }""", "\"RenderScale\" should be one of 50, 60, 70, 80, 90, 100 or \"Auto\", not \"auto\"; the default 100 applies")]
+    [InlineData("""{ "RenderScale": 70.5, "UiScale": 110 }""", "\"RenderScale\" should be one of 50, 60, 70, 80, 90, 100 or \"Auto\", not 70.5; the default 100 applies")]
     [InlineData("""{ "Joystick": "Wobbly", "UiScale": 110 }""", "\"Joystick\" should be one of Fixed, Floating, Dynamic, not \"Wobbly\"; the default Floating applies")]
     [InlineData("""{ "Steering": "Tank", "UiScale": 110 }""", "\"Steering\" should be one of CarStyle, PointTheWay, not \"Tank\"; the default CarStyle applies")]
     [InlineData("""{ "Fullscreen": "yes", "UiScale": 110 }""", "\"Fullscreen\" should be true or false, not \"yes\"; the default False applies")]

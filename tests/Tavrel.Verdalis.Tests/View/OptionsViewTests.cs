@@ -114,6 +114,20 @@ public class OptionsViewTests : IDisposable
         Assert.Equal((expectedWidth, expectedHeight), (stepped.WindowWidth, stepped.WindowHeight));
     }
 
+    [Theory]
+    [InlineData(100, +1, GameSettings.AutoRenderScale, "Auto")]
+    [InlineData(GameSettings.AutoRenderScale, +1, GameSettings.AutoRenderScale, "Auto")]
+    [InlineData(GameSettings.AutoRenderScale, -1, 100, "100 %")]
+    [InlineData(70, -1, 60, "60 %")]
+    [InlineData(50, -1, 50, "50 %")]
+    public void TheRenderScaleStepsByTenFromHalfToFullAndOnToAuto(int scale, int direction, int expected, string shown)
+    {
+        var stepped = GameOption.RenderScale.Step(new GameSettings { RenderScale = scale }, direction);
+
+        Assert.Equal(expected, stepped.RenderScale);
+        Assert.Equal(shown, GameOption.RenderScale.Describe(stepped));
+    }
+
     [Fact]
     public void TheScreenShowsWhatTheWindowChangedWhileItIsOpen()
     {

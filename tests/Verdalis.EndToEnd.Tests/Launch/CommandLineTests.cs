@@ -16,6 +16,9 @@ public class CommandLineTests
             ? (ads.AdFillRate, ads.AdSeed, ads.AdShowFailureRate) : default);
         Assert.Equal((true, false, 2.5f), VerdalisCommandLine.Parse(["--autopilot", "--time-scale", "2.5"]) is var fast ? (fast.Autopilot, fast.AutopilotWaits, fast.TimeScale) : default);
         Assert.Equal((true, true, 1f), VerdalisCommandLine.Parse(["--autopilot-waits"]) is var waits ? (waits.Autopilot, waits.AutopilotWaits, waits.TimeScale) : default);
+        var measured = VerdalisCommandLine.Parse(["--frame-times", "times.txt", "--skip-draw", "sky, Meadow,,ui"]);
+        Assert.Equal("times.txt", measured.FrameTimes);
+        Assert.Equal(["Meadow", "sky", "ui"], measured.SkipDraw!.Order());
         Assert.Equal(("a.rec", null), VerdalisCommandLine.Parse(["--record", "a.rec", "--autopilot"]) is var record ? (record.Record, record.Replay) : default);
         Assert.Equal((null, "a.rec", 2f), VerdalisCommandLine.Parse(["--replay", "a.rec", "--time-scale", "2"]) is var replay ? (replay.Record, replay.Replay, replay.TimeScale) : default);
     }
@@ -33,6 +36,7 @@ public class CommandLineTests
     [InlineData("--ad-show-failure needs a share from 0 to 1, not '2'", "--ad-show-failure", "2")]
     [InlineData("--ad-show-failure needs a value", "--ad-show-failure")]
     [InlineData("--ad-seed needs a whole number, not 'x'", "--ad-seed", "x")]
+    [InlineData("--skip-draw needs a value", "--skip-draw")]
     [InlineData("--time-scale needs a number above 0 and at most 8, not '0'", "--time-scale", "0")]
     [InlineData("--time-scale needs a number above 0 and at most 8, not '9'", "--time-scale", "9")]
     [InlineData("--time-scale needs a number above 0 and at most 8, not 'fast'", "--time-scale", "fast")]

@@ -54,7 +54,9 @@ public class PurchaseShutdownEndToEndTests : IDisposable
                 break;
             case "quit":
                 game.PressKey("Return");
+                game.WaitFor(() => game.Logged(" started with "), "the lawn");
                 game.PressKey("Escape");
+                game.WaitFor(() => game.Logged("Paused with "), "the pause panel");
                 game.Click(QuitX, QuitY);
                 break;
             default:

@@ -22,13 +22,14 @@ namespace Tavrel.Verdalis.Components.FreeYard;
 
 /// The free yard's flow: the character walks under the follow camera (or in first person, where the
 /// platform's first-person walker moves it and the look component turns it), takes
-/// a mower nearby with Submit or the on-screen button and becomes its operator, gets off with
-/// Cancel; Cancel on foot, or the pause panel's home, goes back to the menu. The camera button
-/// switches views; the HUD's stick button cycles the joystick kind.
+/// a mower nearby with Submit or the on-screen button and becomes its operator, sets it upright
+/// with Reset, gets off with Cancel; Cancel on foot, or the pause panel's home, goes back to the
+/// menu. The camera button switches views; the HUD's stick button cycles the joystick kind.
 public class FreeYardDriver : Component
 {
     public const string MainMenuScene = "00_MainMenu";
     public const float ReachDistance = 2.2f;
+    public const string ResetButton = "Reset";
 
     public WalkerController walker = null!;
     public SceneObject character = null!;
@@ -73,6 +74,7 @@ public class FreeYardDriver : Component
             else if (Input.GetButtonDown("Cancel")) GoHome();
         }
         else if (Input.GetButtonDown("Cancel")) Leave();
+        else if (Input.GetButtonDown(ResetButton)) SetUpright();
         // The stick kind chosen on the options screen, over the pause card, takes at once.
         if (joystick.joystickType != GameOptions.Current.Joystick) UseStickKind(GameOptions.Current.Joystick);
         Refresh();
@@ -94,6 +96,14 @@ public class FreeYardDriver : Component
     {
         if (Operating is not null) Leave();
         else if (NearMachine is not null) Take(NearMachine);
+    }
+
+    /// The player's way out of a spot the machine cannot drive out of, before it rights itself.
+    public void SetUpright()
+    {
+        if (Operating?.GetComponent<SelfRighting>() is not { } righting) return;
+        Log.Info("Free yard: the " + Operating.SceneObject.Name + " is set upright on the player's key");
+        righting.Right();
     }
 
     public void OnStickKindClick()

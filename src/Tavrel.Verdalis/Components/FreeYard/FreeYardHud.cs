@@ -1,5 +1,6 @@
 using Tavrel.Engine.SceneGraph;
 using Tavrel.Engine.UI;
+using Tavrel.Vehicles;
 using Tavrel.Verdalis.Controller;
 
 namespace Tavrel.Verdalis.Components.FreeYard;
@@ -17,6 +18,7 @@ public class FreeYardHud : Component
     public const string OnFootHints = "WASD walk   Space jump   Right mouse look   Wheel zoom   C first person   Backspace menu";
     public const string FirstPersonHints = "WASD walk   Mouse look   Esc frees the mouse   C follow camera   Backspace menu";
     public const string OperatingHints = "WASD drive   Pull back to reverse   C camera   Backspace get off";
+    public const string RightingHints = "WASD drive   Pull back to reverse   R set upright   C camera   Backspace get off";
 
     public const string MowedHint = "The whole yard is mowed. Lovely!";
 
@@ -29,7 +31,9 @@ public class FreeYardHud : Component
     {
         var shown = operating ?? near;
         if (actionButton.ActiveSelf != (shown is not null)) actionButton.SetActive(shown is not null);
-        hints.Content = IsMowed ? MowedHint : operating is not null ? OperatingHints : firstPerson ? FirstPersonHints : OnFootHints;
+        hints.Content = IsMowed ? MowedHint
+            : operating is not null ? (operating.GetComponent<SelfRighting>() is null ? OperatingHints : RightingHints)
+            : firstPerson ? FirstPersonHints : OnFootHints;
         if (shown is null) return;
         actionLabel.Content = operating is not null ? "GET OFF" : near is MowerController ? "RIDE THE TRACTOR" : "PUSH THE MOWER";
         actionKey.Content = operating is not null ? "Backspace" : "Enter";

@@ -19,6 +19,8 @@ public sealed record Edging(Vector2 GrassSize) : LawnProp
     private const float SlabWidth = Width / Rings - Joint;
     private const float Thickness = 0.03f;
 
+    public override bool IsSolid => false;
+
     public override bool Covers(Vector2 point, float margin) => false;
 
     public override void Build(Transform lawn)

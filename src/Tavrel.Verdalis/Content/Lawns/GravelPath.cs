@@ -10,6 +10,8 @@ namespace Tavrel.Verdalis.Content.Lawns;
 /// drives over it freely.
 public sealed record GravelPath(Vector2[] Points, float Width = 1.6f) : LawnProp
 {
+    public override bool IsSolid => false;
+
     public override bool Covers(Vector2 point, float margin)
     {
         for (int i = 1; i < Points.Length; i++)

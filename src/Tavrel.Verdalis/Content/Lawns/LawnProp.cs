@@ -12,4 +12,7 @@ public abstract record LawnProp
     public abstract bool Covers(Vector2 point, float margin);
 
     public abstract void Build(Transform lawn);
+
+    /// Whether it stands in a machine's way; flat things (paths, sand, paving) are driven over.
+    public virtual bool IsSolid => true;
 }

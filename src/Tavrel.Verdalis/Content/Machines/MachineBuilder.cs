@@ -129,6 +129,7 @@ public static class MachineBuilder
             // A third of what the weight on one spring sinks it by: firm, but the springs still work.
             bar.Stiffness = look.Mass * 9.81f / layout.SuspensionDistance / 3f;
         }
+        root.AddComponent<FuelTank>().Fit(vehicle, look.TankDistance);
         root.AddComponent<SelfRighting>().Footprint = layout.ChassisSize / 2f + new Vector3(0.1f, 0f, 0.1f);
         // Pushed machines have no engine to start: they run from the moment they exist.
         if (look.IsWalkBehind) vehicle.StartEngine();

@@ -239,8 +239,9 @@ public static class MachineDesigns
             Box(new Vector3(0f, 0.84f, 0.3f), new Vector3(0.55f, 0.12f, 0.1f), Palette.DarkMetal),
             Box(new Vector3(0f, 0.16f, 0.14f), new Vector3(1.5f, 0.1f, 0.56f), Palette.Metal * 0.8f),
             Box(new Vector3(0f, 0.215f, 0.14f), new Vector3(1.3f, 0.01f, 0.4f), look.Body * 0.85f),
-            Tube(new Vector3(0.22f, 0.8f, 0.95f), new Vector3(0.22f, 1.18f, 0.95f), 0.03f, Palette.Rubber),
-            Disc(new Vector3(0.22f, 1.19f, 0.95f), 0.04f, 0.02f, Palette.Metal),
+            // A short stack: one tall enough to show over the bonnet stands in the rider's view.
+            Tube(new Vector3(0.22f, 0.8f, 0.95f), new Vector3(0.22f, 0.9f, 0.95f), 0.03f, Palette.Rubber),
+            Disc(new Vector3(0.22f, 0.91f, 0.95f), 0.04f, 0.02f, Palette.Metal),
             Tube(new Vector3(0f, 0.84f, 0.3f), new Vector3(0f, footplate + 0.72f, seatZ + 0.39f), 0.025f, Palette.DarkMetal),
         };
         foreach (float side in new[] { -1f, 1f })

@@ -3,22 +3,13 @@ using Tavrel.Verdalis.Equipment.Core;
 
 namespace Tavrel.Verdalis.Content.Machines;
 
-/// The six machines' looks, in catalogue order. Top speed and cutting width grow with the
-/// catalogue's speed stat: 3 m/s and 1.2 m for the slowest (0.30), 7 m/s and 2.2 m for the fastest (1.00).
-/// The turning circle shrinks as the useability stat grows: a rider's from 3 m at 0.5 to 2 m at
-/// 0.9, so a U-turn lands about one deck over; a walk-behind turns nearly on the spot.
+/// The six machines' looks, in catalogue order, their numbers made from the catalogue's stats
+/// (`MachineStats`). The machine at position 3, the electric one, never runs dry.
 public static class MachineLooks
 {
+    public const int NeverRunsDry = 3;
+
     public static readonly MachineLook[] All = Build();
-
-    public static float TopSpeedFor(float speedStat) => 3f + Share(speedStat) * 4f;
-
-    public static float CuttingWidthFor(float speedStat) => 1.2f + Share(speedStat) * 1f;
-
-    public static float TurningCircleFor(float useability, bool walkBehind) =>
-        walkBehind ? 2f - 1.2f * useability : 3f - 1.1f * MathUtil.Clamp01((useability - 0.5f) / 0.4f);
-
-    private static float Share(float speedStat) => MathUtil.Clamp01((speedStat - 0.3f) / 0.7f);
 
     private static MachineLook[] Build()
     {
@@ -27,8 +18,10 @@ public static class MachineLooks
         {
             var mower = catalogue[position];
             bool walkBehind = kind is MachineKind.PushReel or MachineKind.WalkBehind;
-            return new MachineLook(mower.modelName, kind, body, accent, TopSpeedFor(mower.speed), CuttingWidthFor(mower.speed), mass,
-                TurningCircleFor(mower.useability, walkBehind));
+            float width = MachineStats.CuttingWidth(mower.speed);
+            float tank = position == NeverRunsDry ? float.PositiveInfinity : MachineStats.TankDistance(mower.tankCapacity, width);
+            return new MachineLook(mower.modelName, kind, body, accent, MachineStats.TopSpeed(mower.speed), width, mass,
+                MachineStats.TurningCircle(mower.useability, walkBehind), tank);
         }
         return
         [

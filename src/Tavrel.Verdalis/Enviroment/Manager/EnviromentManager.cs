@@ -19,6 +19,9 @@ public class EnviromentManager : CatalogueManager<EnviromentManager, LawnEnvirom
 
     public int TotatEnviromentModelCount() => lawnEnviromentModels.Length;
 
+    /// Whether the lawn at `index` is the last before the first comes round again.
+    public bool IsLastEnviroment(int index) => index + 1 >= TotatEnviromentModelCount();
+
     public LawnEnviromentModel GetEnviromentModel(int index) => lawnEnviromentModels[index];
 
     public LawnEnviromentModel SelectedEnviromentModel() => GetEnviromentModel(SelectedEnviroment);

@@ -7,31 +7,30 @@ using Tavrel.Verdalis.Scenes.Builders;
 
 namespace Tavrel.Verdalis.Scenes.GamePlay;
 
-/// Every lawn of the catalogue under one holder, with the shared grass material and its two
+/// The lawns to play (the catalogue's, or an endless one) under one holder, with the shared grass material and its two
 /// textures (the glowing one for the blinking).
 public sealed record GamePlayLawns(SceneObject Holder, LawnEnviromentModel[] Lawns, Material GrassMaterial, Texture Standard, Texture Glow)
 {
-    public static GamePlayLawns Build()
+    public static GamePlayLawns Build(IReadOnlyList<LawnRecipe> recipes)
     {
         GamePlayLawns? lawns = null;
-        foreach (float _ in Steps(built => lawns = built)) { }
+        foreach (float _ in Steps(recipes, built => lawns = built)) { }
         return lawns!;
     }
 
     /// The same, a lawn a step, each step yielding the share of grass patches built so far.
-    public static IEnumerable<float> Steps(Action<GamePlayLawns> built)
+    public static IEnumerable<float> Steps(IReadOnlyList<LawnRecipe> recipes, Action<GamePlayLawns> built)
     {
         var standard = GrassLook.StandardTexture();
         var material = GrassLook.Material(standard);
         var holder = new SceneObject("EnviromentHolder");
-        var catalogue = EnviromentCatalogue.Lawns();
-        float total = LawnRecipes.All.Take(catalogue.Length).Sum(r => r.Width * r.Depth), done = 0f;
-        var lawns = new LawnEnviromentModel[catalogue.Length];
-        for (int i = 0; i < catalogue.Length; i++)
+        float total = recipes.Sum(r => r.Width * r.Depth), done = 0f;
+        var lawns = new LawnEnviromentModel[recipes.Count];
+        for (int i = 0; i < recipes.Count; i++)
         {
-            lawns[i] = LawnBuilder.Build(LawnRecipes.All[i], catalogue[i], material, holder.Transform);
+            lawns[i] = LawnBuilder.Build(recipes[i], EnviromentCatalogue.Entry(recipes[i]), material, holder.Transform);
             lawns[i].modelObject.SetActive(false);
-            done += LawnRecipes.All[i].Width * LawnRecipes.All[i].Depth;
+            done += recipes[i].Width * recipes[i].Depth;
             yield return done / total;
         }
         built(new GamePlayLawns(holder, lawns, material, standard, GrassLook.GlowTexture()));

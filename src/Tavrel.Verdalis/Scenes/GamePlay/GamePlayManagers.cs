@@ -11,7 +11,7 @@ using Tavrel.Verdalis.Scenes.Builders;
 namespace Tavrel.Verdalis.Scenes.GamePlay;
 
 /// The gameplay scene's singletons on one object: the gameplay manager, the three catalogues,
-/// the wallet, the audio and advertising services and the review stub.
+/// the wallet, the records, the audio and advertising services and the review stub.
 public sealed record GamePlayManagers(
     SceneObject Root,
     GameManager Game,
@@ -43,6 +43,7 @@ public sealed record GamePlayManagers(
         var enviroment = root.AddComponent<EnviromentManager>();
         var progress = root.AddComponent<ProgressManager>();
         root.AddComponent<Reviews>();
+        root.AddComponent<RecordsManager>();
         // The character screen carries on with the menu's music until the machine screen's starts.
         var audio = AudioBuilder.Build(root.Transform, openingMusic: GameSounds.MenuMusic());
         var ads = AdsBuilder.Build(root.Transform);

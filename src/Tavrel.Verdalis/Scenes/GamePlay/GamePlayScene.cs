@@ -1,8 +1,11 @@
 using Tavrel.Engine.SceneGraph;
 using Tavrel.Vehicles;
 using Tavrel.Verdalis.Autopilot;
+using Tavrel.Verdalis.Content;
 using Tavrel.Verdalis.Content.Characters;
+using Tavrel.Verdalis.Content.Lawns;
 using Tavrel.Verdalis.Controller;
+using Tavrel.Verdalis.Enviroment.Manager;
 using Tavrel.Verdalis.Scenes.Garage;
 using Tavrel.Verdalis.Scenes.Screens;
 using Tavrel.Verdalis.Settings;
@@ -22,32 +25,42 @@ public sealed record GamePlayScene(
     VehicleJoystickInput Bridge,
     JobDoneScreen JobDone,
     GarageScreens GarageScreens,
-    LawnAutopilot Autopilot)
+    LawnAutopilot Autopilot,
+    RoundCompleteScreen RoundComplete)
 {
     public const string Name = "XX_GamePlay";
 
-    /// `machines` are the play templates in machine catalogue order.
-    public static GamePlayScene Build(IReadOnlyList<Template> machines)
+    /// The same scene with endless lawns in place of the catalogue's.
+    public const string EndlessName = "XX_Endless";
+
+    /// `machines` are the play templates in machine catalogue order; with `endlessSeed` the lawns
+    /// are endless, starting from that seed's.
+    public static GamePlayScene Build(IReadOnlyList<Template> machines, int? endlessSeed = null)
     {
         GamePlayScene? scene = null;
-        foreach (float _ in Steps(machines, built => scene = built)) { }
+        foreach (float _ in Steps(machines, built => scene = built, endlessSeed)) { }
         return scene!;
     }
 
     /// The same build in steps, each yielding the share done, lawn by lawn: the menu's loading
     /// bar follows them while the scene loads in the background. `built` gets the scene at the end.
-    public static IEnumerable<float> Steps(IReadOnlyList<Template> machines, Action<GamePlayScene> built)
+    public static IEnumerable<float> Steps(IReadOnlyList<Template> machines, Action<GamePlayScene> built, int? endlessSeed = null)
     {
         var garage = GarageHolders.Build();
         var managers = GamePlayManagers.Build(garage);
         yield return 0.1f;
         GamePlayLawns? builtLawns = null;
-        foreach (float share in GamePlayLawns.Steps(done => builtLawns = done)) yield return 0.1f + 0.7f * share;
+        // Endless lawns are made one at a time, once the managers are there to hold them.
+        LawnRecipe[] recipes = endlessSeed is null ? EnviromentCatalogue.Recipes : [];
+        foreach (float share in GamePlayLawns.Steps(recipes, done => builtLawns = done)) yield return 0.1f + 0.7f * share;
         var lawns = builtLawns!;
         var cameras = GamePlayCameras.Build();
         var screen = GamePlayScreen.Build<GamePlayView>(canvas => JoystickScreen.BuildRig(canvas, GameOptions.Current.Joystick));
         var jobDone = JobDoneScreen.Build(screen.Hud.View);
         screen.View.jobDoneView = jobDone.View;
+        var roundComplete = RoundCompleteScreen.Build();
+        jobDone.View.roundCompleteView = roundComplete.View;
+        screen.Hud.Fuel.Frame.SceneObject.AddComponent<FuelGauge>().hud = screen.Hud.View;
         var bridge = new SceneObject("VehicleJoystickInput").AddComponent<VehicleJoystickInput>();
 
         var game = managers.Game;
@@ -63,6 +76,15 @@ public sealed record GamePlayScene(
         game.TallGrassGlowTex = lawns.Glow;
         game.m_VehicleCamera = cameras.Vehicle;
         managers.Enviroment.lawnEnviromentModels = lawns.Lawns;
+        if (endlessSeed is { } first)
+        {
+            var endless = lawns.Holder.AddComponent<EndlessLawns>();
+            endless.grassMaterial = lawns.GrassMaterial;
+            endless.hud = screen.Hud.View;
+            endless.lawns = managers.Enviroment;
+            endless.MakeLawn(first);
+            game.endlessLawns = endless;
+        }
 
         var joystick = screen.Joystick.Joystick;
         joystick.TouchedDown += () => game.SetJoystickIsTouched(true);
@@ -80,6 +102,7 @@ public sealed record GamePlayScene(
         pilot.blockingPanel = screen.View.PausePanel;
         pilot.jobDoneNext = jobDone.Next.Button;
         pilot.jobDoneButtons = [jobDone.Watch.Button, jobDone.NoThanks.Button, jobDone.Next.Button];
+        pilot.roundCompleteNext = roundComplete.Continue.Button;
         var pointTheWay = bridge.SceneObject.AddComponent<PointTheWaySteering>();
         pointTheWay.bridge = bridge;
         pointTheWay.view = cameras.Vehicle;
@@ -91,6 +114,6 @@ public sealed record GamePlayScene(
         yield return 0.85f;
         GarageScreens? garageScreens = null;
         foreach (float share in GarageScreens.Steps(garage, managers, screen, done => garageScreens = done)) yield return 0.85f + 0.15f * share;
-        built(new GamePlayScene(managers, screen, lawns, cameras, garage, bridge, jobDone, garageScreens!, pilot));
+        built(new GamePlayScene(managers, screen, lawns, cameras, garage, bridge, jobDone, garageScreens!, pilot, roundComplete));
     }
 }

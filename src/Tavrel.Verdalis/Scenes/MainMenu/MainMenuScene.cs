@@ -3,13 +3,14 @@ using Tavrel.Engine.Mathematics;
 using Tavrel.Engine.Rendering;
 using Tavrel.Engine.SceneGraph;
 using Tavrel.Verdalis.Content;
+using Tavrel.Verdalis.Manager;
 using Tavrel.Verdalis.Scenes.Builders;
 using Tavrel.Verdalis.Scenes.Screens;
 
 namespace Tavrel.Verdalis.Scenes.MainMenu;
 
-/// The scene the game starts in: a striped lawn under the morning sky behind the menu, and its
-/// calm music.
+/// The scene the game starts in: a striped lawn under the morning sky behind the menu, its calm
+/// music and the records for the records screen.
 public static class MainMenuScene
 {
     public const string Name = "00_MainMenu";
@@ -30,6 +31,7 @@ public static class MainMenuScene
             Textures.Stripes("menu lawn stripes", new Color(0.40f, 0.70f, 0.28f), new Color(0.33f, 0.60f, 0.22f), stripes: 2));
 
         AudioBuilder.Build(openingMusic: GameSounds.MenuMusic());
+        new SceneObject("Records").AddComponent<RecordsManager>();
         return MainMenuScreen.Build();
     }
 }

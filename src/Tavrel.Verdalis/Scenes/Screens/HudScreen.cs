@@ -9,7 +9,7 @@ namespace Tavrel.Verdalis.Scenes.Screens;
 
 /// The heads-up display on a canvas of its own: the instruction banner waiting above the top
 /// edge, the progress bar with its percentage and the RP bar under it, cash at the top right,
-/// fuel and damage at the top left (damage only once there is some).
+/// fuel and damage at the top left with the endless lawn's seed under them (damage only once there is some).
 public sealed record HudScreen(Canvas Canvas, HudDisplayView View, UiBar Progress, UiBar Rp, UiBar Fuel, UiBar Damage)
 {
     public static HudScreen Build(Transform? parent = null)
@@ -35,6 +35,12 @@ public sealed record HudScreen(Canvas Canvas, HudDisplayView View, UiBar Progres
         var cash = UiKit.Panel(canvas, "Cash", Anchor.TopRight, Look.Plate, at: (-30f, -30f), size: (340f, 84f), catchesTouches: false);
         UiKit.Icon(cash, "CashIcon", Icons.Coin, Anchor.Left, at: (10f, 0f), size: 64f);
         hud.CashText = UiKit.Text(cash, "CashText", "", Look.Cash, Anchor.Stretch, size: (-28f, 0f));
+
+        // The endless lawn's seed under the fuel and damage bars, shown only there.
+        var seed = UiKit.Panel(canvas, "Seed", Anchor.TopLeft, Look.Plate, at: (30f, -150f), size: (300f, 52f), catchesTouches: false);
+        hud.SeedText = UiKit.Text(seed, "SeedText", "", Look.Label, Anchor.Stretch, size: (-16f, -4f));
+        hud.SeedObj = seed.SceneObject;
+        seed.SceneObject.SetActive(false);
 
         var fuel = UiKit.Bar(canvas, "FuelBar", Look.Fuel, Anchor.TopLeft, at: (96f, -40f), size: (300f, 28f), fill: 1f);
         hud.FuelBar = fuel.Fill;

@@ -47,6 +47,8 @@ public sealed record JobDoneScreen(Canvas Canvas, JobDoneView View, UiButton Wat
         UiKit.Text(root, "KeysHint", "Enter: next   ·   Space: watch to double   ·   Backspace: no thanks   ·   C: time-lapse", Look.Caption,
             Anchor.Bottom, at: (0f, 10f), size: (1200f, 36f));
 
+        view.starsView = JobDoneStarsArea.Build(root);
+
         for (int i = 0; i < BanknoteCount; i++)
         {
             var note = UiKit.Panel(root, "CashPopImage" + i, Anchor.Middle, Look.Banknote, at: (0f, 80f), size: (160f, 80f), catchesTouches: false);

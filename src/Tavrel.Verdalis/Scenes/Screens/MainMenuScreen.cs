@@ -6,11 +6,12 @@ using Tavrel.Verdalis.View;
 
 namespace Tavrel.Verdalis.Scenes.Screens;
 
-/// The menu: the game's name, the pulsing play button in the middle with free mow and options side
-/// by side under it, rate us and more at the bottom corners, the loading panel with its bar over
-/// everything once play or free mow is pressed, and the options screen that options opens.
-public sealed record MainMenuScreen(MainMenuView View, UiButton Play, UiButton FreeMow, UiButton Options, UiButton RateUs, UiButton More,
-    Image LoadingPanel, UiBar LoadingBar, OptionsScreen OptionsScreen)
+/// The menu: the game's name, the pulsing play button in the middle with free mow, endless and
+/// options side by side under it, rate us and more at the bottom corners with records between them,
+/// the loading panel with its bar over everything once play or free mow is pressed, and the options,
+/// records and endless screens their buttons open.
+public sealed record MainMenuScreen(MainMenuView View, UiButton Play, UiButton FreeMow, UiButton Endless, UiButton Options, UiButton RateUs, UiButton More,
+    Image LoadingPanel, UiBar LoadingBar, OptionsScreen OptionsScreen, UiButton Records, RecordsScreen RecordsScreen, EndlessScreen EndlessScreen)
 {
     public static MainMenuScreen Build(Transform? parent = null)
     {
@@ -24,11 +25,13 @@ public sealed record MainMenuScreen(MainMenuView View, UiButton Play, UiButton F
         var play = UiKit.Button(canvas, "PlayButton", "PLAY", Look.Accent with { Label = Look.Accent.Label with { Size = TypeScale.Display } },
             Anchor.Middle, at: (0f, -120f), size: (560f, 220f), onClick: view.OnTapToPlayClick);
         view.PlayBtn = play.Face.SceneObject;
-        var freeMow = UiKit.Button(canvas, "FreeMowButton", "FREE MOW", Look.Primary, Anchor.Middle, at: (-225f, -300f), size: (420f, 110f), onClick: view.OnFreeMowClick);
-        var options = UiKit.Button(canvas, "OptionsButton", "OPTIONS", Look.Settings, Anchor.Middle, at: (225f, -300f), size: (420f, 110f), onClick: view.OnOptionsClick);
+        var freeMow = UiKit.Button(canvas, "FreeMowButton", "FREE MOW", Look.Primary, Anchor.Middle, at: (-440f, -300f), size: (400f, 110f), onClick: view.OnFreeMowClick);
+        var endless = UiKit.Button(canvas, "EndlessButton", "ENDLESS", Look.Primary, Anchor.Middle, at: (0f, -300f), size: (400f, 110f), onClick: view.OnEndlessClick);
+        var options = UiKit.Button(canvas, "OptionsButton", "OPTIONS", Look.Settings, Anchor.Middle, at: (440f, -300f), size: (400f, 110f), onClick: view.OnOptionsClick);
+        var records = UiKit.Button(canvas, "RecordsButton", "RECORDS", Look.Secondary, Anchor.Bottom, at: (0f, 50f), size: (300f, 100f), onClick: view.OnRecordsClick);
         var rateUs = UiKit.Button(canvas, "RateUsButton", "RATE US", Look.Quiet, Anchor.BottomLeft, at: (50f, 50f), size: (300f, 100f), onClick: view.OnRateUsClick);
         var more = UiKit.Button(canvas, "MoreButton", "MORE", Look.Quiet, Anchor.BottomRight, at: (-50f, 50f), size: (300f, 100f), onClick: view.OnMoreClick);
-        UiKit.Text(canvas, "KeysHint", "Click play or press Enter", Look.Caption, Anchor.Bottom, at: (0f, 70f), size: (900f, 44f));
+        UiKit.Text(canvas, "KeysHint", "Click play or press Enter", Look.Caption, Anchor.Middle, at: (0f, 70f), size: (900f, 44f));
 
         var loadError = UiKit.Panel(canvas, "LoadError", Anchor.Middle, Look.Plate, at: (0f, 60f), size: (1000f, 90f), catchesTouches: false);
         view.LoadErrorText = UiKit.Text(loadError, "LoadErrorText", "", Look.Heading, Anchor.Stretch, size: (-30f, -8f));
@@ -43,6 +46,10 @@ public sealed record MainMenuScreen(MainMenuView View, UiButton Play, UiButton F
         canvas.SceneObject.AddComponent<MainMenuKeys>().view = view;
         var optionsScreen = OptionsScreen.Build(parent);
         view.optionsView = optionsScreen.View;
-        return new MainMenuScreen(view, play, freeMow, options, rateUs, more, loading, bar, optionsScreen);
+        var recordsScreen = RecordsScreen.Build(parent);
+        view.recordsView = recordsScreen.View;
+        var endlessScreen = EndlessScreen.Build(view, parent);
+        view.endlessView = endlessScreen.View;
+        return new MainMenuScreen(view, play, freeMow, endless, options, rateUs, more, loading, bar, optionsScreen, records, recordsScreen, endlessScreen);
     }
 }

@@ -20,7 +20,7 @@ public sealed record OptionsScreen(Canvas Canvas, OptionsView View, UiButton[] T
 
     private static readonly (string Title, GameOption[] Options)[] OptionPages =
     [
-        ("Display", [GameOption.Fullscreen, GameOption.WindowSize, GameOption.FrameCap, GameOption.ShowFramesPerSecond]),
+        ("Display", [GameOption.Fullscreen, GameOption.WindowSize, GameOption.FrameCap, GameOption.ShowFramesPerSecond, GameOption.RenderScale]),
         ("Sound", [GameOption.MusicVolume, GameOption.EffectsVolume]),
         ("Play", [GameOption.Joystick, GameOption.Steering, GameOption.UiScale]),
     ];

@@ -1,0 +1,113 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Text.Json.Nodes;
+using Tavrel.Engine.Runtime;
+using Tavrel.Verdalis;
+
+namespace Tavrel.Verdalis.FrameRate;
+
+/// One run of the real game on one lawn: a fresh data folder that names the lawn and the window,
+/// the autopilot mowing, uncapped, and the frames it ran between the lawn's start (after a warm-up)
+/// and the end of the measure or of the lawn.
+internal sealed record GameRun(string Game, int Lawn, string LawnName, int Width, int Height, string Scale, string? SkipDraw = null)
+{
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(120);
+    private const double WarmUpMs = 2000;
+
+    public Frames Measure(double seconds)
+    {
+        string data = Directory.CreateTempSubdirectory("verdalis-frame-rate-").FullName;
+        try
+        {
+            Prepare(data);
+            string times = Path.Combine(data, "frame-times.txt"), log = Path.Combine(data, "verdalis.log");
+            var start = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true };
+            foreach (string arg in (string[])[Game, "--data-dir", data, "--autopilot", "--frame-times", times]) start.ArgumentList.Add(arg);
+            if (SkipDraw is not null) { start.ArgumentList.Add("--skip-draw"); start.ArgumentList.Add(SkipDraw); }
+            using var game = Process.Start(start)!;
+            game.OutputDataReceived += (_, _) => { };
+            game.ErrorDataReceived += (_, _) => { };
+            game.BeginOutputReadLine();
+            game.BeginErrorReadLine();
+            try
+            {
+                int first = WaitFor(game, log, times, $"Lawn {LawnName} started");
+                return Collect(game, log, times, first, seconds * 1000);
+            }
+            finally
+            {
+                if (!game.HasExited) game.Kill();
+                game.WaitForExit();
+            }
+        }
+        finally
+        {
+            Directory.Delete(data, recursive: true);
+        }
+    }
+
+    /// The lawn to play as the game stores it, and the window uncapped at the size and scale.
+    private void Prepare(string data)
+    {
+        using (var store = new EngineRuntime(new RuntimeOptions(DataFolder: data, LogToStandardError: false, App: VerdalisApp.Identity)))
+            store.Preferences.SetInt("lastSelectedEnvo", Lawn);
+        var settings = new JsonObject { ["WindowWidth"] = Width, ["WindowHeight"] = Height, ["FrameCap"] = 0 };
+        if (Scale != "100") settings["RenderScale"] = Scale == "Auto" ? "Auto" : int.Parse(Scale, CultureInfo.InvariantCulture);
+        File.WriteAllText(Path.Combine(data, "settings.json"), settings.ToJsonString());
+    }
+
+    /// The number of frames written when the log first holds `line`.
+    private static int WaitFor(Process game, string log, string times, string line)
+    {
+        var deadline = DateTime.UtcNow + Patience;
+        while (!Read(log).Contains(line))
+        {
+            if (game.HasExited) throw new InvalidOperationException($"the game ended before \"{line}\"");
+            if (DateTime.UtcNow > deadline) throw new TimeoutException($"no \"{line}\" in {Patience.TotalSeconds} s");
+            Thread.Sleep(20);
+        }
+        return ReadFrames(times).Count;
+    }
+
+    private Frames Collect(Process game, string log, string times, int first, double measureMs)
+    {
+        var deadline = DateTime.UtcNow + Patience;
+        while (true)
+        {
+            var frames = ReadFrames(times).Skip(first).ToList();
+            double elapsed = 0;
+            int warm = frames.FindIndex(f => (elapsed += f.FrameMs) >= WarmUpMs);
+            var measured = warm < 0 ? [] : frames.Skip(warm + 1).ToList();
+            bool lawnOver = Read(log).Contains($"Lawn {LawnName} finished");
+            if (measured.Sum(f => f.FrameMs) >= measureMs || lawnOver || game.HasExited || DateTime.UtcNow > deadline)
+                return new Frames(measured);
+            Thread.Sleep(100);
+        }
+    }
+
+    private static List<(double FrameMs, double UpdateMs)> ReadFrames(string path)
+    {
+        var frames = new List<(double, double)>();
+        foreach (string line in Read(path).Split('\n'))
+        {
+            var parts = line.Split(' ');
+            if (parts.Length == 2 && double.TryParse(parts[0], CultureInfo.InvariantCulture, out double frame)
+                && double.TryParse(parts[1], CultureInfo.InvariantCulture, out double update))
+                frames.Add((frame, update));
+        }
+        return frames;
+    }
+
+    private static string Read(string path)
+    {
+        try
+        {
+            using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+            return new StreamReader(stream).ReadToEnd();
+        }
+        catch (FileNotFoundException)
+        {
+            return "";
+        }
+    }
+}
