@@ -7,6 +7,7 @@ namespace Verdalis.EndToEnd.Tests.Audio;
 
 /// The real executable plays into a PulseAudio null sink of our own; the recording of the sink
 /// must hold the showcase's click where the button was pressed.
+[Collection(SoundTimingCollection.Name)]
 public partial class AudioEndToEndTests(ITestOutputHelper output) : IDisposable
 {
     private readonly string _data = Directory.CreateTempSubdirectory("verdalis-sound-").FullName;
