@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Tavrel.Engine.Desktop;
 using Tavrel.Engine.Desktop.Bench;
 using Tavrel.Engine.Runtime;
+using Tavrel.Grass.Desktop;
 using Verdalis.Lab.Showcase;
 
 // Frame times of the showcase lawn through the engine against a bare raylib loop, all in one
@@ -18,6 +19,7 @@ string? Picture(string name) => pictures is null ? null : Path.Combine(pictures,
 
 var runtime = new EngineRuntime(new RuntimeOptions(LogToStandardError: false));
 using var host = new DesktopHost(runtime, new HostOptions(Title: "Verdalis bench", Paced: false));
+GrassDrawing.Register(host);
 
 // The camera holds still so that every case, and the bare loop, sees the same view.
 void Load(ShowcaseSettings settings)

@@ -3,6 +3,8 @@ using System.Numerics;
 using Tavrel.Engine.Desktop;
 using Tavrel.Engine.Rendering;
 using Tavrel.Engine.Runtime;
+using Tavrel.Grass;
+using Tavrel.Grass.Desktop;
 using Tavrel.Verdalis.Manager;
 using Verdalis.Lab.MillionLawn;
 
@@ -20,8 +22,11 @@ internal sealed class FieldFrames : IDisposable
     private GrassField _field = null!;
     private List<MeshRenderer>? _meshPerPatch;
 
-    public FieldFrames(int width, int height) =>
+    public FieldFrames(int width, int height)
+    {
         _host = new DesktopHost(_runtime, new HostOptions(new DisplaySettings(Width: width, Height: height), Title: "Verdalis grass bench", Paced: false));
+        GrassDrawing.Register(_host);
+    }
 
     public enum Drawing { Field, FieldOff, MeshPerPatch }
 

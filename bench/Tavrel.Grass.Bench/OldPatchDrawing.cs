@@ -2,6 +2,7 @@ using System.Numerics;
 using Tavrel.Engine.Mathematics;
 using Tavrel.Engine.Rendering;
 using Tavrel.Engine.SceneGraph;
+using Tavrel.Grass;
 
 namespace Tavrel.Grass.Bench;
 

@@ -4,6 +4,7 @@ using Tavrel.Engine.Physics;
 using Tavrel.Engine.Rendering;
 using Tavrel.Engine.Runtime;
 using Tavrel.Engine.SceneGraph;
+using Tavrel.Grass;
 using Tavrel.Verdalis.Generic;
 
 namespace Tavrel.Grass.Bench;

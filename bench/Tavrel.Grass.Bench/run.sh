@@ -21,6 +21,14 @@ if [[ -n "${AGAINST:-}" ]]; then
     sed -i 's/using Verdalis.Lab.MillionLawn;/using Tavrel.Verdalis.Scenes.MillionLawn;/' "$old"/bench/Tavrel.Grass.Bench/*.cs
     sed -i '/Verdalis.Lab.csproj/d' "$old/bench/Tavrel.Grass.Bench/Tavrel.Grass.Bench.csproj"
   fi
+  if [[ ! -d "$old/src/Tavrel.Grass" ]]; then
+    # Before the grass field had a package of its own it was the engine's, and the host drew it unasked.
+    for file in "$old"/bench/Tavrel.Grass.Bench/*.cs; do
+      grep -q '^using Tavrel.Engine.Rendering;' "$file" || sed -i 's/^using Tavrel.Grass;/using Tavrel.Engine.Rendering;/' "$file"
+      sed -i '/^using Tavrel.Grass;/d; /^using Tavrel.Grass.Desktop;/d; /GrassDrawing.Register/d' "$file"
+    done
+    sed -i '/Tavrel.Grass.Desktop.csproj/d' "$old/bench/Tavrel.Grass.Bench/Tavrel.Grass.Bench.csproj"
+  fi
   build_bench "$old/bench/Tavrel.Grass.Bench"
   builds=("$old/bench/Tavrel.Grass.Bench" "$here")
 fi

@@ -1,5 +1,6 @@
 using Raylib_cs;
 using Tavrel.Engine.Desktop.Diagnostics;
+using Tavrel.Engine.Desktop.Rendering;
 using Tavrel.Engine.Runtime;
 using Scene = Tavrel.Engine.SceneGraph.Scene;
 
@@ -10,6 +11,9 @@ public sealed partial class DesktopHost
 {
     /// Instanced draw calls of the last frame.
     public int DrawCalls => _scene.DrawCalls;
+
+    /// Where packages register the drawers of their own custom renderers.
+    public CustomDrawers Drawers => _scene.Drawers;
 
     void IFrameHost.Render(Scene scene)
     {

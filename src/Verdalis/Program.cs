@@ -12,6 +12,7 @@ using Tavrel.Verdalis.Endless;
 using Tavrel.Verdalis.Scenes;
 using Tavrel.Verdalis.Settings;
 using Tavrel.Engine.Replays;
+using Tavrel.Grass.Desktop;
 using Verdalis;
 using Verdalis.Replays;
 
@@ -166,6 +167,7 @@ try
             Display: PlayerSettings.DisplayOf(GameOptions.Current), Icon: WindowIcon.Paint(), ScreenshotFolder: Path.Combine(dataFolder, "screenshots"),
             Buttons: GameKeys.Buttons, FontFaces: FontFaces.Preferred, FontFiles: FontFaces.Shipped,
             FrameTimesFile: options.FrameTimes, SkipDraw: options.SkipDraw, FrameStep: exact is null ? null : exact.Step));
+        GrassDrawing.Register(host);
         if (exact is not null)
         {
             exact.Open(runtime, pace);

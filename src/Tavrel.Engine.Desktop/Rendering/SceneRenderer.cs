@@ -10,7 +10,7 @@ using EngineTexture = Tavrel.Engine.Rendering.Texture;
 namespace Tavrel.Engine.Desktop.Rendering;
 
 /// Draws what the render list holds through the active camera: every batch in one instanced call
-/// each, opaque ones first, then the custom renderers it knows (grass fields), then the sky where
+/// each, opaque ones first, then the custom renderers that have a drawer, then the sky where
 /// nothing covers it, then the transparent batches.
 internal sealed unsafe class SceneRenderer : IDisposable
 {
@@ -20,7 +20,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly Dictionary<RenderBatch, InstanceBuffer> _instances = new();
     private readonly EngineTexture _white = new EngineTexture("white", 1, 1).Fill((_, _) => EngineColor.White);
     private readonly List<RenderBatch> _transparent = new();
-    private readonly GrassFieldDrawer _grass;
     private readonly SkyDrawer _sky;
     private readonly IReadOnlySet<string> _skipped;
 
@@ -29,20 +28,19 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         _textures = textures;
         _skipped = skipped;
-        _grass = new GrassFieldDrawer(textures, _white);
+        Drawers = new CustomDrawers(textures, _white);
         _sky = new SkyDrawer(textures);
     }
 
     /// Instanced draw calls of the last frame.
     public int DrawCalls { get; private set; }
 
-    /// Grass mask cells sent to the GPU in the last frame.
-    public int GrassCellsUploaded => _grass.UploadedCells;
+    public CustomDrawers Drawers { get; }
 
     public void Draw(RenderList list, int width, int height)
     {
         DrawCalls = 0;
-        _grass.BeginFrame(list.CustomRenderers);
+        Drawers.BeginFrame(list.CustomRenderers);
         var camera = list.ActiveCamera;
         if (camera is null)
         {
@@ -82,7 +80,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.DisableDepthTest();
         FreeRetiredBatches();
         _meshes.EndFrame();
-        _grass.EndFrame();
+        Drawers.EndFrame();
     }
 
     /// The camera's matrices and the light: without a sun, everything is lit evenly.
@@ -111,13 +109,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
         LitShader.Set(_shader.FogDistance, frame.FogDistance);
     }
 
-    /// Draws the custom renderers this host knows.
+    /// Draws the custom renderers that have a drawer.
     private void DrawCustom(IReadOnlyList<CustomRenderer> renderers, in FrameView frame)
     {
         foreach (var renderer in renderers)
         {
-            if (renderer is not GrassField field || field.Mask.IsEmpty || _skipped.Contains("field")) continue;
-            _grass.Draw(field, frame);
+            if (_skipped.Contains("field") || !Drawers.Draw(renderer, frame)) continue;
             DrawCalls++;
         }
     }
@@ -158,7 +155,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         foreach (var buffer in _instances.Values) buffer.Free();
         _instances.Clear();
         _meshes.Dispose();
-        _grass.Dispose();
+        Drawers.Dispose();
         _shader.Dispose();
     }
 }

@@ -10,4 +10,7 @@ public abstract class CustomRenderer : Component
     protected internal override void OnEnable() => Runtime.Rendering.Add(this);
 
     protected internal override void OnDisable() => Runtime.Rendering.Remove(this);
+
+    /// What of its state a replay must reproduce, hashed with the rest of the frame; none by default.
+    public virtual ReadOnlySpan<byte> ReplayedState => default;
 }

@@ -81,7 +81,7 @@ public sealed class StateHash(EngineRuntime runtime)
     private void AppendLawns(XxHash64 hash)
     {
         foreach (var renderer in runtime.Rendering.CustomRenderers)
-            if (renderer is GrassField lawn) hash.Append(lawn.Mask.Texels);
+            hash.Append(renderer.ReplayedState);
     }
 
     /// The tree of UI objects active, by their places in it (the scene part tells which tree it is).

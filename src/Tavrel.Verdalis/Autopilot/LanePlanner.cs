@@ -4,6 +4,7 @@ using Tavrel.Engine.Physics;
 using Tavrel.Engine.Mathematics;
 using Tavrel.Engine.Rendering;
 using Tavrel.Engine.SceneGraph;
+using Tavrel.Grass;
 using Tavrel.Vehicles;
 using Tavrel.Verdalis.Content.Lawns;
 using Tavrel.Verdalis.Controller;

@@ -1,5 +1,6 @@
 using Tavrel.Engine.Mathematics;
 using Tavrel.Engine.Rendering;
+using Tavrel.Grass;
 using Tavrel.Verdalis.Content.Looks;
 
 namespace Tavrel.Verdalis.Content;

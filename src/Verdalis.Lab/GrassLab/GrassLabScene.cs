@@ -1,7 +1,5 @@
 using System.Numerics;
-using Tavrel.Engine.Rendering;
 using Tavrel.Engine.SceneGraph;
-using Tavrel.Verdalis.Content;
 using Tavrel.Verdalis.Enviroment.Core;
 using Tavrel.Verdalis.Scenes.Builders;
 using Tavrel.Verdalis.Scenes.Screens;
@@ -24,18 +22,12 @@ public static class GrassLabScene
 
     public static void Build(Scene scene, bool autoCut, int columns = 80, int rows = 56)
     {
-        var standard = GrassLook.StandardTexture();
-        var grassMaterial = GrassLook.Material(standard);
-        var sky = SkyLook.Morning();
+        var (standard, grassMaterial, sky) = LabStage.Lawn();
 
         var lawnProperties = new LawnEnviroment { name = "Lab Lawn", size = GrassLawnBuilder.AreaOf(columns, rows), rewardPrice = 200 };
         var lawn = GrassLawnBuilder.Build(lawnProperties, columns, rows, grassMaterial, sky);
 
-        SunBuilder.Build();
-
-        var camera = new SceneObject("Camera");
-        camera.AddComponent<Camera>().FieldOfView = 55f;
-        camera.AddComponent<Sky>().Material = sky;
+        var camera = LabStage.SunAndCamera("Camera", 55f, sky);
         camera.Transform.Position = new Vector3(0f, rows * 0.25f * 0.7f, -rows * 0.25f * 0.95f);
         camera.Transform.LookAt(new Vector3(0f, 0f, rows * 0.25f * 0.08f));
 

@@ -3,7 +3,7 @@ using Tavrel.Engine.Mathematics;
 using Tavrel.Engine.Physics;
 using Tavrel.Engine.Rendering;
 using Tavrel.Engine.SceneGraph;
-using Tavrel.Verdalis.Content;
+using Tavrel.Grass;
 using Tavrel.Verdalis.Enviroment.Core;
 using Tavrel.Verdalis.Scenes.Builders;
 using Tavrel.Verdalis.Scenes.Screens;
@@ -21,19 +21,13 @@ public static class GrassFieldScene
 
     public static void Build(Scene scene, GrassFieldSettings settings)
     {
-        var standard = GrassLook.StandardTexture();
-        var grassMaterial = GrassLook.Material(standard);
-        var sky = SkyLook.Morning();
+        var (standard, grassMaterial, sky) = LabStage.Lawn();
         var properties = new LawnEnviroment { name = "Grass Field", size = GrassLawnBuilder.AreaOf(settings.Columns, settings.Rows), rewardPrice = 200 };
         var lawn = GrassLawnBuilder.Lay(properties, settings.Columns, settings.Rows, grassMaterial, sky);
 
-        SunBuilder.Build(new Vector3(45f, -35f, 0f));
-
         var mower = BuildMower(lawn, settings);
 
-        var camera = new SceneObject("Camera");
-        camera.AddComponent<Camera>().FieldOfView = 60f;
-        camera.AddComponent<Sky>().Material = sky;
+        var camera = LabStage.SunAndCamera("Camera", 60f, sky, sunAngles: new Vector3(45f, -35f, 0f));
         var follow = camera.AddComponent<GrassFieldCamera>();
         follow.target = mower.Transform;
         follow.firstPerson = settings.FirstPerson;

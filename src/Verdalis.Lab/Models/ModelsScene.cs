@@ -7,7 +7,6 @@ using Tavrel.Verdalis.Content;
 using Tavrel.Verdalis.Content.Characters;
 using Tavrel.Verdalis.Content.Looks;
 using Tavrel.Verdalis.Content.Machines;
-using Tavrel.Verdalis.Scenes.Builders;
 using Tavrel.Verdalis.Scenes.Kit;
 
 namespace Verdalis.Lab.Models;
@@ -23,8 +22,6 @@ public static class ModelsScene
 
     public static void Build(Scene scene)
     {
-        SunBuilder.Build();
-
         var ground = new SceneObject("Ground");
         var turf = ground.AddComponent<MeshRenderer>();
         turf.Mesh = Meshes.Plane(60f, 40f, uvRepeat: 15f);
@@ -68,9 +65,7 @@ public static class ModelsScene
             table.AddComponent<DisplayDrive>().Machine = machine;
         }
 
-        var camera = new SceneObject("Models Camera");
-        camera.AddComponent<Camera>().FieldOfView = 50f;
-        camera.AddComponent<Sky>().Material = SkyLook.Morning();
+        var camera = LabStage.SunAndCamera("Models Camera", 50f, SkyLook.Morning());
         var shots = camera.AddComponent<ModelsCamera>();
         shots.Shots =
         [

@@ -5,7 +5,6 @@ using Tavrel.Engine.Rendering;
 using Tavrel.Engine.SceneGraph;
 using Tavrel.Engine.UI;
 using Tavrel.Verdalis.Content.Looks;
-using Tavrel.Verdalis.Scenes.Builders;
 using Tavrel.Verdalis.Scenes.Kit;
 
 namespace Verdalis.Lab.Showcase;
@@ -21,7 +20,6 @@ public static class ShowcaseScene
     public static void Build(Scene scene, ShowcaseSettings settings)
     {
         BuildCamera(settings);
-        BuildSun();
         BuildLawn(settings);
         BuildCanvas();
     }
@@ -35,16 +33,10 @@ public static class ShowcaseScene
 
     private static void BuildCamera(ShowcaseSettings settings)
     {
-        var camera = new SceneObject("Showcase Camera");
-        camera.AddComponent<Camera>().FieldOfView = 60f;
-        camera.AddComponent<Sky>().Material = new Material("showcase sky", Color.White,
+        var sky = new Material("showcase sky", Color.White,
             Textures.VerticalGradient("showcase sky gradient", new Color(0.33f, 0.6f, 0.92f), new Color(0.82f, 0.92f, 0.98f)));
+        var camera = LabStage.SunAndCamera("Showcase Camera", 60f, sky);
         camera.AddComponent<ShowcaseCamera>().DegreesPerSecond = settings.CameraDegreesPerSecond;
-    }
-
-    private static void BuildSun()
-    {
-        SunBuilder.Build();
     }
 
     private static void BuildLawn(ShowcaseSettings settings)

@@ -3,6 +3,8 @@ using Tavrel.Engine.Physics;
 using Tavrel.Engine.Rendering;
 using Tavrel.Engine.SceneGraph;
 using Tavrel.Engine.UI;
+using Tavrel.Grass;
+using Tavrel.Grass.Desktop;
 using EngineColor = Tavrel.Engine.Mathematics.Color;
 
 namespace Tavrel.Engine.Desktop.Tests.EndToEnd;
@@ -23,6 +25,7 @@ public class GrassFieldWindowTests : WindowTest
     {
         Runtime.Scenes.Register("field", _ => { BuildField(); });
         using var host = new DesktopHost(Runtime);
+        GrassDrawing.Register(host);
         Runtime.Scenes.LoadImmediately("field");
         Frames(host, 2);
 
@@ -44,6 +47,27 @@ public class GrassFieldWindowTests : WindowTest
     }
 
     [Fact]
+    public void TheHostDrawsTheFieldOnlyOnceItsDrawerIsRegisteredAndTakesOneDrawerForIt()
+    {
+        Runtime.Scenes.Register("field", _ => { BuildField(); });
+        using var host = new DesktopHost(Runtime);
+        Runtime.Scenes.LoadImmediately("field");
+        var unregistered = Frames(host, 2);
+        Assert.Equal(0, host.DrawCalls);
+        Assert.True(Brightness(Mean(unregistered, Tall)) < 10f, $"a field drawn without its drawer: {Mean(unregistered, Tall)}");
+
+        GrassDrawing.Register(host);
+        var drawn = Frames(host, 2);
+        Assert.Equal(1, host.DrawCalls);
+        Assert.True(Mean(drawn, Tall).Y > 40f, $"no grass: {Mean(drawn, Tall)}");
+
+        var twice = Assert.Throws<InvalidOperationException>(() => GrassDrawing.Register(host));
+        Assert.Contains(nameof(GrassField), twice.Message);
+        Frames(host, 1);
+        Assert.Equal(1, host.DrawCalls);
+    }
+
+    [Fact]
     public void WhatStandsInTheGrassSinksIntoTheTallGrassButShowsOverTheStubble()
     {
         var white = new Material("white", EngineColor.White);
@@ -54,6 +78,7 @@ public class GrassFieldWindowTests : WindowTest
             foreach (float x in new[] { -2.5f, 2.5f }) Box(new Vector3(x, 0.03f, 3f), white).Transform.LocalScale = new Vector3(1.2f, 0.06f, 1.2f);
         });
         using var host = new DesktopHost(Runtime);
+        GrassDrawing.Register(host);
         Runtime.Scenes.LoadImmediately("field");
         for (int row = 0; row < Cells; row++)
             for (int column = 0; column < Cells / 2; column++) _patches[column, row].SetActive(false);
@@ -86,6 +111,7 @@ public class GrassFieldWindowTests : WindowTest
             deck.AddComponent<GrassCutter>();
         });
         using var host = new DesktopHost(Runtime);
+        GrassDrawing.Register(host);
         Runtime.Scenes.LoadImmediately("field");
         for (int step = 0; step <= 60; step++)
         {
@@ -131,6 +157,7 @@ public class GrassFieldWindowTests : WindowTest
             deck.AddComponent<GrassCutter>();
         });
         using var host = new DesktopHost(Runtime);
+        GrassDrawing.Register(host);
         Runtime.Scenes.LoadImmediately("field");
         _field.Cutter = deck.Transform;
         for (int step = 0; step <= 20; step++)

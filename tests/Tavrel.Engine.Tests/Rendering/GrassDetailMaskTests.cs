@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tavrel.Engine.Rendering;
+using Tavrel.Grass;
 
 namespace Tavrel.Engine.Tests.Rendering;
 

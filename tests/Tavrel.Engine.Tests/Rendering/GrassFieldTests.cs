@@ -3,6 +3,7 @@ using Tavrel.Engine.Physics;
 using Tavrel.Engine.Rendering;
 using Tavrel.Engine.SceneGraph;
 using Tavrel.Engine.Tests.Fixtures;
+using Tavrel.Grass;
 
 namespace Tavrel.Engine.Tests.Rendering;
 

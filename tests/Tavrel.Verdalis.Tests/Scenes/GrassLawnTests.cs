@@ -1,6 +1,7 @@
 using Tavrel.Engine.Physics;
 using Tavrel.Engine.Rendering;
 using Tavrel.Engine.SceneGraph;
+using Tavrel.Grass;
 using Tavrel.Verdalis.Content;
 using Tavrel.Verdalis.Enviroment.Core;
 using Tavrel.Verdalis.Generic;

@@ -2,6 +2,7 @@ extern alias lab;
 
 using lab::Verdalis.Lab.MillionLawn;
 using Tavrel.Engine.Desktop;
+using Tavrel.Grass.Desktop;
 
 namespace Verdalis.EndToEnd.Tests.Window;
 
@@ -19,6 +20,7 @@ public class GrassFieldSceneWindowTests() : WindowTest(1600, 1280)
     {
         Runtime.Scenes.Register("lawn", scene => GrassFieldScene.Build(scene, new GrassFieldSettings(200, 200, MowerSpeed: 0.5f, FirstPerson: firstPerson, GrowMillisecondsPerFrame: 10_000f)));
         using var host = new DesktopHost(Runtime, new HostOptions(Display: new DisplaySettings(Width: width, Height: height)));
+        GrassDrawing.Register(host);
         Runtime.Scenes.LoadImmediately("lawn");
 
         var shot = Frames(host, 90);

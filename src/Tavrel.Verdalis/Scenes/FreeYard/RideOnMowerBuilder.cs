@@ -2,6 +2,7 @@ using System.Numerics;
 using Tavrel.Engine.Physics;
 using Tavrel.Engine.Rendering;
 using Tavrel.Engine.SceneGraph;
+using Tavrel.Grass;
 using Tavrel.Vehicles;
 using Tavrel.Verdalis.Content.Machines;
 using Tavrel.Verdalis.Controller;

@@ -1,6 +1,6 @@
 using Raylib_cs;
 
-namespace Tavrel.Engine.Desktop.Rendering;
+namespace Tavrel.Grass.Desktop;
 
 /// Draws a grass field from one quad laid over the tops of the grass: each pixel marches its ray
 /// down through the grass layer in even height steps, and the first step inside a blade colours

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Tavrel.Engine.Rendering;
+namespace Tavrel.Grass;
 
 /// Blades of cut grass thrown out of the cutter: each flies in a fan behind and to the side of
 /// it, tumbling as it goes, slowed by the air, falls, lies a moment and vanishes. A fixed pool in

@@ -1,8 +1,9 @@
 using System.Numerics;
 using Tavrel.Engine.Mathematics;
+using Tavrel.Engine.Rendering;
 using Tavrel.Engine.SceneGraph;
 
-namespace Tavrel.Engine.Rendering;
+namespace Tavrel.Grass;
 
 /// A lawn drawn as one surface. Its object's XZ plane is divided into square cells (the first
 /// cell's corner at the object's origin, columns along +X, rows along +Z); grass grows in the
@@ -33,6 +34,9 @@ public sealed class GrassField : CustomRenderer, IChildActivationHandler
     private int _clippingTurn;
 
     public GrassMask Mask { get; private set; } = new(1, 1);
+
+    /// A replay must cut the same cells the same way.
+    public override ReadOnlySpan<byte> ReplayedState => Mask.Texels;
 
     public GrassDetailMask Detail { get; private set; } = new(1, 1);
 

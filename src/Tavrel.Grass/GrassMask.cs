@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Tavrel.Engine.Rendering;
+namespace Tavrel.Grass;
 
 /// The cells of a grass field as the texels the host samples, one RGBA texel per cell, row 0
 /// first: R whether the grass is tall (255) or cut (0), G whether grass grows there at all (255,

@@ -1,15 +1,16 @@
 using System.Numerics;
 using Raylib_cs;
+using Tavrel.Engine.Desktop.Rendering;
 using static Tavrel.Engine.Desktop.Rendering.LitShader;
 using Tavrel.Engine.Rendering;
 using EngineColor = Tavrel.Engine.Mathematics.Color;
 using EngineTexture = Tavrel.Engine.Rendering.Texture;
 
-namespace Tavrel.Engine.Desktop.Rendering;
+namespace Tavrel.Grass.Desktop;
 
 /// Draws grass fields: the ray-marched quad over each, then its clippings as small quads facing
 /// the camera.
-internal sealed unsafe class GrassFieldDrawer : IDisposable
+internal sealed unsafe class GrassFieldDrawer : ICustomDrawer
 {
     // Half a blade's length and width: long enough to read from the chase camera, thin as grass.
     private const float ClippingLength = 0.07f;
@@ -48,8 +49,9 @@ internal sealed unsafe class GrassFieldDrawer : IDisposable
         }
     }
 
-    public void Draw(GrassField field, in FrameView frame)
+    public bool Draw(CustomRenderer renderer, in FrameView frame)
     {
+        if (renderer is not GrassField field || field.Mask.IsEmpty) return false;
         var mask = _masks.Get(field.Mask);
         var detail = _details.Get(field.Detail);
         var material = field.Material;
@@ -98,6 +100,7 @@ internal sealed unsafe class GrassFieldDrawer : IDisposable
         Rlgl.DisableShader();
 
         DrawClippings(field.Clippings, frame);
+        return true;
     }
 
     public void EndFrame()

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Tavrel.Engine.Rendering;
+namespace Tavrel.Grass;
 
 /// Where a grass field's grass stands tall, finer than its cells: `TexelsPerCell` × `TexelsPerCell`
 /// texels a cell, kept as one bit each (1 tall, 0 mown). Four bytes a cell, row 0 first, as the

@@ -2,7 +2,7 @@ using System.Numerics;
 using Tavrel.Engine.Physics;
 using Tavrel.Engine.SceneGraph;
 
-namespace Tavrel.Engine.Rendering;
+namespace Tavrel.Grass;
 
 /// A cutting deck's mark on the grass: while the box collider on its object is enabled, it mows
 /// the box's footprint into every live grass field it passes over, along the whole way it moved

@@ -1,4 +1,4 @@
-namespace Tavrel.Engine.Rendering;
+namespace Tavrel.Grass;
 
 /// The smallest rectangle of a grid that holds every change since it was last taken, so the
 /// changes of a frame reach the GPU in one update.

@@ -1,7 +1,8 @@
 using Raylib_cs;
+using Tavrel.Engine.Desktop.Rendering;
 using Tavrel.Engine.Rendering;
 
-namespace Tavrel.Engine.Desktop.Rendering;
+namespace Tavrel.Grass.Desktop;
 
 /// One of a grass field's masks on the GPU, four bytes a cell: the cells' own, or the finer
 /// picture of where grass stands packed into its cells. All of it when made, then only the
