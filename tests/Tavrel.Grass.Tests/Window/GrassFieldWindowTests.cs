@@ -1,13 +1,13 @@
 using System.Numerics;
+using Tavrel.Engine.Desktop;
 using Tavrel.Engine.Physics;
 using Tavrel.Engine.Rendering;
 using Tavrel.Engine.SceneGraph;
 using Tavrel.Engine.UI;
-using Tavrel.Grass;
 using Tavrel.Grass.Desktop;
 using EngineColor = Tavrel.Engine.Mathematics.Color;
 
-namespace Tavrel.Engine.Desktop.Tests.EndToEnd;
+namespace Tavrel.Grass.Tests.Window;
 
 /// A 10 × 10 m field seen from above its near edge, with two strips cut along it: the left one
 /// driving away from the camera, the right one towards it.

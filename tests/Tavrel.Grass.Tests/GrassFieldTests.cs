@@ -1,20 +1,26 @@
 using System.Numerics;
 using Tavrel.Engine.Physics;
-using Tavrel.Engine.Rendering;
+using Tavrel.Engine.Runtime;
 using Tavrel.Engine.SceneGraph;
-using Tavrel.Engine.Tests.Fixtures;
-using Tavrel.Grass;
 
-namespace Tavrel.Engine.Tests.Rendering;
+namespace Tavrel.Grass.Tests;
 
-/// A field of 8 × 6 cells of 0.5 m with a patch in every cell but the last column.
-public class GrassFieldTests : EngineTest
+/// A field of 8 × 6 cells of 0.5 m with a patch in every cell but the last column, on a headless
+/// runtime of its own.
+public sealed class GrassFieldTests : IDisposable
 {
     private const float Cell = 0.5f;
+    private const float Frame = 1f / 60f;
     private GrassField _field = null!;
     private readonly SceneObject[,] _patches = new SceneObject[8, 6];
 
-    public GrassFieldTests() => LoadScene(_ =>
+    public GrassFieldTests()
+    {
+        Runtime.Scenes.Register("field", _ => Lay());
+        Runtime.Scenes.LoadImmediately("field");
+    }
+
+    private void Lay()
     {
         var holder = new SceneObject("holder");
         _field = holder.AddComponent<GrassField>();
@@ -28,7 +34,11 @@ public class GrassFieldTests : EngineTest
                 _patches[column, row] = patch;
             }
         _field.Mask.TakeChanges();
-    });
+    }
+
+    private EngineRuntime Runtime { get; } = new(new RuntimeOptions(LogToStandardError: false));
+
+    public void Dispose() => Runtime.Dispose();
 
     [Fact]
     public void HidingAPatchCutsItsCellAndShowingItGrowsItTallAgain()

@@ -1,8 +1,6 @@
 using System.Numerics;
-using Tavrel.Engine.Rendering;
-using Tavrel.Grass;
 
-namespace Tavrel.Engine.Tests.Rendering;
+namespace Tavrel.Grass.Tests;
 
 /// The packed texels the grass shader unpacks: a cell's sixteen fine texels as bits, row by row,
 /// the low byte first, then whether it grows.
