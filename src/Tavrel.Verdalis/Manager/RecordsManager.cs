@@ -27,7 +27,7 @@ public class RecordsManager : Singleton<RecordsManager>
     /// Stars by the lawn's par with the machine, the best kept, and the file written.
     public LawnFinish KeepFinish(int lawn, int machine, float grassArea, float seconds)
     {
-        float par = ParTime.Seconds(grassArea, MachineLooks.All[machine]);
+        float par = ParOf(machine, grassArea);
         LastFinish = Book.Finish(lawn, machine, seconds, par);
         _file?.Save(Book);
         return LastFinish;
@@ -36,10 +36,12 @@ public class RecordsManager : Singleton<RecordsManager>
     /// Stars by the par of a lawn that has no place in the records (an endless lawn): shown, not kept.
     public LawnFinish RateFinish(int machine, float grassArea, float seconds)
     {
-        float par = ParTime.Seconds(grassArea, MachineLooks.All[machine]);
+        float par = ParOf(machine, grassArea);
         LastFinish = new LawnFinish(-1, machine, seconds, par, StarRating.Stars(seconds, par), IsNewBest: false);
         return LastFinish;
     }
+
+    private static float ParOf(int machine, float grassArea) => ParTime.Seconds(grassArea, MachineLooks.All[machine]);
 
     /// The round's finishes, taken for its end screen; the next round starts empty.
     public IReadOnlyList<KeyValuePair<int, LawnRecord>> EndRound()

@@ -5,6 +5,7 @@ using Xunit.Abstractions;
 
 namespace Tavrel.Verdalis.Tests.Autopilot;
 
+[CasesSideBySide]
 public class AutopilotTests(ITestOutputHelper output)
 {
     // Every machine that fits the lawn: one whose tank runs dry crawls to the end, as the fuel

@@ -6,6 +6,7 @@ using Tavrel.Verdalis.Tests.Fixtures;
 
 namespace Tavrel.Verdalis.Tests.Autopilot;
 
+[CasesSideBySide]
 public class ReachablePatchTests
 {
     public static TheoryData<int> EveryLawn() => new(Enumerable.Range(0, EnviromentCatalogue.Recipes.Length));

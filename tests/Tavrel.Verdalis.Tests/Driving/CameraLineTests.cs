@@ -6,6 +6,7 @@ namespace Tavrel.Verdalis.Tests.Driving;
 
 /// The play camera keeps the machine in sight: while the autopilot mows a whole lawn, no solid
 /// collider lies between the machine and the camera in any frame.
+[CasesSideBySide]
 public class CameraLineTests
 {
     public static TheoryData<int, int> LawnsAndMachines()

@@ -10,6 +10,7 @@ namespace Tavrel.Verdalis.Tests.Driving;
 /// The fuel rule on the real gameplay scene: the tank drains with the metres driven, the HUD's bar
 /// follows it, an empty tank crawls but never stops, each lawn starts full, and the machine at
 /// position 3 never runs dry.
+[CasesSideBySide]
 public class FuelTests
 {
     public enum Case { DrainsWithTheMetresDriven, EmptyCrawlsButNeverStops, TheNextLawnStartsFull, PositionThreeNeverRunsDry }

@@ -10,6 +10,7 @@ namespace Tavrel.Verdalis.Tests.Driving;
 /// Driven hard into the fence (along a side and into each corner) or into anything standing on
 /// the lawn, from every side of it: wherever that leaves the machine pressed still against it,
 /// the stick pulled straight back frees it within 2 s.
+[CasesSideBySide]
 public class ReverseOutTests
 {
     // The first four lawns hold every kind of approach (fence sides, corners, round and boxed

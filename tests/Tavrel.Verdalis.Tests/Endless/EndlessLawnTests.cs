@@ -12,6 +12,7 @@ using Xunit.Abstractions;
 
 namespace Tavrel.Verdalis.Tests.Endless;
 
+[CasesSideBySide]
 public class EndlessLawnTests(ITestOutputHelper output)
 {
     // The ring round each solid thing where the deck has to reach in beside it (a metre past the
@@ -19,10 +20,16 @@ public class EndlessLawnTests(ITestOutputHelper output)
     // comes at a patch head on to the nearest one with its body and run-up behind it, clear.
     private const float ReachOfAPose = LawnBuilder.ClearanceAroundProps + 1f;
 
+    private const int SeedsInARow = 10;
+
+    // The first hundred seeds, ten to a row so that the rows run side by side.
+    public static TheoryData<int> TheFirstHundredSeeds() => new(Enumerable.Range(0, 10).Select(row => 1 + row * SeedsInARow));
+
     /// Each lawn made from a hundred seeds is built and every patch near something solid is tried
     /// with every machine's own body against the built colliders, as on the authored lawns.
-    [Fact]
-    public void EveryLawnOfAHundredSeedsIsMowableWholeByEveryMachine()
+    [Theory]
+    [MemberData(nameof(TheFirstHundredSeeds))]
+    public void EveryLawnOfAHundredSeedsIsMowableWholeByEveryMachine(int firstSeed)
     {
         var machines = MachineLooks.All.Select(look =>
         {
@@ -30,7 +37,7 @@ public class EndlessLawnTests(ITestOutputHelper output)
             return (look.Name, Poses: new CuttingPoses(layout.ChassisCentre, layout.ChassisSize, layout.DeckZ, look.CuttingWidth));
         }).ToArray();
         int patches = 0;
-        for (int seed = 1; seed <= 100; seed++)
+        for (int seed = firstSeed; seed < firstSeed + SeedsInARow; seed++)
         {
             var (_, recipe) = LawnGenerator.Make(seed);
             using var game = new GameRuntime().Load(_ => LawnBuilder.Build(recipe, EnviromentCatalogue.Entry(recipe), GrassLook.Material(GrassLook.StandardTexture())));

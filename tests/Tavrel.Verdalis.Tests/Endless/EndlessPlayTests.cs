@@ -8,6 +8,7 @@ using Xunit.Abstractions;
 
 namespace Tavrel.Verdalis.Tests.Endless;
 
+[CasesSideBySide]
 public class EndlessPlayTests(ITestOutputHelper output)
 {
     [Fact]

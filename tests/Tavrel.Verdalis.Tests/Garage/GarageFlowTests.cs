@@ -7,6 +7,7 @@ using Tavrel.Verdalis.View;
 
 namespace Tavrel.Verdalis.Tests.Garage;
 
+[CasesSideBySide]
 public class GarageFlowTests
 {
     [Fact]

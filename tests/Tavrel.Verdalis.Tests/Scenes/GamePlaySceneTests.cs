@@ -7,6 +7,7 @@ using Tavrel.Verdalis.Tests.Fixtures;
 
 namespace Tavrel.Verdalis.Tests.Scenes;
 
+[CasesSideBySide]
 public class GamePlaySceneTests
 {
     private static readonly Vector2 Forward = new(0f, 1f);

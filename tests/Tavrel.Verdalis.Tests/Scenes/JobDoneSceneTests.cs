@@ -8,6 +8,7 @@ namespace Tavrel.Verdalis.Tests.Scenes;
 
 /// The reward loop on the real gameplay scene: play started from the garage, the lawn finished,
 /// the screen played through its buttons and the advertisement's, the payout and the next lawn.
+[CasesSideBySide]
 public class JobDoneSceneTests : IDisposable
 {
     private static readonly AdSettings QuickAds = JobDoneGame.AlwaysFill;

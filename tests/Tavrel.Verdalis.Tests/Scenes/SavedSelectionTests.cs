@@ -8,6 +8,7 @@ namespace Tavrel.Verdalis.Tests.Scenes;
 
 /// Saves that name no entry, and a lawn that fails to load: the player always gets a game that
 /// plays, or the screen uncovered with a word on what failed, never a screen covered for good.
+[CasesSideBySide]
 public class SavedSelectionTests
 {
     public static TheoryData<string, string> BadSelections()

@@ -3,6 +3,7 @@ using Tavrel.Verdalis.Tests.Fixtures;
 
 namespace Tavrel.Verdalis.Tests.View;
 
+[CasesSideBySide]
 public class JobDoneViewTests
 {
     [Fact]

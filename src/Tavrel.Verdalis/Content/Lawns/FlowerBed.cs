@@ -1,5 +1,4 @@
 using System.Numerics;
-using Tavrel.Engine.Rendering;
 using Tavrel.Engine.SceneGraph;
 using Tavrel.Verdalis.Content.Looks;
 using static Tavrel.Verdalis.Content.Lawns.PropParts;
@@ -13,11 +12,7 @@ public sealed record FlowerBed(Vector2 At, Vector2 Size, float Yaw = 0f) : LawnP
 
     public override void Build(Transform lawn)
     {
-        var parts = new List<MeshPart>
-        {
-            Box(new Vector3(0f, 0.15f, 0f), new Vector3(Size.X, 0.3f, Size.Y), Palette.Wood),
-            Box(new Vector3(0f, 0.16f, 0f), new Vector3(Size.X - 0.16f, 0.3f, Size.Y - 0.16f), Palette.BedSoil),
-        };
+        var parts = RaisedBed(Size, height: 0.3f, rim: 0.08f);
         int index = 0;
         for (float x = -Size.X / 2f + 0.3f; x < Size.X / 2f - 0.15f; x += 0.4f)
             for (float z = -Size.Y / 2f + 0.3f; z < Size.Y / 2f - 0.15f; z += 0.4f, index++)

@@ -3,6 +3,7 @@ using Tavrel.Engine.Mathematics;
 using Tavrel.Engine.Physics;
 using Tavrel.Engine.Rendering;
 using Tavrel.Engine.SceneGraph;
+using Tavrel.Verdalis.Content.Looks;
 
 namespace Tavrel.Verdalis.Content.Lawns;
 
@@ -54,6 +55,14 @@ internal static class PropParts
             Solid(prop, outward * (radius / 2f) + new Vector3(0f, height / 2f, 0f), new Vector3(width, height, radius), yaw);
         }
     }
+
+    /// A raised bed's wooden frame, `height` tall, and the soil inside it, `rim` in from every side
+    /// and a centimetre proud of the frame.
+    public static List<MeshPart> RaisedBed(Vector2 size, float height, float rim) =>
+    [
+        Box(new Vector3(0f, height / 2f, 0f), new Vector3(size.X, height, size.Y), Palette.Wood),
+        Box(new Vector3(0f, height / 2f + 0.01f, 0f), new Vector3(size.X - 2f * rim, height, size.Y - 2f * rim), Palette.BedSoil),
+    ];
 
     public static MeshPart Box(Vector3 centre, Vector3 size, Color tint, float yawDegrees = 0f) =>
         Shapes.Box(centre, size, tint, Rotations.FromEuler(0f, yawDegrees, 0f));

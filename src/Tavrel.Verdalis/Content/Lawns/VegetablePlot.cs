@@ -1,5 +1,4 @@
 using System.Numerics;
-using Tavrel.Engine.Rendering;
 using Tavrel.Engine.SceneGraph;
 using Tavrel.Verdalis.Content.Looks;
 using static Tavrel.Verdalis.Content.Lawns.PropParts;
@@ -13,11 +12,7 @@ public sealed record VegetablePlot(Vector2 At, Vector2 Size, float Yaw = 0f) : L
 
     public override void Build(Transform lawn)
     {
-        var parts = new List<MeshPart>
-        {
-            Box(new Vector3(0f, 0.12f, 0f), new Vector3(Size.X, 0.24f, Size.Y), Palette.Wood),
-            Box(new Vector3(0f, 0.13f, 0f), new Vector3(Size.X - 0.14f, 0.24f, Size.Y - 0.14f), Palette.BedSoil),
-        };
+        var parts = RaisedBed(Size, height: 0.24f, rim: 0.07f);
         int row = 0;
         for (float z = -Size.Y / 2f + 0.35f; z < Size.Y / 2f - 0.2f; z += 0.6f, row++)
             for (float x = -Size.X / 2f + 0.35f; x < Size.X / 2f - 0.2f; x += 0.45f)
