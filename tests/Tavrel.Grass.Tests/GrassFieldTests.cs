@@ -161,11 +161,8 @@ public sealed class GrassFieldTests : IDisposable
     {
         // A deck 1 m wide and 0.2 m deep along the field's third row of cells, from x 0.5 to 2.5 m
         // in a single frame's move: the way between is mown as well.
-        var deck = new SceneObject("deck");
-        var box = deck.AddComponent<BoxCollider>();
-        box.IsTrigger = true;
-        box.Size = new Vector3(1f, 0.3f, 0.2f);
-        deck.AddComponent<GrassCutter>();
+        var box = Deck(new Vector3(1f, 0.3f, 0.2f));
+        var deck = box.SceneObject;
         deck.Transform.Forward = Vector3.UnitX;
         deck.Transform.Position = new Vector3(0.5f, 0f, 1.25f);
         Runtime.RunFrame(Frame);
@@ -200,11 +197,7 @@ public sealed class GrassFieldTests : IDisposable
     public void ACellADeckMowedInPartKeepsTheRestStandingOnlyWhileTallGrassStandsBesideIt()
     {
         // The deck's edge runs through the middle of cell (3, 2); the cell is counted all the same.
-        var deck = new SceneObject("deck");
-        var box = deck.AddComponent<BoxCollider>();
-        box.IsTrigger = true;
-        box.Size = new Vector3(0.75f, 0.3f, 1f);
-        deck.AddComponent<GrassCutter>();
+        var deck = Deck(new Vector3(0.75f, 0.3f, 1f)).SceneObject;
         deck.Transform.Position = new Vector3(1.375f, 0f, 1.25f);
         Runtime.RunFrame(Frame);
         _patches[2, 2].SetActive(false);
@@ -224,6 +217,17 @@ public sealed class GrassFieldTests : IDisposable
         Assert.Equal(edgeCell, besideOne);
         // Its last tall neighbour, corners counted, is cut: nothing of it stands any more.
         Assert.All(Texels(3, 2), tall => Assert.False(tall));
+    }
+
+    /// A mower's deck: a trigger box of `size` that mows the fine mask where it passes.
+    private static BoxCollider Deck(Vector3 size)
+    {
+        var deck = new SceneObject("deck");
+        var box = deck.AddComponent<BoxCollider>();
+        box.IsTrigger = true;
+        box.Size = size;
+        deck.AddComponent<GrassCutter>();
+        return box;
     }
 
     private IEnumerable<bool> Texels(int column, int row)
