@@ -5,6 +5,7 @@ namespace Tavrel.Verdalis.Tests.Garage;
 
 /// A player buys and the process is killed a few frames later, before the HUD's count is over:
 /// the file the next run reads holds the unlock and its payment, both or neither.
+[CasesSideBySide]
 public class PurchaseKillTests
 {
     private const int Wallet = 5000, Ava = 1, AvaPrice = 800, HoverGlide = 2, HoverGlidePrice = 2500;

@@ -9,6 +9,7 @@ using Tavrel.Verdalis.View;
 
 namespace Tavrel.Verdalis.Tests.Garage;
 
+[CasesSideBySide]
 public class PurchaseTests : IDisposable
 {
     private readonly string _dataFolder = Directory.CreateTempSubdirectory("verdalis-garage-").FullName;

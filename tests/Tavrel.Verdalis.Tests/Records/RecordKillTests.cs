@@ -6,6 +6,7 @@ namespace Tavrel.Verdalis.Tests.Records;
 /// A lawn is finished and the process is killed a few frames later, while the stars land, the
 /// banknotes fly and the pay is written: the next run finds the finish in a whole records file
 /// every time, and the pay, when it is there, with the next lawn.
+[CasesSideBySide]
 public class RecordKillTests
 {
     private const int Wallet = 4500, Reward = 200, VoltRider = 3, Backyard = 0;

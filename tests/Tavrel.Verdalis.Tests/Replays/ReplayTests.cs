@@ -8,6 +8,7 @@ namespace Tavrel.Verdalis.Tests.Replays;
 /// kept ones guard how the game plays (a change that alters it fails the first frame it touches;
 /// `rerecord.sh` beside this file records them again), and the same sessions played now guard that
 /// a session replays exactly at all. Bad recordings are refused with one line.
+[CasesSideBySide]
 public class ReplayTests
 {
     public static TheoryData<string> KeptSessions => ["first-play", "free-yard", "options-changed", "started-again"];

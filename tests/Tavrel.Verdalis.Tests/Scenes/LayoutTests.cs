@@ -10,6 +10,7 @@ using Verdalis.Lab;
 namespace Tavrel.Verdalis.Tests.Scenes;
 
 /// Every screen at every window shape a player may have, from a small 4:3 window to 21:9 and portrait.
+[CasesSideBySide]
 public class LayoutTests
 {
     private static readonly (int Width, int Height)[] Windows = [(640, 480), (700, 700), (1280, 720), (1920, 1080), (2560, 1080), (720, 1280)];

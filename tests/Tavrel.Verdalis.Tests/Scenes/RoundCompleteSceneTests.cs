@@ -10,6 +10,7 @@ namespace Tavrel.Verdalis.Tests.Scenes;
 
 /// The round's end on the real gameplay scene: play started on the catalogue's last lawn, cut to
 /// completion as a machine cuts it, and its job-done screen played through to the pay.
+[CasesSideBySide]
 public class RoundCompleteSceneTests : IDisposable
 {
     private static readonly int LastLawn = EnviromentCatalogue.Lawns().Length - 1;

@@ -6,6 +6,7 @@ using Tavrel.Verdalis.Tests.Fixtures;
 namespace Tavrel.Verdalis.Tests.Sound;
 
 /// The machines as heard through the real mixer, driven through the joystick.
+[CasesSideBySide]
 public class MachineSoundTests
 {
     private const int FramesASecond = 50;
