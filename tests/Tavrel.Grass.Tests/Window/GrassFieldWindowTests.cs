@@ -156,7 +156,9 @@ public class GrassFieldWindowTests : WindowTest
             box.Size = new Vector3(1f, 0.3f, 0.4f);
             deck.AddComponent<GrassCutter>();
         });
-        using var host = new DesktopHost(Runtime);
+        // Sixtieths of a second a frame however slowly the machine draws: the blades' flight is
+        // the same on a busy machine.
+        using var host = new DesktopHost(Runtime, new HostOptions(FrameStep: _ => 1f / 60f));
         GrassDrawing.Register(host);
         Runtime.Scenes.LoadImmediately("field");
         _field.Cutter = deck.Transform;

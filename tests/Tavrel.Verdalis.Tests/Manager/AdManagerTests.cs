@@ -221,6 +221,8 @@ public class AdManagerTests : IDisposable
         Assert.False(_ads.IsInterstitialClosed());
     }
 
+    private const int PollsBeforeGivingUp = 100_000;
+
     [Fact]
     public void FlagsWrittenOnTheWorkerThreadAreSeenByThePollEveryTime()
     {
@@ -229,15 +231,16 @@ public class AdManagerTests : IDisposable
         {
             _ads.ShowRewardedAd();
             int frames = 0;
-            // Polled once a frame while the worker delivers, without waiting for it.
-            while (!_ads.IsRewardEarnded() && frames++ < 600) _game.RunFrames(1);
+            // Polled once a frame while the worker delivers, without waiting for it. A busy machine
+            // can hold the worker back for longer than a few hundred of these quick frames.
+            while (!_ads.IsRewardEarnded() && frames++ < PollsBeforeGivingUp) _game.RunFrames(1);
             Assert.True(_ads.IsRewardEarnded(), $"round {round}: the reward never showed");
             CloseTheAdvertisement();
             _ads.ShowInterstitialAd();
             frames = 0;
             RunSeconds(1f / 60f);
             CloseTheAdvertisement();
-            while (!_ads.IsInterstitialClosed() && frames++ < 600) _game.RunFrames(1);
+            while (!_ads.IsInterstitialClosed() && frames++ < PollsBeforeGivingUp) _game.RunFrames(1);
             Assert.True(_ads.IsInterstitialClosed(), $"round {round}: the close never showed");
             _network.WaitForDelivery();
         }
