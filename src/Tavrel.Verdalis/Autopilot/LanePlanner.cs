@@ -108,6 +108,7 @@ internal sealed class LanePlanner(AutopilotState state)
         var uncut = _state.Pass == 0 ? null : UncutStretches(lanes, offset);
         // A patch left in the middle of the lawn is met from well before it, so the machine is straight.
         float runOn = _state.Pass == 0 ? _state.Overrun : LeadIn;
+        var (laneLeg, turnLeg) = _state.Pass == 0 ? (AutopilotLeg.Lane, AutopilotLeg.Turn) : (AutopilotLeg.Sweep, AutopilotLeg.Sweep);
         bool up = true;
         Vector2? lastEnd = null;
         foreach (int lane in MowingLanes.Order(lanes, everyOther: _state.Spacing < _state.TurnRadius * 2f))
@@ -129,10 +130,10 @@ internal sealed class LanePlanner(AutopilotState state)
                 float b = clear < to + runOn - 0.01f ? clear - _state.TurnRadius * 0.8f : clear;
                 if (b - a < 0.5f) continue;
                 var start = Lane(across, up ? a : b);
-                if (lastEnd is { } end) EnqueueTurn(end, start);
-                _state.LaneGoals.Enqueue(start);
+                if (lastEnd is { } end) EnqueueTurn(end, start, turnLeg);
+                _state.LaneGoals.Enqueue((start, turnLeg));
                 var stretchEnd = Lane(across, up ? b : a);
-                _state.LaneGoals.Enqueue(stretchEnd);
+                _state.LaneGoals.Enqueue((stretchEnd, laneLeg));
                 lastEnd = stretchEnd;
             }
             up = !up;
@@ -144,7 +145,7 @@ internal sealed class LanePlanner(AutopilotState state)
     /// between lanes as far apart as the machine's circle is wide; a quarter circle, a run along the
     /// edge and a quarter circle back between lanes further apart; and between lanes closer than
     /// that, a loop that swings away first and comes round over the top, as a light bulb's outline.
-    private void EnqueueTurn(Vector2 end, Vector2 start)
+    private void EnqueueTurn(Vector2 end, Vector2 start, AutopilotLeg leg)
     {
         float outward = MathF.Sign(Along(end) - (Along(_state.LawnMin) + Along(_state.LawnMax)) / 2f);
         float from = Across(end), to = Across(start);
@@ -190,7 +191,7 @@ internal sealed class LanePlanner(AutopilotState state)
         float shift = 0f;
         while (shift < 3f && !turn.TrueForAll(g => _state.Grid!.IsFree(Lane(g.U, turnAt + (g.V - shift) * outward)))) shift += 0.25f;
         if (shift >= 3f) shift = 0f;
-        foreach (var (u, v) in turn) _state.LaneGoals.Enqueue(Lane(u, turnAt + (v - shift) * outward));
+        foreach (var (u, v) in turn) _state.LaneGoals.Enqueue((Lane(u, turnAt + (v - shift) * outward), leg));
     }
 
     /// For each lane, the span along it where patches still stand (From > To when none do).
@@ -233,8 +234,8 @@ internal sealed class LanePlanner(AutopilotState state)
                 return;
             }
             _state.GoalPatch = patch;
-            _state.LaneGoals.Enqueue(at - heading * CuttingPoses.RunUp);
-            _state.LaneGoals.Enqueue(at + heading * 0.3f);
+            _state.LaneGoals.Enqueue((at - heading * CuttingPoses.RunUp, AutopilotLeg.Leftover));
+            _state.LaneGoals.Enqueue((at + heading * 0.3f, AutopilotLeg.Leftover));
         }
         else if (_state.LaneGoals.Count == 0)
         {
@@ -243,8 +244,9 @@ internal sealed class LanePlanner(AutopilotState state)
             return;
         }
         // A run over a patch goes where the body fits, which may be closer to a prop than the grid allows.
-        var next = _state.LaneGoals.Dequeue();
+        var (next, leg) = _state.LaneGoals.Dequeue();
         _state.Goal = _state.GoalPatch is null ? _state.Grid!.NearestFreePoint(next) : next;
+        _state.Leg = leg;
         Route(position);
     }
 
