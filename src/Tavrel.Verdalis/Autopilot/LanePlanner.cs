@@ -11,6 +11,7 @@ using Tavrel.Verdalis.Controller;
 using Tavrel.Verdalis.Enviroment.Manager;
 using Tavrel.Verdalis.Generic;
 using Tavrel.Verdalis.Manager;
+using Tavrel.Verdalis.Scenes.Builders;
 
 namespace Tavrel.Verdalis.Autopilot;
 
@@ -21,6 +22,9 @@ internal sealed class LanePlanner(AutopilotState state)
 {
     private const float NavigationCell = 0.5f;
     private const float LeadIn = 1.5f;
+    private const float LaneSlack = 0.05f;
+    // The share of a lawn's width the lanes may leave uncut along its edges.
+    private const float EdgeAllowance = 0.02f;
     // A goal not reached in this long plus the time to drive its way slowly is let go.
     private const float GoalPatienceSeconds = 12f;
 
@@ -52,12 +56,11 @@ internal sealed class LanePlanner(AutopilotState state)
         _state.GoalPatch = null;
         _state.LawnMin = min;
         _state.LawnMax = max;
-        // A deck width apart, less a hand's breadth so a lane a little off its line leaves no strip.
-        _state.Spacing = width - 0.15f;
+        _state.AlongX = max.X - min.X > max.Y - min.Y;
+        _state.Spacing = Spacing(width + field.CellSize * GrassLawnBuilder.TriggerShare, Across(max) - Across(min));
         // As fast as the grip holds on the lane ends' turns: every other lane's, where lanes are narrower than the circle.
         float laneTurn = _state.Spacing < _state.TurnRadius * 2f ? _state.Spacing : _state.Spacing / 2f;
         _state.TurningSpeed = MathF.Min(_state.TopSpeed, MathF.Sqrt(vehicle.CorneringGrip * MathF.Max(_state.TurningRadius, laneTurn))) * 0.9f;
-        _state.AlongX = max.X - min.X > max.Y - min.Y;
         _state.Overrun = Overrun(machine);
         _state.Pass = 0;
         PlanPass();
@@ -104,7 +107,7 @@ internal sealed class LanePlanner(AutopilotState state)
         _state.LaneGoals.Clear();
         float offset = _state.Pass % 2 == 0 ? 0.5f : 1f;
         float acrossMin = Across(_state.LawnMin), acrossMax = Across(_state.LawnMax);
-        int lanes = (int)MathF.Ceiling((acrossMax - acrossMin) / _state.Spacing) + (_state.Pass == 0 ? 0 : 1);
+        int lanes = (int)MathF.Round((acrossMax - acrossMin) / _state.Spacing) + (_state.Pass == 0 ? 0 : 1);
         var uncut = _state.Pass == 0 ? null : UncutStretches(lanes, offset);
         // A patch left in the middle of the lawn is met from well before it, so the machine is straight.
         float runOn = _state.Pass == 0 ? _state.Overrun : LeadIn;
@@ -272,6 +275,17 @@ internal sealed class LanePlanner(AutopilotState state)
             if (distance < bestDistance) (best, bestDistance) = (patch, distance);
         }
         return best;
+    }
+
+    /// How far apart the lanes lie across a lawn `across` metres wide, for a deck that cuts a band
+    /// `reach` metres wide (a patch counts once the deck touches its trigger, which reaches past
+    /// the deck's edge): evenly spread, a little closer than that so a lane slightly off its line
+    /// leaves no strip, and as few as leave no more than a sliver along the edges, since a lawn is
+    /// done before its last patches are.
+    private static float Spacing(float reach, float across)
+    {
+        int lanes = Math.Max(1, (int)MathF.Ceiling(across * (1f - EdgeAllowance) / (reach - LaneSlack)));
+        return across / lanes;
     }
 
     private static float CuttingWidth(SceneObject machine)
