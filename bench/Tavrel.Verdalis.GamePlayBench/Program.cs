@@ -22,11 +22,6 @@ if (args is ["endless", .. var range])
     int first = range.Length > 0 ? int.Parse(range[0]) : 1, count = range.Length > 1 ? int.Parse(range[1]) : 100;
     return EndlessSeeds.Run(first, count, range.Length > 2 ? range[2].Split(',').Select(int.Parse).ToArray() : null);
 }
-if (args is ["trace", var l, var m, var secs, .. var sd])
-{
-    DriveTrace.Run(int.Parse(l), int.Parse(m), float.Parse(secs), sd.Length > 0 ? int.Parse(sd[0]) : null);
-    return 0;
-}
 if (args is ["recording"])
 {
     RecordingCost.Run();

@@ -23,6 +23,9 @@ internal sealed class LanePlanner(AutopilotState state)
     private const float NavigationCell = 0.5f;
     private const float LeadIn = 1.5f;
     private const float LaneSlack = 0.05f;
+    // How far short of a prop a lane stops, in turning circles: the circle's middle is beside the
+    // lane, so the machine turns away without coming as close to the prop as a whole circle.
+    private const float PropGap = 0.5f;
     // The share of a lawn's width the lanes may leave uncut along its edges.
     private const float EdgeAllowance = 0.02f;
     // A goal not reached in this long plus the time to drive its way slowly is let go.
@@ -63,7 +66,7 @@ internal sealed class LanePlanner(AutopilotState state)
         _state.TurningSpeed = MathF.Min(_state.TopSpeed, MathF.Sqrt(vehicle.CorneringGrip * MathF.Max(_state.TurningRadius, laneTurn))) * 0.9f;
         _state.Overrun = Overrun(machine);
         _state.Pass = 0;
-        PlanPass();
+        PlanPass(AutopilotState.Flat(machine.Transform.Position));
         _state.HasGoal = false;
         _state.Replan = false;
         _state.StuckCheckTime = Time.Now;
@@ -101,8 +104,9 @@ internal sealed class LanePlanner(AutopilotState state)
 
     /// Lanes along the lawn's longer side, up one and down the next. The first pass covers it all,
     /// each lane running on past the grass just far enough for the deck to clear it; the next two,
-    /// half a lane aside, only the stretches of lanes where grass still stands.
-    private void PlanPass()
+    /// half a lane aside, only the stretches of lanes where grass still stands, nearest first from
+    /// `position`, each from its nearer end.
+    private void PlanPass(Vector2 position)
     {
         _state.LaneGoals.Clear();
         float offset = _state.Pass % 2 == 0 ? 0.5f : 1f;
@@ -111,9 +115,8 @@ internal sealed class LanePlanner(AutopilotState state)
         var uncut = _state.Pass == 0 ? null : UncutStretches(lanes, offset);
         // A patch left in the middle of the lawn is met from well before it, so the machine is straight.
         float runOn = _state.Pass == 0 ? _state.Overrun : LeadIn;
-        var (laneLeg, turnLeg) = _state.Pass == 0 ? (AutopilotLeg.Lane, AutopilotLeg.Turn) : (AutopilotLeg.Sweep, AutopilotLeg.Sweep);
+        var runs = new List<(Vector2 Start, Vector2 End)>();
         bool up = true;
-        Vector2? lastEnd = null;
         foreach (int lane in MowingLanes.Order(lanes, everyOther: _state.Spacing < _state.TurnRadius * 2f))
         {
             float across = Math.Clamp(acrossMin + _state.Spacing * (lane + offset), acrossMin + _state.Spacing * 0.3f, acrossMax - _state.Spacing * 0.3f);
@@ -126,22 +129,51 @@ internal sealed class LanePlanner(AutopilotState state)
             // A lane that meets a prop is mown up to it and on again beyond it.
             var stretches = _state.Grid!.FreeStretches(across, from - runOn, to + runOn, shortest: 0.5f, _state.AlongX);
             if (!up) stretches.Reverse();
+            float propGap = _state.TurnRadius * PropGap;
             foreach (var (free, clear) in stretches)
             {
-                // Where a prop ends the stretch, it ends short of it, with room to turn away.
-                float a = free > from - runOn + 0.01f ? free + _state.TurnRadius * 0.8f : free;
-                float b = clear < to + runOn - 0.01f ? clear - _state.TurnRadius * 0.8f : clear;
+                // Where a prop ends the stretch, it ends a little short of it, with room to turn away.
+                float a = free > from - runOn + 0.01f ? free + propGap : free;
+                float b = clear < to + runOn - 0.01f ? clear - propGap : clear;
                 if (b - a < 0.5f) continue;
-                var start = Lane(across, up ? a : b);
-                if (lastEnd is { } end) EnqueueTurn(end, start, turnLeg);
-                _state.LaneGoals.Enqueue((start, turnLeg));
-                var stretchEnd = Lane(across, up ? b : a);
-                _state.LaneGoals.Enqueue((stretchEnd, laneLeg));
-                lastEnd = stretchEnd;
+                runs.Add((Lane(across, up ? a : b), Lane(across, up ? b : a)));
             }
             up = !up;
         }
+        if (_state.Pass == 0) EnqueueLanes(runs);
+        else EnqueueNearestFirst(runs, position);
         _state.Pass++;
+    }
+
+    private void EnqueueLanes(List<(Vector2 Start, Vector2 End)> runs)
+    {
+        for (int i = 0; i < runs.Count; i++)
+        {
+            if (i > 0) EnqueueTurn(runs[i - 1].End, runs[i].Start, AutopilotLeg.Turn);
+            _state.LaneGoals.Enqueue((runs[i].Start, AutopilotLeg.Turn));
+            _state.LaneGoals.Enqueue((runs[i].End, AutopilotLeg.Lane));
+        }
+    }
+
+    private void EnqueueNearestFirst(List<(Vector2 Start, Vector2 End)> runs, Vector2 position)
+    {
+        while (runs.Count > 0)
+        {
+            int nearest = 0;
+            bool reversed = false;
+            float best = float.MaxValue;
+            for (int i = 0; i < runs.Count; i++)
+            {
+                float start = Vector2.Distance(position, runs[i].Start), end = Vector2.Distance(position, runs[i].End);
+                if (start < best) (nearest, reversed, best) = (i, false, start);
+                if (end < best) (nearest, reversed, best) = (i, true, end);
+            }
+            var (from, to) = reversed ? (runs[nearest].End, runs[nearest].Start) : runs[nearest];
+            runs.RemoveAt(nearest);
+            _state.LaneGoals.Enqueue((from, AutopilotLeg.Sweep));
+            _state.LaneGoals.Enqueue((to, AutopilotLeg.Sweep));
+            position = to;
+        }
     }
 
     /// From one lane's end round to the next lane's start, out beyond the lane ends: half a circle
@@ -228,7 +260,7 @@ internal sealed class LanePlanner(AutopilotState state)
         // Cut: the rest of the run over it is no longer needed.
         if (_state.GoalPatch is { SceneObject.ActiveSelf: false }) _state.LaneGoals.Clear();
         if (_state.LaneGoals.Count == 0) _state.GoalPatch = null;
-        if (_state.LaneGoals.Count == 0 && _state.Pass < 3) PlanPass();
+        if (_state.LaneGoals.Count == 0 && _state.Pass < 3) PlanPass(position);
         if (_state.LaneGoals.Count == 0 && NearestUncut(position) is { } patch)
         {
             if (_state.Poses!.Find(AutopilotState.Flat(patch.Transform.Position), position) is not var (at, heading))
