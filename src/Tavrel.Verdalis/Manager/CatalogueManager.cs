@@ -53,7 +53,8 @@ public abstract class CatalogueManager<TSelf, TEntry> : Singleton<TSelf> where T
 
     protected int Selected { get; private set; }
 
-    protected abstract SceneObject ModelObjectOf(TEntry entry);
+    /// Null for an entry whose model is not built (a lawn not being played).
+    protected abstract SceneObject? ModelObjectOf(TEntry entry);
 
     protected void SelectAndShow(int index)
     {
@@ -65,11 +66,11 @@ public abstract class CatalogueManager<TSelf, TEntry> : Singleton<TSelf> where T
     protected void ShowOnly(int index, bool isActive)
     {
         SetActiveModels(false);
-        ModelObjectOf(Entries[index]).SetActive(isActive);
+        ModelObjectOf(Entries[index])?.SetActive(isActive);
     }
 
     private void SetActiveModels(bool isActive)
     {
-        foreach (var entry in Entries) ModelObjectOf(entry).SetActive(isActive);
+        foreach (var entry in Entries) ModelObjectOf(entry)?.SetActive(isActive);
     }
 }

@@ -3,6 +3,7 @@ using Tavrel.Engine.Rendering;
 using Tavrel.Testing;
 using Tavrel.Vehicles;
 using Tavrel.Verdalis.Controller;
+using Tavrel.Verdalis.Generic;
 using Tavrel.Verdalis.Tests.Fixtures;
 
 namespace Tavrel.Verdalis.Tests.Scenes;
@@ -19,7 +20,7 @@ public class GamePlaySceneTests
         var machine = game.Manager.LawnMowerObj!;
         Assert.Equal("Hover Glide", machine.Name);
         Assert.True(game.Scene.Lawns.Lawns[1].modelObject.ActiveInHierarchy);
-        Assert.False(game.Scene.Lawns.Lawns[0].modelObject.ActiveInHierarchy);
+        Assert.False(game.Scene.Lawns.Lawns[0].IsStanding);
         Assert.True(Vector3.Distance(Flat(game.Scene.Lawns.Lawns[1].startPoint.Position), Flat(machine.Transform.Position)) < 0.2f);
         Assert.NotNull(machine.GetComponent<EquipmentController>()!.animator);
         Assert.NotNull(game.Manager.characterComponent);
@@ -191,6 +192,35 @@ public class GamePlaySceneTests
         Assert.True(game.Scene.Lawns.Lawns[next].modelObject.ActiveInHierarchy);
         Assert.True(Vector3.Distance(Flat(game.Scene.Lawns.Lawns[next].startPoint.Position), Flat(machine!.Transform.Position)) < 0.2f);
         Assert.Equal("0.0% Complete", game.Scene.Screen.Hud.View.ProgressText.Content);
+    }
+
+    [Fact]
+    public void OnlyThePlayedLawnStandsAndALeftLawnIsWholeAgainOnItsNextVisit()
+    {
+        using var game = new GamePlayGame(lawn: 0);
+        var manager = game.Manager;
+        var lawns = game.Scene.Lawns.Lawns;
+        int PatchesInTheScene() => game.Scene.Lawns.Holder.GetComponentsInChildren<InteractableComponent>(includeInactive: true).Count();
+        int backyard = manager.totalGrassToCut;
+        var left = lawns[0].modelObject;
+        for (int i = 0; i < 500; i++) CutOne(manager);
+
+        manager.LoadNextEnviroment();
+        game.Player.RunFrames(2);
+
+        Assert.True(left.IsDestroyed);
+        Assert.False(lawns[0].IsStanding);
+        Assert.Equal(1, lawns.Count(l => l.IsStanding));
+        Assert.Equal(manager.totalGrassToCut, PatchesInTheScene());
+
+        game.Game.Runtime.Preferences.SetInt("lastSelectedEnvo", 0);
+        manager.LoadStoredEnviroment();
+        game.Player.RunFrames(2);
+
+        Assert.Equal(backyard, manager.totalGrassToCut);
+        Assert.Equal(backyard, PatchesInTheScene());
+        Assert.All(manager.interactableGrassComponents, patch => Assert.True(patch.SceneObject.ActiveInHierarchy));
+        Assert.Equal(0, manager.currentGrassCutCount);
     }
 
     [Fact]

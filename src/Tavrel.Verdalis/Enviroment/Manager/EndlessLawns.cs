@@ -1,7 +1,6 @@
 using Tavrel.Engine;
 using Tavrel.Engine.Rendering;
 using Tavrel.Engine.SceneGraph;
-using Tavrel.Verdalis.Content;
 using Tavrel.Verdalis.Endless;
 using Tavrel.Verdalis.Scenes.Builders;
 using Tavrel.Verdalis.View;
@@ -18,16 +17,14 @@ public class EndlessLawns : Component
     public EnviromentManager lawns = null!;
 
     /// The lawn made from `seed` (or the seed after it that makes a mowable lawn) takes the
-    /// catalogue's one place; the lawn before goes.
+    /// catalogue's one place, to be built when it is played; the lawn before goes.
     public void MakeLawn(int wanted)
     {
         var (played, recipe) = LawnGenerator.Make(wanted);
         seed = played;
-        var before = lawns.lawnEnviromentModels.Length > 0 ? lawns.lawnEnviromentModels[0] : null;
-        var lawn = LawnBuilder.Build(recipe, EnviromentCatalogue.Entry(recipe), grassMaterial, Transform);
-        lawn.modelObject.SetActive(false);
-        lawns.lawnEnviromentModels = [lawn];
-        if (before is not null) SceneObject.Destroy(before.modelObject);
+        var before = lawns.lawnEnviromentModels.FirstOrDefault();
+        lawns.lawnEnviromentModels = [LawnBuilder.OnDemand(recipe, grassMaterial, Transform)];
+        before?.TakeDown();
         hud.ShowSeed(seed);
         Log.Info("Endless lawn of seed " + seed + " made");
     }

@@ -5,7 +5,8 @@ using Tavrel.Verdalis.Manager;
 
 namespace Tavrel.Verdalis.Enviroment.Manager;
 
-/// The lawn catalogue: the lawn being played, the one visible lawn and the last one reached.
+/// The lawn catalogue: the lawn being played, the one visible (and the one built) lawn and the
+/// last one reached.
 public class EnviromentManager : CatalogueManager<EnviromentManager, LawnEnviromentModel>
 {
     public LawnEnviromentModel[] lawnEnviromentModels = [];
@@ -26,9 +27,26 @@ public class EnviromentManager : CatalogueManager<EnviromentManager, LawnEnvirom
 
     public LawnEnviromentModel SelectedEnviromentModel() => GetEnviromentModel(SelectedEnviroment);
 
-    public void SetActiveEnviromentModel(int index) => SelectAndShow(index);
+    public void SetActiveEnviromentModel(int index)
+    {
+        StandOnly(index);
+        SelectAndShow(index);
+    }
 
-    public void SetActiveEnviromentModel(int index, bool isActive) => ShowOnly(index, isActive);
+    public void SetActiveEnviromentModel(int index, bool isActive)
+    {
+        StandOnly(index);
+        ShowOnly(index, isActive);
+    }
+
+    // The lawn at `index` is built if it is built on demand, and every other such lawn taken
+    // down first, so a lawn's patches are in the scene only while it is played.
+    private void StandOnly(int index)
+    {
+        for (int i = 0; i < lawnEnviromentModels.Length; i++)
+            if (i != index) lawnEnviromentModels[i].TakeDown();
+        lawnEnviromentModels[index].Stand();
+    }
 
     public Transform GetCuttableGrassParent() => SelectedEnviromentModel().CutableGrassHolder;
 
@@ -38,5 +56,5 @@ public class EnviromentManager : CatalogueManager<EnviromentManager, LawnEnvirom
 
     protected override int DefaultIndex => defaultEnviromentIndex;
 
-    protected override SceneObject ModelObjectOf(LawnEnviromentModel entry) => entry.modelObject;
+    protected override SceneObject? ModelObjectOf(LawnEnviromentModel entry) => entry.modelObject;
 }

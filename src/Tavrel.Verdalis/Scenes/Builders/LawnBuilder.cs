@@ -16,11 +16,27 @@ public static class LawnBuilder
     /// Grass stays this far from a solid prop: a machine's deck cannot reach closer.
     public const float ClearanceAroundProps = 0.3f;
 
-    public static LawnEnviromentModel Build(LawnRecipe recipe, LawnEnviroment properties, Material grassMaterial, Transform? parent = null)
+    /// The lawn's catalogue entry, its scene objects built under `parent` only when it is played.
+    public static LawnEnviromentModel OnDemand(LawnRecipe recipe, Material grassMaterial, Transform parent)
+    {
+        var properties = EnviromentCatalogue.Entry(recipe);
+        var sky = recipe.Sky();
+        return new LawnEnviromentModel
+        {
+            environmentProperty = properties,
+            EnviromentSkyBoxMaterial = sky,
+            build = () => Build(recipe, properties, grassMaterial, sky, parent),
+        };
+    }
+
+    public static LawnEnviromentModel Build(LawnRecipe recipe, LawnEnviroment properties, Material grassMaterial, Transform? parent = null) =>
+        Build(recipe, properties, grassMaterial, recipe.Sky(), parent);
+
+    private static LawnEnviromentModel Build(LawnRecipe recipe, LawnEnviroment properties, Material grassMaterial, Material sky, Transform? parent)
     {
         float cell = GrassLawnBuilder.DefaultCellSize;
         int columns = (int)MathF.Round(recipe.Width / cell), rows = (int)MathF.Round(recipe.Depth / cell);
-        var lawn = GrassLawnBuilder.Build(properties, columns, rows, grassMaterial, recipe.Sky(), cell, parent,
+        var lawn = GrassLawnBuilder.Build(properties, columns, rows, grassMaterial, sky, cell, parent,
             (column, row) => Grows(recipe, CellCentre(recipe, column, row)));
 
         var root = lawn.modelObject.Transform;

@@ -3,7 +3,6 @@ using Tavrel.Vehicles;
 using Tavrel.Verdalis.Autopilot;
 using Tavrel.Verdalis.Content;
 using Tavrel.Verdalis.Content.Characters;
-using Tavrel.Verdalis.Content.Lawns;
 using Tavrel.Verdalis.Controller;
 using Tavrel.Verdalis.Enviroment.Manager;
 using Tavrel.Verdalis.Scenes.Garage;
@@ -42,18 +41,16 @@ public sealed record GamePlayScene(
         return scene!;
     }
 
-    /// The same build in steps, each yielding the share done, lawn by lawn: the menu's loading
+    /// The same build in steps, each yielding the share done: the menu's loading
     /// bar follows them while the scene loads in the background. `built` gets the scene at the end.
     public static IEnumerable<float> Steps(IReadOnlyList<Template> machines, Action<GamePlayScene> built, int? endlessSeed = null)
     {
         var garage = GarageHolders.Build();
         var managers = GamePlayManagers.Build(garage);
-        yield return 0.1f;
-        GamePlayLawns? builtLawns = null;
+        // The garage and the managers (the sounds among them) take the most time of the build.
+        yield return 0.6f;
         // Endless lawns are made one at a time, once the managers are there to hold them.
-        LawnRecipe[] recipes = endlessSeed is null ? EnviromentCatalogue.Recipes : [];
-        foreach (float share in GamePlayLawns.Steps(recipes, done => builtLawns = done)) yield return 0.1f + 0.7f * share;
-        var lawns = builtLawns!;
+        var lawns = GamePlayLawns.Build(endlessSeed is null ? EnviromentCatalogue.Recipes : []);
         var cameras = GamePlayCameras.Build();
         var screen = GamePlayScreen.Build<GamePlayView>(canvas => JoystickScreen.BuildRig(canvas, GameOptions.Current.Joystick));
         var jobDone = JobDoneScreen.Build(screen.Hud.View);
@@ -111,9 +108,9 @@ public sealed record GamePlayScene(
         // The scene opens in the garage, on the character screen.
         lawns.Holder.SetActive(false);
         cameras.Vehicle.SceneObject.SetActive(false);
-        yield return 0.85f;
+        yield return 0.7f;
         GarageScreens? garageScreens = null;
-        foreach (float share in GarageScreens.Steps(garage, managers, screen, done => garageScreens = done)) yield return 0.85f + 0.15f * share;
+        foreach (float share in GarageScreens.Steps(garage, managers, screen, done => garageScreens = done)) yield return 0.7f + 0.3f * share;
         built(new GamePlayScene(managers, screen, lawns, cameras, garage, bridge, jobDone, garageScreens!, pilot, roundComplete));
     }
 }
