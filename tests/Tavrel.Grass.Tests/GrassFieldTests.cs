@@ -161,11 +161,8 @@ public sealed class GrassFieldTests : IDisposable
     {
         // A deck 1 m wide and 0.2 m deep along the field's third row of cells, from x 0.5 to 2.5 m
         // in a single frame's move: the way between is mown as well.
-        var deck = new SceneObject("deck");
-        var box = deck.AddComponent<BoxCollider>();
-        box.IsTrigger = true;
-        box.Size = new Vector3(1f, 0.3f, 0.2f);
-        deck.AddComponent<GrassCutter>();
+        var deck = Deck(width: 1f);
+        var box = deck.GetComponent<BoxCollider>()!;
         deck.Transform.Forward = Vector3.UnitX;
         deck.Transform.Position = new Vector3(0.5f, 0f, 1.25f);
         Runtime.RunFrame(Frame);
@@ -200,11 +197,7 @@ public sealed class GrassFieldTests : IDisposable
     public void ACellADeckMowedInPartKeepsTheRestStandingOnlyWhileTallGrassStandsBesideIt()
     {
         // The deck's edge runs through the middle of cell (3, 2); the cell is counted all the same.
-        var deck = new SceneObject("deck");
-        var box = deck.AddComponent<BoxCollider>();
-        box.IsTrigger = true;
-        box.Size = new Vector3(0.75f, 0.3f, 1f);
-        deck.AddComponent<GrassCutter>();
+        var deck = Deck(width: 0.75f, depth: 1f);
         deck.Transform.Position = new Vector3(1.375f, 0f, 1.25f);
         Runtime.RunFrame(Frame);
         _patches[2, 2].SetActive(false);
@@ -284,13 +277,13 @@ public sealed class GrassFieldTests : IDisposable
                 Assert.All(Texels(column, row), tall => Assert.Equal(_field.Mask.IsTall(column, row), tall));
     }
 
-    /// A cutting deck `width` across and 0.2 m deep, heading up the field.
-    private static SceneObject Deck(float width)
+    /// A cutting deck `width` across and `depth` deep, heading up the field.
+    private static SceneObject Deck(float width, float depth = 0.2f)
     {
         var deck = new SceneObject("deck");
         var box = deck.AddComponent<BoxCollider>();
         box.IsTrigger = true;
-        box.Size = new Vector3(width, 0.3f, 0.2f);
+        box.Size = new Vector3(width, 0.3f, depth);
         deck.AddComponent<GrassCutter>();
         return deck;
     }
