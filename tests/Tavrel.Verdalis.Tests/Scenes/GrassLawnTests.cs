@@ -34,6 +34,11 @@ public class GrassLawnTests
         }
         Assert.False(field.Mask.Grows(4, 2));
         Assert.True(field.Mask.Grows(4, 1) && field.Mask.IsTall(4, 1));
+        // Every cell that grows stands tall once grown, the first one too: no patch's putting
+        // together marks another's cell as cut.
+        for (int column = 0; column < 10; column++)
+            for (int row = 0; row < 6; row++)
+                Assert.True(field.Mask.Grows(column, row) == field.Mask.IsTall(column, row), $"cell {column}, {row}");
         Assert.Equal(60 - 8, PhysicsWorld.Of(game.Runtime).StaticTriggerCount);
     }
 
