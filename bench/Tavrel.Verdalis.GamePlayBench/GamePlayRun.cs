@@ -6,18 +6,18 @@ using Tavrel.Verdalis.Scenes.GamePlay;
 namespace Tavrel.Verdalis.GamePlayBench;
 
 /// The real gameplay scene, headless, at one physics step a frame, played from the garage on a
-/// stored lawn and machine.
+/// stored lawn and machine, or on the endless lawn of a seed.
 internal sealed class GamePlayRun : IDisposable
 {
     public const float Frame = 1f / 50f;
     private readonly string _data = Directory.CreateTempSubdirectory("verdalis-bench-").FullName;
 
-    public GamePlayRun(int lawn, int machine = 3)
+    public GamePlayRun(int lawn, int machine = 3, int? endlessSeed = null)
     {
         Runtime = new EngineRuntime(new RuntimeOptions(_data, LogToStandardError: false));
         Runtime.Preferences.SetInt("lastSelectedEnvo", lawn);
         Runtime.Preferences.SetInt("lastSelectedEquip", machine);
-        Runtime.Scenes.Register(GamePlayScene.Name, _ => Scene = GamePlayScene.Build(EquipmentControllerBuilder.PlayMachines()));
+        Runtime.Scenes.Register(GamePlayScene.Name, _ => Scene = GamePlayScene.Build(EquipmentControllerBuilder.PlayMachines(), endlessSeed));
         Runtime.Scenes.LoadImmediately(GamePlayScene.Name);
         Runtime.RunFrames(3, Frame);
         StartFromTheGarage(machine);

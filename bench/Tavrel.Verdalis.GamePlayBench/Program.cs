@@ -9,12 +9,18 @@ using Tavrel.Verdalis.GamePlayBench;
 // most), and the time to switch to the estate (reset the last lawn's patches, populate the
 // estate's). With "lawns [LAWNS [MACHINES]]" (positions, comma-separated; all when left out):
 // each lawn with each machine, the autopilot's time to finish against its ideal lane time;
-// with "handling": each machine's turning circles and time to top speed; with "recording": what
+// with "endless [FIRST [COUNT [MACHINES]]]": the endless lawns of seeds FIRST on (1 to 100 when left
+// out), each mown by one machine in turn or by each of MACHINES (EndlessSeeds); with "handling": each machine's turning circles and time to top speed; with "recording": what
 // recording a session costs (RecordingCost).
 if (args is ["lawns", .. var picked])
 {
     int[] Pick(int at, int count) => picked.Length > at ? picked[at].Split(',').Select(int.Parse).ToArray() : Enumerable.Range(0, count).ToArray();
     return LawnsByMachine.Run(Pick(0, EnviromentCatalogue.Recipes.Length), Pick(1, MachineLooks.All.Length));
+}
+if (args is ["endless", .. var range])
+{
+    int first = range.Length > 0 ? int.Parse(range[0]) : 1, count = range.Length > 1 ? int.Parse(range[1]) : 100;
+    return EndlessSeeds.Run(first, count, range.Length > 2 ? range[2].Split(',').Select(int.Parse).ToArray() : null);
 }
 if (args is ["recording"])
 {

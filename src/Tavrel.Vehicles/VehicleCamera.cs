@@ -44,16 +44,23 @@ public sealed class VehicleCamera : Component
     /// How far above the target the camera's line to it starts, and the camera looks.
     public float PivotHeight { get; set; } = 0.9f;
 
-    /// The point by the target that the third-person camera keeps in sight.
+    /// The point by the target that the third-person camera keeps in sight: ahead of it no
+    /// further than the way is clear, so a nose pressed against a wall does not put it inside the wall.
     public Vector3 Pivot
     {
         get
         {
             if (!HasTarget) return Transform.Position;
             var framing = Framing;
-            var forward = Target!.Forward with { Y = 0f };
-            var ahead = forward.LengthSquared() < 1e-6f ? Vector3.Zero : Vector3.Normalize(forward) * (framing?.LookAhead ?? 0f);
-            return Target.Position + ahead + Vector3.UnitY * (framing?.PivotHeight ?? PivotHeight);
+            var above = Target!.Position + Vector3.UnitY * (framing?.PivotHeight ?? PivotHeight);
+            var forward = Target.Forward with { Y = 0f };
+            float lookAhead = framing?.LookAhead ?? 0f;
+            if (lookAhead <= 0f || forward.LengthSquared() < 1e-6f) return above;
+            var direction = Vector3.Normalize(forward);
+            var body = Target.SceneObject.GetComponentInParent<Rigidbody>();
+            if (PhysicsWorld.Current.Raycast(above, direction, out var hit, lookAhead + ClearMargin, PhysicsWorld.AllLayers, body))
+                lookAhead = MathF.Max(0f, MathF.Min(lookAhead, hit.Distance - ClearMargin));
+            return above + direction * lookAhead;
         }
     }
 

@@ -28,7 +28,7 @@ internal sealed class AutopilotState
     public float Spacing;
     public bool AlongX;
     public int Pass;
-    public readonly Queue<Vector2> LaneGoals = new();
+    public readonly Queue<(Vector2 Point, AutopilotLeg Leg)> LaneGoals = new();
     public readonly HashSet<InteractableComponent> GivenUp = new();
     public InteractableComponent? GoalPatch;
 
@@ -36,6 +36,7 @@ internal sealed class AutopilotState
     public readonly List<Vector2> Path = new();
     public int PathIndex;
     public Vector2 Goal;
+    public AutopilotLeg Leg;
     public bool HasGoal;
     public Vector2 SegmentStart;
     public Vector2 PreviousGoal = new(float.MaxValue);

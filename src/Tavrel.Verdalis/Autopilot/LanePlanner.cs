@@ -11,6 +11,7 @@ using Tavrel.Verdalis.Controller;
 using Tavrel.Verdalis.Enviroment.Manager;
 using Tavrel.Verdalis.Generic;
 using Tavrel.Verdalis.Manager;
+using Tavrel.Verdalis.Scenes.Builders;
 
 namespace Tavrel.Verdalis.Autopilot;
 
@@ -21,6 +22,12 @@ internal sealed class LanePlanner(AutopilotState state)
 {
     private const float NavigationCell = 0.5f;
     private const float LeadIn = 1.5f;
+    private const float LaneSlack = 0.05f;
+    // How far short of a prop a lane stops, in turning circles: the circle's middle is beside the
+    // lane, so the machine turns away without coming as close to the prop as a whole circle.
+    private const float PropGap = 0.5f;
+    // The share of a lawn's width the lanes may leave uncut along its edges.
+    private const float EdgeAllowance = 0.02f;
     // A goal not reached in this long plus the time to drive its way slowly is let go.
     private const float GoalPatienceSeconds = 12f;
 
@@ -52,15 +59,14 @@ internal sealed class LanePlanner(AutopilotState state)
         _state.GoalPatch = null;
         _state.LawnMin = min;
         _state.LawnMax = max;
-        // A deck width apart, less a hand's breadth so a lane a little off its line leaves no strip.
-        _state.Spacing = width - 0.15f;
+        _state.AlongX = max.X - min.X > max.Y - min.Y;
+        _state.Spacing = Spacing(width + field.CellSize * GrassLawnBuilder.TriggerShare, Across(max) - Across(min));
         // As fast as the grip holds on the lane ends' turns: every other lane's, where lanes are narrower than the circle.
         float laneTurn = _state.Spacing < _state.TurnRadius * 2f ? _state.Spacing : _state.Spacing / 2f;
         _state.TurningSpeed = MathF.Min(_state.TopSpeed, MathF.Sqrt(vehicle.CorneringGrip * MathF.Max(_state.TurningRadius, laneTurn))) * 0.9f;
-        _state.AlongX = max.X - min.X > max.Y - min.Y;
         _state.Overrun = Overrun(machine);
         _state.Pass = 0;
-        PlanPass();
+        PlanPass(AutopilotState.Flat(machine.Transform.Position));
         _state.HasGoal = false;
         _state.Replan = false;
         _state.StuckCheckTime = Time.Now;
@@ -98,18 +104,19 @@ internal sealed class LanePlanner(AutopilotState state)
 
     /// Lanes along the lawn's longer side, up one and down the next. The first pass covers it all,
     /// each lane running on past the grass just far enough for the deck to clear it; the next two,
-    /// half a lane aside, only the stretches of lanes where grass still stands.
-    private void PlanPass()
+    /// half a lane aside, only the stretches of lanes where grass still stands, nearest first from
+    /// `position`, each from its nearer end.
+    private void PlanPass(Vector2 position)
     {
         _state.LaneGoals.Clear();
         float offset = _state.Pass % 2 == 0 ? 0.5f : 1f;
         float acrossMin = Across(_state.LawnMin), acrossMax = Across(_state.LawnMax);
-        int lanes = (int)MathF.Ceiling((acrossMax - acrossMin) / _state.Spacing) + (_state.Pass == 0 ? 0 : 1);
+        int lanes = (int)MathF.Round((acrossMax - acrossMin) / _state.Spacing) + (_state.Pass == 0 ? 0 : 1);
         var uncut = _state.Pass == 0 ? null : UncutStretches(lanes, offset);
         // A patch left in the middle of the lawn is met from well before it, so the machine is straight.
         float runOn = _state.Pass == 0 ? _state.Overrun : LeadIn;
+        var runs = new List<(Vector2 Start, Vector2 End)>();
         bool up = true;
-        Vector2? lastEnd = null;
         foreach (int lane in MowingLanes.Order(lanes, everyOther: _state.Spacing < _state.TurnRadius * 2f))
         {
             float across = Math.Clamp(acrossMin + _state.Spacing * (lane + offset), acrossMin + _state.Spacing * 0.3f, acrossMax - _state.Spacing * 0.3f);
@@ -122,29 +129,58 @@ internal sealed class LanePlanner(AutopilotState state)
             // A lane that meets a prop is mown up to it and on again beyond it.
             var stretches = _state.Grid!.FreeStretches(across, from - runOn, to + runOn, shortest: 0.5f, _state.AlongX);
             if (!up) stretches.Reverse();
+            float propGap = _state.TurnRadius * PropGap;
             foreach (var (free, clear) in stretches)
             {
-                // Where a prop ends the stretch, it ends short of it, with room to turn away.
-                float a = free > from - runOn + 0.01f ? free + _state.TurnRadius * 0.8f : free;
-                float b = clear < to + runOn - 0.01f ? clear - _state.TurnRadius * 0.8f : clear;
+                // Where a prop ends the stretch, it ends a little short of it, with room to turn away.
+                float a = free > from - runOn + 0.01f ? free + propGap : free;
+                float b = clear < to + runOn - 0.01f ? clear - propGap : clear;
                 if (b - a < 0.5f) continue;
-                var start = Lane(across, up ? a : b);
-                if (lastEnd is { } end) EnqueueTurn(end, start);
-                _state.LaneGoals.Enqueue(start);
-                var stretchEnd = Lane(across, up ? b : a);
-                _state.LaneGoals.Enqueue(stretchEnd);
-                lastEnd = stretchEnd;
+                runs.Add((Lane(across, up ? a : b), Lane(across, up ? b : a)));
             }
             up = !up;
         }
+        if (_state.Pass == 0) EnqueueLanes(runs);
+        else EnqueueNearestFirst(runs, position);
         _state.Pass++;
+    }
+
+    private void EnqueueLanes(List<(Vector2 Start, Vector2 End)> runs)
+    {
+        for (int i = 0; i < runs.Count; i++)
+        {
+            if (i > 0) EnqueueTurn(runs[i - 1].End, runs[i].Start, AutopilotLeg.Turn);
+            _state.LaneGoals.Enqueue((runs[i].Start, AutopilotLeg.Turn));
+            _state.LaneGoals.Enqueue((runs[i].End, AutopilotLeg.Lane));
+        }
+    }
+
+    private void EnqueueNearestFirst(List<(Vector2 Start, Vector2 End)> runs, Vector2 position)
+    {
+        while (runs.Count > 0)
+        {
+            int nearest = 0;
+            bool reversed = false;
+            float best = float.MaxValue;
+            for (int i = 0; i < runs.Count; i++)
+            {
+                float start = Vector2.Distance(position, runs[i].Start), end = Vector2.Distance(position, runs[i].End);
+                if (start < best) (nearest, reversed, best) = (i, false, start);
+                if (end < best) (nearest, reversed, best) = (i, true, end);
+            }
+            var (from, to) = reversed ? (runs[nearest].End, runs[nearest].Start) : runs[nearest];
+            runs.RemoveAt(nearest);
+            _state.LaneGoals.Enqueue((from, AutopilotLeg.Sweep));
+            _state.LaneGoals.Enqueue((to, AutopilotLeg.Sweep));
+            position = to;
+        }
     }
 
     /// From one lane's end round to the next lane's start, out beyond the lane ends: half a circle
     /// between lanes as far apart as the machine's circle is wide; a quarter circle, a run along the
     /// edge and a quarter circle back between lanes further apart; and between lanes closer than
     /// that, a loop that swings away first and comes round over the top, as a light bulb's outline.
-    private void EnqueueTurn(Vector2 end, Vector2 start)
+    private void EnqueueTurn(Vector2 end, Vector2 start, AutopilotLeg leg)
     {
         float outward = MathF.Sign(Along(end) - (Along(_state.LawnMin) + Along(_state.LawnMax)) / 2f);
         float from = Across(end), to = Across(start);
@@ -190,7 +226,7 @@ internal sealed class LanePlanner(AutopilotState state)
         float shift = 0f;
         while (shift < 3f && !turn.TrueForAll(g => _state.Grid!.IsFree(Lane(g.U, turnAt + (g.V - shift) * outward)))) shift += 0.25f;
         if (shift >= 3f) shift = 0f;
-        foreach (var (u, v) in turn) _state.LaneGoals.Enqueue(Lane(u, turnAt + (v - shift) * outward));
+        foreach (var (u, v) in turn) _state.LaneGoals.Enqueue((Lane(u, turnAt + (v - shift) * outward), leg));
     }
 
     /// For each lane, the span along it where patches still stand (From > To when none do).
@@ -224,7 +260,7 @@ internal sealed class LanePlanner(AutopilotState state)
         // Cut: the rest of the run over it is no longer needed.
         if (_state.GoalPatch is { SceneObject.ActiveSelf: false }) _state.LaneGoals.Clear();
         if (_state.LaneGoals.Count == 0) _state.GoalPatch = null;
-        if (_state.LaneGoals.Count == 0 && _state.Pass < 3) PlanPass();
+        if (_state.LaneGoals.Count == 0 && _state.Pass < 3) PlanPass(position);
         if (_state.LaneGoals.Count == 0 && NearestUncut(position) is { } patch)
         {
             if (_state.Poses!.Find(AutopilotState.Flat(patch.Transform.Position), position) is not var (at, heading))
@@ -233,8 +269,8 @@ internal sealed class LanePlanner(AutopilotState state)
                 return;
             }
             _state.GoalPatch = patch;
-            _state.LaneGoals.Enqueue(at - heading * CuttingPoses.RunUp);
-            _state.LaneGoals.Enqueue(at + heading * 0.3f);
+            _state.LaneGoals.Enqueue((at - heading * CuttingPoses.RunUp, AutopilotLeg.Leftover));
+            _state.LaneGoals.Enqueue((at + heading * 0.3f, AutopilotLeg.Leftover));
         }
         else if (_state.LaneGoals.Count == 0)
         {
@@ -243,8 +279,9 @@ internal sealed class LanePlanner(AutopilotState state)
             return;
         }
         // A run over a patch goes where the body fits, which may be closer to a prop than the grid allows.
-        var next = _state.LaneGoals.Dequeue();
+        var (next, leg) = _state.LaneGoals.Dequeue();
         _state.Goal = _state.GoalPatch is null ? _state.Grid!.NearestFreePoint(next) : next;
+        _state.Leg = leg;
         Route(position);
     }
 
@@ -270,6 +307,17 @@ internal sealed class LanePlanner(AutopilotState state)
             if (distance < bestDistance) (best, bestDistance) = (patch, distance);
         }
         return best;
+    }
+
+    /// How far apart the lanes lie across a lawn `across` metres wide, for a deck that cuts a band
+    /// `reach` metres wide (a patch counts once the deck touches its trigger, which reaches past
+    /// the deck's edge): evenly spread, a little closer than that so a lane slightly off its line
+    /// leaves no strip, and as few as leave no more than a sliver along the edges, since a lawn is
+    /// done before its last patches are.
+    private static float Spacing(float reach, float across)
+    {
+        int lanes = Math.Max(1, (int)MathF.Ceiling(across * (1f - EdgeAllowance) / (reach - LaneSlack)));
+        return across / lanes;
     }
 
     private static float CuttingWidth(SceneObject machine)

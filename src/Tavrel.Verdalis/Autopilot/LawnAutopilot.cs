@@ -30,6 +30,7 @@ public class LawnAutopilot : Component
     public IReadOnlyList<Button> jobDoneButtons = [];
     public Button? roundCompleteNext;
 
+    private readonly AutopilotState _state = new();
     private readonly LanePlanner _planner;
     private readonly PathFollower _follower;
     private readonly Unstuck _unstuck;
@@ -41,15 +42,17 @@ public class LawnAutopilot : Component
 
     public LawnAutopilot()
     {
-        var state = new AutopilotState();
-        _planner = new LanePlanner(state);
-        _follower = new PathFollower(state);
-        _unstuck = new Unstuck(state, _planner, _follower);
+        _planner = new LanePlanner(_state);
+        _follower = new PathFollower(_state);
+        _unstuck = new Unstuck(_state, _planner, _follower);
     }
 
     public bool IsDriving { get; private set; }
 
     public bool IsDone { get; private set; }
+
+    /// What it drives for now.
+    public AutopilotLeg Leg => _unstuck.IsBackingUp ? AutopilotLeg.BackingUp : _state.Leg;
 
     public event Action? LawnFinished;
 
@@ -137,7 +140,6 @@ public class LawnAutopilot : Component
         LawnFinished?.Invoke();
     }
 
-
     private void Drive(Transform machine)
     {
         var position = AutopilotState.Flat(machine.Position);
@@ -153,25 +155,4 @@ public class LawnAutopilot : Component
         if (_unstuck.TakesOver(position, forward, target, angle)) return;
         _follower.DriveTowards(machine, position, target, angle);
     }
-
-
-
-
-
-
-
-
-
-
-
-
-
-
-
-
-
-
-
-
-
 }

@@ -56,7 +56,9 @@ public class EndlessPlayTests(ITestOutputHelper output)
         Assert.False(records.LastFinish.IsNewBest);
     }
 
-    public static TheoryData<int, int> SampleSeeds() => new() { { 1, 3 }, { 2, 0 }, { 3, 5 }, { 4, 1 }, { 5, 2 }, { 6, 4 } };
+    // Every outline among them: rounded corners (1, 3, 5), a terrace at a corner (2) or the far
+    // side's middle (4, 6), the whole rectangle (16) and an oval (37).
+    public static TheoryData<int, int> SampleSeeds() => new() { { 1, 3 }, { 2, 0 }, { 3, 5 }, { 4, 1 }, { 5, 2 }, { 6, 4 }, { 16, 5 }, { 37, 0 } };
 
     // Within 25 simulated minutes each, or half a second a square metre on the big lawns.
     [Theory]

@@ -17,6 +17,9 @@ public static class GrassLawnBuilder
 {
     public const float DefaultCellSize = 0.25f;
 
+    /// How much of its cell a patch's trigger covers, across and along.
+    public const float TriggerShare = 0.96f;
+
     /// The grass area, in square metres, of a lawn of `columns` by `rows` cells of the default size.
     public static float AreaOf(int columns, int rows) => columns * rows * DefaultCellSize * DefaultCellSize;
 
@@ -74,7 +77,7 @@ public static class GrassLawnBuilder
                     ?? throw new ArgumentException($"'{grassHolder.Name}' has no grass field to grow patches in", nameof(grassHolder));
         int columns = field.Mask.Columns, rows = field.Mask.Rows;
         float cell = field.CellSize;
-        var triggerSize = new Vector3(cell * 0.96f, field.Height, cell * 0.96f);
+        var triggerSize = new Vector3(cell * TriggerShare, field.Height, cell * TriggerShare);
         var triggerCentre = new Vector3(0f, field.Height / 2f, 0f);
         int made = 0;
         for (int row = 0; row < rows; row++)
