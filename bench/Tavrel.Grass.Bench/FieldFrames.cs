@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
+using Raylib_cs;
 using Tavrel.Engine.Desktop;
 using Tavrel.Engine.Rendering;
 using Tavrel.Engine.Runtime;
@@ -43,7 +44,7 @@ internal sealed class FieldFrames : IDisposable
         if (!mowing) _runtime.Scenes.Active.FindFirst<GrassFieldMower>()!.isMowing = false;
         _field = _runtime.Scenes.Active.FindFirst<GrassField>()!;
         _meshPerPatch = meshPerPatch ? OldPatchDrawing.Dress(_field.Transform) : null;
-        _host.Run(WarmUpFrames);
+        Run(WarmUpFrames);
     }
 
     /// Milliseconds per frame over `frames` frames drawn the given way: on the clock, and of the
@@ -54,11 +55,11 @@ internal sealed class FieldFrames : IDisposable
         _field.Enabled = drawing == Drawing.Field;
         if (_meshPerPatch is { } renderers)
             foreach (var renderer in renderers) renderer.Enabled = drawing == Drawing.MeshPerPatch;
-        _host.Run(2);
+        Run(2);
         var process = Process.GetCurrentProcess();
         var processorBefore = process.TotalProcessorTime;
         var clock = Stopwatch.StartNew();
-        _host.Run(frames, picture);
+        Run(frames, picture);
         double wall = clock.Elapsed.TotalMilliseconds / frames;
         process.Refresh();
         return (wall, (process.TotalProcessorTime - processorBefore).TotalMilliseconds / frames);
@@ -130,6 +131,20 @@ internal sealed class FieldFrames : IDisposable
             with.Add(clock.Elapsed.TotalMilliseconds);
         }
         return (Median(with) - Median(without), Median(work));
+    }
+
+    /// Frames that each move the scene on by a sixtieth of a second however long they take, so
+    /// two builds measured side by side draw the same pictures frame by frame.
+    private void Run(int frames, string? picture = null)
+    {
+        for (int frame = 1; frame <= frames; frame++)
+        {
+            // What the host is about to read as the step of the frame it runs next.
+            float step = MathF.Min(Raylib.GetFrameTime(), TimeState.MaximumDeltaTime);
+            _runtime.Time.TimeScale = step > 0f ? 1f / 60f / step : 1f;
+            _host.Run(1, frame == frames ? picture : null);
+        }
+        _runtime.Time.TimeScale = 1f;
     }
 
     public static double Median(IEnumerable<double> values)

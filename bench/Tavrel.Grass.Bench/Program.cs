@@ -1,8 +1,8 @@
 using Tavrel.Grass.Bench;
 using static Tavrel.Grass.Bench.FieldFrames;
 
-// The grass field's figures. "grow" and "pieces" run headless; "frames" needs a display (run.sh starts one).
-// Arguments: the mode ("grow", "frames" or "all"), frames per slice (60), slices per lawn (6), a folder for pictures or "-",
+// The grass field's figures. "grow" and "pieces" run headless; "frames", "field" and "still" need a display (run.sh starts one).
+// Arguments: the mode ("grow", "frames", "field", "still", "pieces" or "all"), frames per slice (60), slices per lawn (6), a folder for pictures or "-",
 // the window's size (1280x720).
 string mode = args.Length > 0 ? args[0] : "all";
 int frames = args.Length > 1 ? int.Parse(args[1]) : 60;
@@ -17,14 +17,24 @@ if (mode == "pieces")
     PatchPieces.Report(1_000_000);
     return;
 }
-if (mode == "estate")
+if (mode == "field")
 {
-    // The field alone on the estate: for comparing two builds of the shader, one after the other.
-    using var estate = new FieldFrames(width, height);
-    estate.Load(224, 160, meshPerPatch: false);
-    var times = Enumerable.Range(0, slices).Select(_ => estate.MillisecondsPerFrame(Drawing.Field, frames)).ToList();
-    var wall = times.Select(t => t.Wall).ToList();
-    Console.WriteLine($"estate, field: {Median(wall):0.00} ms a frame, slices {wall.Min():0.00} to {wall.Max():0.00}; processor {Median(times.Select(t => t.Processor)):0.00} ms a frame");
+    // The frame with the field and without it, in turns, on the Backyard, the estate and a million
+    // patches: for comparing two builds of the field side by side (run.sh with AGAINST).
+    using var alone = new FieldFrames(width, height);
+    foreach (var (name, columns, rows) in new[] { ("Backyard", 80, 56), ("estate", 224, 160), ("million", 1000, 1000) })
+    {
+        alone.Load(columns, rows, meshPerPatch: false);
+        List<double> with = new(), without = new(), processor = new();
+        for (int slice = 0; slice < slices; slice++)
+        {
+            var field = alone.MillisecondsPerFrame(Drawing.Field, frames);
+            with.Add(field.Wall);
+            processor.Add(field.Processor);
+            without.Add(alone.MillisecondsPerFrame(Drawing.FieldOff, frames).Wall);
+        }
+        Console.WriteLine($"{name,-9} field {Median(with),7:0.00} ms a frame (slices {with.Min():0.00} to {with.Max():0.00}), processor {Median(processor),7:0.00}; without the field {Median(without),7:0.00}; the field's own {Median(with.Zip(without, (a, b) => a - b)),7:0.00}");
+    }
     return;
 }
 if (mode == "still")

@@ -63,25 +63,32 @@ internal sealed class GrassFieldShader : IDisposable
             return fract((q.xxy + q.yzz) * q.zyx);
         }
 
-        // One texel of the fine mask: (tall, grows), each 0 or 1. A cell's texel packs its 4 × 4
-        // fine texels as bits, row by row, the low byte (red) first; blue says whether it grows.
-        vec2 fineTexel(ivec2 texel, ivec2 size)
+        // Whether fine texel `texel` stands tall in its cell's texel, which packs the cell's 4 × 4
+        // fine texels as bits, row by row, the low byte (red) first.
+        float fineTall(vec4 cell, ivec2 texel)
         {
-            texel = clamp(texel, ivec2(0), size - 1);
-            vec4 cell = texelFetch(detail, texel / 4, 0);
             int bits = int(cell.r * 255.0 + 0.5) | (int(cell.g * 255.0 + 0.5) << 8);
-            return vec2(float((bits >> ((texel.y & 3) * 4 + (texel.x & 3))) & 1), cell.b);
+            return float((bits >> ((texel.y & 3) * 4 + (texel.x & 3))) & 1);
         }
 
-        // The fine mask at `at` (0..1 over the field), blended between its four nearest texels.
+        // The fine mask at `at` (0..1 over the field), (tall, grows) blended between its four
+        // nearest texels; blue says whether a cell grows. The four mostly lie in one cell, whose
+        // texel is then fetched once.
         vec2 fineAt(vec2 at)
         {
             ivec2 size = textureSize(detail, 0) * 4;
             vec2 t = at * vec2(size) - 0.5;
             ivec2 corner = ivec2(floor(t));
             vec2 w = t - floor(t);
-            return mix(mix(fineTexel(corner, size), fineTexel(corner + ivec2(1, 0), size), w.x),
-                       mix(fineTexel(corner + ivec2(0, 1), size), fineTexel(corner + ivec2(1, 1), size), w.x), w.y);
+            ivec2 low = clamp(corner, ivec2(0), size - 1), high = clamp(corner + 1, ivec2(0), size - 1);
+            bool acrossX = (high.x >> 2) != (low.x >> 2), acrossY = (high.y >> 2) != (low.y >> 2);
+            vec4 a = texelFetch(detail, low >> 2, 0), b = a, c = a, d = a;
+            if (acrossX) b = texelFetch(detail, ivec2(high.x, low.y) >> 2, 0);
+            if (acrossY) c = texelFetch(detail, ivec2(low.x, high.y) >> 2, 0);
+            if (acrossX && acrossY) d = texelFetch(detail, high >> 2, 0);
+            else d = acrossX ? b : c;
+            return mix(mix(vec2(fineTall(a, low), a.b), vec2(fineTall(b, ivec2(high.x, low.y)), b.b), w.x),
+                       mix(vec2(fineTall(c, ivec2(low.x, high.y)), c.b), vec2(fineTall(d, high), d.b), w.x), w.y);
         }
 
         // The grass where the ray is: x how tall it stands (0 mown, 1 tall), y whether it grows,

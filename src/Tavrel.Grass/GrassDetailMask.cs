@@ -15,6 +15,7 @@ public sealed class GrassDetailMask
     public const int TexelsPerCell = 4;
     private const ushort AllTall = 0xFFFF;
     private readonly bool[] _mowedOver;
+    private readonly List<int> _mown = new();
     private ChangedRegion _changes;
 
     /// Grass grows nowhere yet.
@@ -67,6 +68,30 @@ public sealed class GrassDetailMask
         _changes.Add(cellColumn, cellRow, cellColumn, cellRow);
     }
 
+    /// Mows what stands of a cell unless it is joined, texel to texel (corners too), to grass
+    /// standing in a neighbouring cell that `cells` still has tall: what stands of a cut cell
+    /// may edge the uncut grass beside it, never stand alone in mown ground. Returns whether any
+    /// of the cell still stands.
+    public bool KeepOnlyEdgeOfTallCells(int cellColumn, int cellRow, GrassMask cells)
+    {
+        int cell = cellRow * CellColumns + cellColumn;
+        ushort standing = Bits(cell);
+        if (standing == 0) return false;
+        int joined = 0;
+        for (int dy = -1; dy <= 1; dy++)
+            for (int dx = -1; dx <= 1; dx++)
+            {
+                int column = cellColumn + dx, row = cellRow + dy;
+                if ((dx | dy) == 0 || !cells.Contains(column, row) || !cells.IsTall(column, row)) continue;
+                joined |= Facing(dx, dy, Bits(row * CellColumns + column));
+            }
+        // Spread through the cell's own standing texels from those that touch the tall cells.
+        joined &= standing;
+        for (int grown = Spread(joined) & standing; grown != joined; grown = Spread(joined) & standing) joined = grown;
+        if (joined != standing) SetStanding(cell, (ushort)joined);
+        return joined != 0;
+    }
+
     /// Mows every texel whose centre lies in a rectangle of the field's plane: centred on
     /// `centre`, `halfSize.X` either way along `across` (a unit vector) and `halfSize.Y` along the
     /// perpendicular. Positions in metres, `texelSize` metres a texel.
@@ -96,13 +121,55 @@ public sealed class GrassDetailMask
                 ushort bits = Bits(cell), bit = Bit(column, row);
                 if (x > halfSize.X || y > halfSize.Y || (bits & bit) == 0) continue;
                 SetBits(cell, (ushort)(bits & ~bit));
+                _mown.Add(cell);
                 any = true;
             }
         if (any) _changes.Add(minColumn / TexelsPerCell, minRow / TexelsPerCell, maxColumn / TexelsPerCell, maxRow / TexelsPerCell);
     }
 
+    /// The cells (row × `CellColumns` + column) a deck's footprint has mown texels of since the
+    /// last `ForgetMown`, once for each texel.
+    public IReadOnlyList<int> Mown => _mown;
+
+    public void ForgetMown() => _mown.Clear();
+
     /// The rectangle, in cells, that holds every change since the last call, or null when nothing changed.
     public CellRegion? TakeChanges() => _changes.Take();
+
+    /// The texels of a cell that touch, across its side or corner towards the neighbour (dx, dy),
+    /// the neighbour's standing texels `theirs`.
+    private static int Facing(int dx, int dy, ushort theirs)
+    {
+        const int Last = TexelsPerCell - 1;
+        if (dx != 0 && dy != 0)
+            return (theirs >> Index(dx < 0 ? Last : 0, dy < 0 ? Last : 0) & 1) << Index(dx < 0 ? 0 : Last, dy < 0 ? 0 : Last);
+        int touching = 0;
+        for (int i = 0; i < TexelsPerCell; i++)
+        {
+            // Their texel i along the shared side, and ours beside it or one along either way.
+            bool stands = dx != 0 ? (theirs >> Index(dx < 0 ? Last : 0, i) & 1) != 0 : (theirs >> Index(i, dy < 0 ? Last : 0) & 1) != 0;
+            if (!stands) continue;
+            for (int j = Math.Max(0, i - 1); j <= Math.Min(Last, i + 1); j++)
+                touching |= 1 << (dx != 0 ? Index(dx < 0 ? 0 : Last, j) : Index(j, dy < 0 ? 0 : Last));
+        }
+        return touching;
+    }
+
+    /// A cell's texels grown by one texel every way, corners too, within the cell.
+    private static int Spread(int texels)
+    {
+        const int NotFirstColumn = 0xEEEE, NotLastColumn = 0x7777;
+        int across = texels | (texels << 1 & NotFirstColumn) | (texels >> 1 & NotLastColumn);
+        return (across | across << TexelsPerCell | across >> TexelsPerCell) & AllTall;
+    }
+
+    private static int Index(int column, int row) => row * TexelsPerCell + column;
+
+    private void SetStanding(int cell, ushort bits)
+    {
+        SetBits(cell, bits);
+        _changes.Add(cell % CellColumns, cell / CellColumns, cell % CellColumns, cell / CellColumns);
+    }
 
     private ushort Bits(int cellColumn, int cellRow) => Bits(cellRow * CellColumns + cellColumn);
 

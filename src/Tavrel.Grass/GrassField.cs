@@ -14,8 +14,9 @@ namespace Tavrel.Grass;
 /// cell cut (under its local position), on again grows it tall. Where the grass shows tall is
 /// finer than the cells (`Detail`): a cutting deck mows its own footprint as it goes (`Mow`), so
 /// a cut's edge follows the deck, not the cells. A cut cell the deck mowed only in part keeps
-/// the rest standing while tall grass stands beside it, as the edge of the swathe, and is mown
-/// whole once none does; a cell cut without a deck is mown whole. The cuts of a frame are
+/// what of the rest joins the tall grass of an uncut cell beside it, as the edge of the swathe,
+/// and loses the rest; a cell cut without a deck is mown whole, and a lawn that is done mows
+/// every cut cell whole (`MowCutCellsWhole`). The cuts of a frame are
 /// stamped with the way the cutter was heading (`Cutter`'s forward when set, else the way the
 /// cuts moved since the last ones), which gives mowed stripes, and throw clippings.
 public sealed class GrassField : CustomRenderer, IChildActivationHandler
@@ -147,31 +148,38 @@ public sealed class GrassField : CustomRenderer, IChildActivationHandler
 
     private void SettleCuts()
     {
+        // A deck mowing on over what stands of a cut cell may cut it off from the uncut grass.
+        foreach (int cell in Detail.Mown)
+            if (Mask.IsPartlyStanding(cell % Mask.Columns, cell / Mask.Columns)) Settle(cell);
+        Detail.ForgetMown();
+
+        Span<int> neighbours = stackalloc int[8];
         foreach (int cell in _toSettle)
         {
-            if (IsTall(cell)) continue;
-            if (!Detail.IsMowedOver(cell % Mask.Columns, cell / Mask.Columns) || !BesideTallGrass(cell)) MowWhole(cell);
-            else Mask.SetPartlyStanding(cell % Mask.Columns, cell / Mask.Columns, true);
-            MowNeighboursLeftBare(cell);
+            Settle(cell);
+            // This cell no longer holds up what stands of its neighbours beside it.
+            foreach (int next in Neighbours(cell, neighbours))
+                if (next >= 0 && Mask.IsPartlyStanding(next % Mask.Columns, next / Mask.Columns)) Settle(next);
         }
         _toSettle.Clear();
         (_toSettle, _settleNext) = (_settleNext, _toSettle);
     }
 
-    // A cut beside them may have taken the last tall grass the neighbours' standing parts edged.
-    private void MowNeighboursLeftBare(int cell)
+    // What stands of a cut cell is the live edge of the swathe, joined to uncut grass beside it,
+    // or it is mown: no tuft or strip is left inside mown ground.
+    private void Settle(int cell)
     {
-        Span<int> neighbours = stackalloc int[8];
-        foreach (int next in Neighbours(cell, neighbours))
-            if (next >= 0 && !IsTall(next) && !BesideTallGrass(next)) MowWhole(next);
+        int column = cell % Mask.Columns, row = cell / Mask.Columns;
+        if (IsTall(cell)) return;
+        if (!Detail.IsMowedOver(column, row) || !Detail.KeepOnlyEdgeOfTallCells(column, row, Mask)) MowWhole(cell);
+        else Mask.SetPartlyStanding(column, row, true);
     }
 
-    private bool BesideTallGrass(int cell)
+    /// Every cut cell mown whole, whatever of it the decks missed: a lawn that is done shows no
+    /// tall grass but in the patches still uncut.
+    public void MowCutCellsWhole()
     {
-        Span<int> neighbours = stackalloc int[8];
-        foreach (int next in Neighbours(cell, neighbours))
-            if (next >= 0 && IsTall(next)) return true;
-        return false;
+        for (int cell = 0; cell < Mask.Columns * Mask.Rows; cell++) MowWhole(cell);
     }
 
     /// The eight cells around `cell`, -1 beyond the field: a diagonal edge runs past a corner.

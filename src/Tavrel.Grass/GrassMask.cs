@@ -55,6 +55,8 @@ public sealed class GrassMask
         Changed(column, row);
     }
 
+    public bool IsPartlyStanding(int column, int row) => Texels[Offset(column, row) + 1] == 128;
+
     /// A cut cell of which the finer picture still shows part standing, or no longer; the host
     /// looks at the finer picture only about such cells and at the edges of cuts.
     public void SetPartlyStanding(int column, int row, bool partly)

@@ -6,6 +6,7 @@ using Tavrel.Engine.Physics;
 using Tavrel.Engine.Rendering;
 using Tavrel.Engine.Routines;
 using Tavrel.Engine.SceneGraph;
+using Tavrel.Grass;
 using Tavrel.Vehicles;
 using Tavrel.Verdalis.Character.Core;
 using Tavrel.Verdalis.Character.Manager;
@@ -292,6 +293,8 @@ public class GameManager : Singleton<GameManager>
     {
         if (_isLevelComplete) return;
         _isLevelComplete = true;
+        // The job is done: what the decks left standing in counted cells goes with it.
+        EnviromentManager.Instance.GetCuttableGrassParent().SceneObject.GetComponent<GrassField>()?.MowCutCellsWhole();
         Reviews.Instance.ReviewRequest();
         LogLawnFinished();
         KeepLawnFinish();

@@ -216,6 +216,107 @@ public class GrassFieldTests : EngineTest
         Assert.All(Texels(3, 2), tall => Assert.False(tall));
     }
 
+    [Fact]
+    public void AStripLeftBetweenTwoPassesThatEachGrazedItsCellsIsMownWhereItEdgesNoUncutGrass()
+    {
+        // Up the whole field over x 0 to 1.3 m, then up it over 1.4 to 2.9 m as far as z 1.95 m:
+        // the cells of column 2 (x 1 to 1.5 m) are counted by the first, and a strip of their
+        // texels lies between the two. Columns 3 to 5 stay uncut from row 4 (z 2 m) on.
+        Drive(Deck(width: 1.3f), x: 0.65f, fromZ: -0.5f, toZ: 3.5f);
+        Runtime.RunFrames(2, Frame);
+        bool[] edgeAfterTheFirst = Texels(2, 1).ToArray();
+
+        Drive(Deck(width: 1.5f), x: 2.15f, fromZ: -0.55f, toZ: 1.85f);
+        Runtime.RunFrames(2, Frame);
+
+        // While column 3 stood, column 2's uncut texels were the edge of the swathe.
+        Assert.Equal(new[] { false, false, true, true }, edgeAfterTheFirst.Take(4));
+        Assert.True(_field.Mask.IsTall(3, 4) && !_field.Mask.IsTall(3, 3), "the second pass did not stop short of row 4");
+        // Cell (2, 3) touches the uncut (3, 4) only at a corner the second pass mowed.
+        foreach (int row in new[] { 0, 1, 2, 3 }) Assert.All(Texels(2, row), tall => Assert.False(tall));
+        Assert.Contains(true, Texels(2, 4));
+        // The second pass's own edge, beside the uncut column 6.
+        Assert.All(Enumerable.Range(0, 4), row => Assert.Equal(new[] { false, false, false, true }, Texels(5, row).Take(4)));
+    }
+
+    [Fact]
+    public void ACurvedPassKeepsItsEdgeToTheTexelUntilTheLawnIsDoneWhichMowsEveryCutCellWhole()
+    {
+        // A deck 0.8 m wide round a quarter circle of 2 m about the field's corner.
+        const float radius = 2f, halfWidth = 0.4f;
+        var deck = Deck(width: 2f * halfWidth);
+        for (int step = 0; step <= 45; step++)
+        {
+            var (sin, cos) = MathF.SinCos(MathF.PI / 2f * step / 45f);
+            deck.Transform.Position = new Vector3(cos, 0f, sin) * radius;
+            deck.Transform.Forward = new Vector3(-sin, 0f, cos);
+            CountUnder(deck);
+            Runtime.RunFrame(Frame);
+        }
+        Runtime.RunFrames(2, Frame);
+
+        // Every texel off the arc's ends by more than a texel's reach shows where the deck went.
+        float texel = Cell / GrassDetailMask.TexelsPerCell;
+        var wrong = new List<string>();
+        for (int row = 0; row < 6 * GrassDetailMask.TexelsPerCell; row++)
+            for (int column = 0; column < 7 * GrassDetailMask.TexelsPerCell; column++)
+            {
+                var at = new Vector2(column + 0.5f, row + 0.5f) * texel;
+                float fromPath = MathF.Abs(at.Length() - radius) - halfWidth;
+                if (MathF.Atan2(at.Y, at.X) is < 0.2f or > 1.37f || MathF.Abs(fromPath) < texel) continue;
+                if (_field.Detail.IsTall(column, row) != fromPath > 0f) wrong.Add($"{at} {(fromPath > 0f ? "mown" : "tall")}");
+            }
+        Assert.Empty(wrong);
+
+        _field.MowCutCellsWhole();
+        for (int row = 0; row < 6; row++)
+            for (int column = 0; column < 7; column++)
+                Assert.All(Texels(column, row), tall => Assert.Equal(_field.Mask.IsTall(column, row), tall));
+    }
+
+    /// A cutting deck `width` across and 0.2 m deep, heading up the field.
+    private static SceneObject Deck(float width)
+    {
+        var deck = new SceneObject("deck");
+        var box = deck.AddComponent<BoxCollider>();
+        box.IsTrigger = true;
+        box.Size = new Vector3(width, 0.3f, 0.2f);
+        deck.AddComponent<GrassCutter>();
+        return deck;
+    }
+
+    /// Drives the deck along the field at `x`, a tenth of a metre a frame, counting as it goes.
+    private void Drive(SceneObject deck, float x, float fromZ, float toZ)
+    {
+        deck.Transform.Forward = toZ > fromZ ? Vector3.UnitZ : -Vector3.UnitZ;
+        int steps = (int)MathF.Round(MathF.Abs(toZ - fromZ) / 0.1f);
+        for (int step = 0; step <= steps; step++)
+        {
+            deck.Transform.Position = new Vector3(x, 0f, fromZ + (toZ - fromZ) * step / steps);
+            CountUnder(deck);
+            Runtime.RunFrame(Frame);
+        }
+    }
+
+    /// Cuts the patches whose cell the deck's box reaches into, as its trigger meets theirs.
+    private void CountUnder(SceneObject deck)
+    {
+        var box = deck.GetComponent<BoxCollider>()!;
+        for (int row = 0; row < 6; row++)
+            for (int column = 0; column < 7; column++)
+            {
+                bool touched = false;
+                // Points over the cell, its edges just inside.
+                for (int i = 0; i < 49 && !touched; i++)
+                {
+                    var point = new Vector3((column + 0.02f + 0.96f * (i % 7) / 6f) * Cell, 0f, (row + 0.02f + 0.96f * (i / 7) / 6f) * Cell);
+                    var local = deck.Transform.InverseTransformPoint(point);
+                    touched = MathF.Abs(local.X) <= box.Size.X / 2f && MathF.Abs(local.Z) <= box.Size.Z / 2f;
+                }
+                if (touched) _patches[column, row].SetActive(false);
+            }
+    }
+
     private IEnumerable<bool> Texels(int column, int row)
     {
         int perCell = GrassDetailMask.TexelsPerCell;

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Tavrel.Engine.Physics;
 using Tavrel.Engine.Rendering;
 using Tavrel.Engine.SceneGraph;
@@ -34,11 +35,9 @@ public class GrassLawnTests
         }
         Assert.False(field.Mask.Grows(4, 2));
         Assert.True(field.Mask.Grows(4, 1) && field.Mask.IsTall(4, 1));
-        // Every cell that grows stands tall once grown, the first one too: no patch's putting
-        // together marks another's cell as cut.
-        for (int column = 0; column < 10; column++)
-            for (int row = 0; row < 6; row++)
-                Assert.True(field.Mask.Grows(column, row) == field.Mask.IsTall(column, row), $"cell {column}, {row}");
+        // The first cell too, under which every patch was once put together.
+        Assert.True(field.Mask.IsTall(0, 0));
+        Assert.Equal(16, Standing(field, 0, 0));
         Assert.Equal(60 - 8, PhysicsWorld.Of(game.Runtime).StaticTriggerCount);
     }
 
@@ -57,6 +56,30 @@ public class GrassLawnTests
         Assert.Equal(24, CountTall(field));
         // The cuts lay all over this small lawn, so the one upload is all of it.
         Assert.Equal(new CellRegion(0, 0, 6, 4), field.Mask.TakeChanges());
+    }
+
+    [Fact]
+    public void FinishingTheLawnMowsWholeTheCellsADeckOnlyGrazedAndLeavesTheUncutOneTall()
+    {
+        using var lawn = new LabLawn(columns: 6, rows: 4);
+        lawn.Game.RunFrames(1);
+        var field = lawn.Manager.interactableGrassComponents[0].SceneObject.GetComponentInParent<GrassField>()!;
+        var patches = lawn.Manager.interactableGrassComponents.ToDictionary(p => field.CellAt(p.Transform.LocalPosition)!.Value);
+        // A deck's footprint over the left half of cell (0, 0), whose patch it counts.
+        float cell = field.CellSize;
+        field.Mow(field.Transform.TransformPoint(new Vector3(cell * 0.25f, 0f, cell * 0.5f)), Vector3.UnitX, new Vector2(cell * 0.25f, cell));
+        lawn.Manager.CutPatch(patches[(0, 0)]);
+        lawn.Game.RunFrames(2);
+        bool edgeStood = Standing(field, 0, 0) > 0;
+
+        // All but the patch beside it: 23 of 24 complete the lawn.
+        foreach (var (at, patch) in patches)
+            if (at is not ((0, 0) or (1, 0))) lawn.Manager.CutPatch(patch);
+
+        Assert.True(edgeStood, "the grazed cell's uncut half did not edge the uncut cell beside it");
+        Assert.Equal(1, lawn.Completions);
+        Assert.Equal(0, Standing(field, 0, 0));
+        Assert.Equal(16, Standing(field, 1, 0));
     }
 
     [Fact]
@@ -103,5 +126,12 @@ public class GrassLawnTests
             for (int column = 0; column < field.Mask.Columns; column++)
                 if (field.Mask.IsTall(column, row)) tall++;
         return tall;
+    }
+
+    /// Texels of the cell that show tall grass, of 16.
+    private static int Standing(GrassField field, int column, int row)
+    {
+        int per = GrassDetailMask.TexelsPerCell;
+        return Enumerable.Range(0, per * per).Count(i => field.Detail.IsTall(column * per + i % per, row * per + i / per));
     }
 }
