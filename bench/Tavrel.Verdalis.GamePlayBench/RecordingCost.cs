@@ -5,7 +5,8 @@ namespace Tavrel.Verdalis.GamePlayBench;
 
 /// What recording a session costs while the autopilot mows the Backyard: the headless frame with
 /// the recorder on against off (blocks of each in turn, so the machine's drift falls on both),
-/// the bytes a minute of play takes, and how much faster than real time the recording replays.
+/// the state check's own part of it, the bytes a minute of play takes, and how much faster than
+/// real time the recording replays.
 internal static class RecordingCost
 {
     private const int WarmUpFrames = 50 * 20;
@@ -20,6 +21,7 @@ internal static class RecordingCost
         {
             var (off, on, bytes) = FrameTimes(folder);
             Console.WriteLine($"headless frame: {off:0.0} µs recording off, {on:0.0} µs on: {on / off:0.000}x (goal: within 1.02x)");
+            CheckCost(off);
             Console.WriteLine($"recording: {bytes / (BlockFrames * Blocks * GamePlayRun.Frame / 60.0) / 1024:0.0} KiB a minute of play, "
                 + $"{bytes / (BlockFrames * Blocks * GamePlayRun.Frame / 600.0) / 1024 / 1024:0.00} MiB for 10 minutes (goal: under 2 MB)");
             ReplaySpeed(folder);
@@ -45,6 +47,31 @@ internal static class RecordingCost
             bytes += new FileInfo(path).Length;
         }
         return (off / (Blocks * BlockFrames), on / (Blocks * BlockFrames), bytes);
+    }
+
+    /// The state check before each frame, taken on its own: a short one every frame, a full one
+    /// (the lawn's cells too) every `SessionRecorder.DefaultCheckEvery` frames.
+    private static void CheckCost(double frame)
+    {
+        const int Checks = 2000;
+        using var run = new GamePlayRun(lawn: 0);
+        run.Scene.Autopilot.StartDriving();
+        run.Runtime.RunFrames(WarmUpFrames, GamePlayRun.Frame);
+        var state = new StateHash(run.Runtime);
+        var (shortCheck, shortBytes) = Each(() => state.Check(0, full: false));
+        var (fullCheck, fullBytes) = Each(() => state.Check(0, full: true));
+        double perFrame = shortCheck + (fullCheck - shortCheck) / SessionRecorder.DefaultCheckEvery;
+        Console.WriteLine($"state check: {shortCheck:0.0} µs short ({shortBytes:0} B), {fullCheck:0.0} µs full ({fullBytes:0} B) every {SessionRecorder.DefaultCheckEvery} frames: "
+            + $"{perFrame:0.0} µs a frame, {perFrame / frame:P1} of the frame");
+
+        (double Microseconds, double Bytes) Each(Func<StateCheck> check)
+        {
+            for (int i = 0; i < Checks / 10; i++) check();
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            var clock = Stopwatch.StartNew();
+            for (int i = 0; i < Checks; i++) check();
+            return (clock.Elapsed.TotalMicroseconds / Checks, (double)(GC.GetAllocatedBytesForCurrentThread() - before) / Checks);
+        }
     }
 
     private static double Time(GamePlayRun run, int frames)

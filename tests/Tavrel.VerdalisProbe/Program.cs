@@ -12,8 +12,10 @@ using Tavrel.VerdalisProbe;
 //     runs FRAMES frames and kills itself (KilledRecord).
 //   record-session NAME FILE DATA_FOLDER: plays one of the sessions the replays are recorded
 //     from and records it into FILE (RecordedSessions).
+//   record-again FROM FILE DATA_FOLDER: plays the inputs of the recording FROM on this build and
+//     records the session anew into FILE, with this build's checks (RecordedSessions).
 //   lawn-hash SEED...: prints the hash of each seed's endless lawn, one a line (LawnHash).
-const string Usage = "usage: Tavrel.VerdalisProbe save-settings DATA_FOLDER MUSIC_VOLUME | killed-purchase DATA_FOLDER character|machine FRAMES | killed-record DATA_FOLDER FRAMES | record-session NAME FILE DATA_FOLDER | lawn-hash SEED...";
+const string Usage = "usage: Tavrel.VerdalisProbe save-settings DATA_FOLDER MUSIC_VOLUME | killed-purchase DATA_FOLDER character|machine FRAMES | killed-record DATA_FOLDER FRAMES | record-session NAME FILE DATA_FOLDER | record-again FROM FILE DATA_FOLDER | lawn-hash SEED...";
 
 switch (args)
 {
@@ -35,6 +37,9 @@ switch (args)
         return 1; // not reached: the probe kills itself
     case ["record-session", var name, var file, var folder]:
         RecordedSessions.Record(name, file, folder);
+        return 0;
+    case ["record-again", var from, var file, var folder]:
+        RecordedSessions.RecordAgain(from, file, folder);
         return 0;
     case ["lawn-hash", .. var seeds]:
         foreach (string seed in seeds) Console.Out.WriteLine(LawnHash.Of(int.Parse(seed, CultureInfo.InvariantCulture)));

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tavrel.Ads;
+using Tavrel.Engine.Replays;
 using Tavrel.Engine.Runtime;
 using Tavrel.Engine.SceneGraph;
 using Tavrel.Testing;
@@ -13,22 +14,16 @@ namespace Tavrel.VerdalisProbe;
 
 /// The sessions the game's replays are recorded from, each played by a scripted player through
 /// keys and taps on a runtime set up as the executable sets up a headless run, and recorded as
-/// `--record` records. The saved files a session starts from are those in its data folder.
+/// `--record` records; and sessions played by hand, recorded again from their own inputs. The
+/// saved files a scripted session starts from are those in its data folder.
 internal static class RecordedSessions
 {
-    private const int MowingFrames = 60 * 60 * 6;
-
-    public static readonly string[] Names = ["first-play", "free-yard", "options-changed", "started-again"];
+    public static readonly string[] Names = ["free-yard", "options-changed", "started-again"];
 
     public static void Record(string name, string file, string dataFolder)
     {
         switch (name)
         {
-            // Stored choices that are locked: the garage opens on them, and the player buys both.
-            case "first-play":
-                WriteProgress(dataFolder, ("lastSelectedCharac", 1), ("lastSelectedEquip", 2));
-                Play(file, dataFolder, new LaunchOptions(AutopilotWaits: true, Autopilot: true), FirstPlay);
-                break;
             case "free-yard":
                 Play(file, dataFolder, new LaunchOptions(Scene: MainMenuView.FreeYardSceneName), FreeYard);
                 break;
@@ -44,9 +39,37 @@ internal static class RecordedSessions
         }
     }
 
-    private static void Play(string file, string dataFolder, LaunchOptions options, Action<ScriptedPlayer> script)
+    /// A session played by hand, recorded again on this build from its own inputs (the recorded
+    /// steps and input changes, its checks not compared) and its saved files at the start: the
+    /// new recording holds this build's checks. Whether the inputs still play the session through
+    /// is for the caller to see in the log.
+    public static void RecordAgain(string from, string file, string dataFolder)
     {
-        options = options with { AdSeed = 20261230, Record = file };
+        var recording = Recording.Read(from);
+        RecordedLaunch.LayFiles(recording.Start, dataFolder);
+        var options = RecordedLaunch.Restore(recording.Start, new LaunchOptions());
+        Play(file, dataFolder, options, runtime =>
+        {
+            var inputs = new SessionPlayer(runtime, recording) { ComparesState = false };
+            return () =>
+            {
+                while (!inputs.IsDone && !runtime.QuitRequested) runtime.RunFrame(inputs.NextStep());
+            };
+        });
+    }
+
+    private static void Play(string file, string dataFolder, LaunchOptions options, Action<ScriptedPlayer> script) =>
+        Play(file, dataFolder, options with { AdSeed = 20261230 }, runtime => () =>
+        {
+            using var player = new ScriptedPlayer(runtime);
+            script(player);
+        });
+
+    /// `prepare` runs before the recorder takes the runtime's host, so a host it puts there feeds
+    /// the recorded frames; what it returns plays the session once the first scene is loaded.
+    private static void Play(string file, string dataFolder, LaunchOptions options, Func<EngineRuntime, Action> prepare)
+    {
+        options = options with { Record = file };
         // As Program sets up a headless run.
         var start = RecordedLaunch.Describe(options, dataFolder);
         var runtime = new EngineRuntime(new RuntimeOptions(DataFolder: dataFolder, App: VerdalisApp.Identity));
@@ -56,10 +79,10 @@ internal static class RecordedSessions
         {
             using var settings = new PlayerSettings(dataFolder, runtime.Log);
             GameScenes.Register(runtime.Scenes, options.Autopilot, playsOn: !options.AutopilotWaits);
+            var play = prepare(runtime);
             using var exact = ExactSession.Record(runtime, file, start);
             runtime.Scenes.LoadImmediately(options.Scene ?? runtime.Scenes.Names[0]);
-            using var player = new ScriptedPlayer(runtime);
-            script(player);
+            play();
             string ending = runtime.QuitRequested ? "the game quit" : "the script ended";
             exact.End(ending, runtime.QuitRequested);
             runtime.Scenes.Unload();
@@ -70,25 +93,6 @@ internal static class RecordedSessions
         }
     }
 
-    private static void FirstPlay(ScriptedPlayer player)
-    {
-        // The autopilot taps PLAY; the garage comes to rest on the stored, locked choices.
-        var characters = WaitForGarage<CharacterSelectionView>(player);
-        Buy(player, characters);
-        var machines = WaitForGarage<VehicleSelectionView>(player);
-        Buy(player, machines);
-        player.WaitForLog("Lawn Backyard started", 1200);
-        var jobDone = Find<JobDoneView>(player);
-        player.WaitUntil(() => jobDone.SceneObject.ActiveSelf, MowingFrames, "the job-done screen");
-        player.RunSeconds(1f);
-        player.Press("Jump");
-        player.WaitUntil(() => AdNetwork.Current.Showing is { CanClose: true }, 60 * 30, "the advertisement's end");
-        player.RunFrames(2);
-        player.Press("Submit");
-        player.WaitForLog("Lawn Park Corner started", 1200);
-        player.RunSeconds(3f);
-    }
-
     private static T WaitForGarage<T>(ScriptedPlayer player) where T : GarageSelectionView
     {
         T? view = null;
@@ -96,16 +100,6 @@ internal static class RecordedSessions
             && view.listPositionCtrl.IsMovementEnded && !MainMenuView.IsLoadFromMain, 1200, typeof(T).Name);
         player.RunSeconds(0.5f);
         return view!;
-    }
-
-    private static void Buy(ScriptedPlayer player, GarageSelectionView view)
-    {
-        if (view.IsAvailable) throw new InvalidOperationException($"{view.Name}: the stored choice is not locked");
-        player.Press("Submit");
-        player.WaitUntil(() => view.PurchasePanel.ActiveSelf, 120, "the purchase question");
-        player.RunSeconds(0.5f);
-        player.Press("Submit");
-        player.WaitUntil(() => view.IsAvailable, 120, "the purchase");
     }
 
     private static void FreeYard(ScriptedPlayer player)
@@ -185,10 +179,4 @@ internal static class RecordedSessions
     /// The scene's first component of this kind, active or not.
     private static T Find<T>(ScriptedPlayer player) where T : class =>
         player.Runtime.Scenes.Active.RootObjects.SelectMany(root => root.GetComponentsInChildren<T>(includeInactive: true)).First();
-
-    private static void WriteProgress(string dataFolder, params (string Key, int Value)[] values)
-    {
-        using var runtime = new EngineRuntime(new RuntimeOptions(dataFolder, LogToStandardError: false, VerdalisApp.Identity));
-        foreach (var (key, value) in values) runtime.Preferences.SetInt(key, value);
-    }
 }

@@ -32,6 +32,10 @@ public sealed class SessionPlayer : IFrameHost
     /// The host that draws; set it when the window opens after the player was made.
     public IFrameHost? Inner { get; set; }
 
+    /// Whether the state is compared with the recording's checks; off, the recorded inputs are
+    /// only played, as when a session is recorded again from them on a changed game.
+    public bool ComparesState { get; init; } = true;
+
     /// How fast the drawn frames follow the recorded clock (2 twice as fast); 0, as headless, runs
     /// them as fast as they go. Faster than the window draws, frames are played without drawing.
     public float Pace { get; set; }
@@ -54,7 +58,7 @@ public sealed class SessionPlayer : IFrameHost
     {
         if (IsDone) throw new InvalidOperationException("every recorded frame has been played");
         var frame = _recording.Frames[_next];
-        if (frame.CheckBefore is { } check) Compare(check);
+        if (ComparesState && frame.CheckBefore is { } check) Compare(check);
         _played += frame.Step;
         return frame.Step;
     }
@@ -62,6 +66,7 @@ public sealed class SessionPlayer : IFrameHost
     /// After the last frame: the last state and the way the session ended are compared too.
     public void Finish()
     {
+        if (!ComparesState) return;
         if (_recording.FinalCheck is { } check) Compare(check);
         if (Difference is null && _recording.EndReason == QuitReason && !_runtime.QuitRequested)
             Differ($"the recording ends with the game quitting at frame {_next}; the replay did not quit");

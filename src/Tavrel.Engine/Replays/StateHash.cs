@@ -19,26 +19,29 @@ public sealed class StateHash(EngineRuntime runtime)
 
     private readonly XxHash64 _hash = new();
     private (int Changes, ulong Hash)? _progress;
+    private (Scene Scene, bool Loaded, ulong Hash)? _scene;
 
     public StateCheck Check(int frame, bool full)
     {
-        var scene = runtime.Scenes.Active;
-        var parts = new List<StatePart>(5)
-        {
-            new(Scene, Of(h => Append(h, scene.Name + (scene.IsLoaded ? "" : " (loading)")))),
-            new(Progress, ProgressOf()),
-            new(Bodies, BodiesOf()),
-            new(Screens, ScreensOf()),
-        };
-        if (full) parts.Add(new(Lawn, Of(AppendLawns)));
+        var parts = new StatePart[full ? 5 : 4];
+        parts[0] = new(Scene, SceneOf());
+        parts[1] = new(Progress, ProgressOf());
+        parts[2] = new(Bodies, BodiesOf());
+        parts[3] = new(Screens, ScreensOf());
+        if (full) parts[4] = new(Lawn, LawnsOf());
         return new StateCheck(frame, parts, Short: !full);
     }
 
-    private ulong Of(Action<XxHash64> append)
+    /// The scene open and whether it has loaded, hashed again only when either changes.
+    private ulong SceneOf()
     {
+        var scene = runtime.Scenes.Active;
+        if (_scene is { } known && known.Scene == scene && known.Loaded == scene.IsLoaded) return known.Hash;
         _hash.Reset();
-        append(_hash);
-        return _hash.GetCurrentHashAsUInt64();
+        Append(_hash, scene.Name + (scene.IsLoaded ? "" : " (loading)"));
+        ulong hash = _hash.GetCurrentHashAsUInt64();
+        _scene = (scene, scene.IsLoaded, hash);
+        return hash;
     }
 
     /// Each entry hashed on its own and summed: the same whatever order the store keeps them in.
@@ -48,12 +51,13 @@ public sealed class StateHash(EngineRuntime runtime)
         if (_progress is { } known && known.Changes == store.Changes) return known.Hash;
         ulong sum = 0;
         foreach (var (key, value) in runtime.Preferences.Entries)
-            sum += Of(h =>
-            {
-                Append(h, key);
-                if (value is int number) Append(h, number);
-                else Append(h, "=" + value);
-            });
+        {
+            _hash.Reset();
+            Append(_hash, key);
+            if (value is int number) Append(_hash, number);
+            else Append(_hash, "=" + value);
+            sum += _hash.GetCurrentHashAsUInt64();
+        }
         _progress = (store.Changes, sum);
         return sum;
     }
@@ -78,10 +82,18 @@ public sealed class StateHash(EngineRuntime runtime)
         return mix.Value;
     }
 
-    private void AppendLawns(XxHash64 hash)
+    /// Eight bytes a step through the quick mix: on a lawn's cells, a few times faster than a general hash.
+    private ulong LawnsOf()
     {
+        var mix = new Mix();
         foreach (var renderer in runtime.Rendering.CustomRenderers)
-            hash.Append(renderer.ReplayedState);
+        {
+            var state = renderer.ReplayedState;
+            foreach (ulong word in MemoryMarshal.Cast<byte, ulong>(state)) mix.Add(word);
+            foreach (byte rest in state[(state.Length & ~7)..]) mix.Add(rest);
+            mix.Add(state.Length);
+        }
+        return mix.Value;
     }
 
     /// The tree of UI objects active, by their places in it (the scene part tells which tree it is).
@@ -106,7 +118,9 @@ public sealed class StateHash(EngineRuntime runtime)
     {
         public ulong Value { get; private set; }
 
-        public void Add(int value) => Value = (BitOperations.RotateLeft(Value, 23) ^ (uint)value) * 0x9E3779B97F4A7C15UL;
+        public void Add(int value) => Add((ulong)(uint)value);
+
+        public void Add(ulong value) => Value = (BitOperations.RotateLeft(Value, 23) ^ value) * 0x9E3779B97F4A7C15UL;
 
         public void Add(Vector3 v)
         {

@@ -50,7 +50,6 @@ public class ReplayTests
     }
 
     [Theory]
-    [InlineData("first-play")]
     [InlineData("free-yard")]
     [InlineData("options-changed")]
     public void ASessionPlayedNowReplaysExactly(string session)
@@ -61,6 +60,27 @@ public class ReplayTests
         Directory.CreateDirectory(replayed);
         using (var probe = ProbeProcess.StartProbe("Tavrel.VerdalisProbe", "record-session", session, recording, played)) probe.ReadToExit();
 
+        AssertReplaysExactly(recording, replayed);
+        Assert.Equal(SavedFiles(played), SavedFiles(replayed));
+    }
+
+    /// The first play was mowed by hand in the window: re-recording plays its inputs on this build,
+    /// which must still reach what the session was played for, and the new recording replays exactly.
+    [Fact]
+    public void AHandSessionRecordedAgainFromItsInputsReplaysExactly()
+    {
+        using var folder = new TemporaryFolder();
+        string recording = folder.File("again.rec"), played = folder.File("played"), replayed = folder.File("replayed");
+        Directory.CreateDirectory(played);
+        Directory.CreateDirectory(replayed);
+        string log;
+        using (var probe = ProbeProcess.StartProbe("Tavrel.VerdalisProbe", "record-again", Kept("first-play"), recording, played))
+        {
+            probe.ReadToExit();
+            log = probe.Errors;
+        }
+
+        foreach (string line in File.ReadAllLines(Path.ChangeExtension(Kept("first-play"), ".reaches"))) Assert.Contains(line, log);
         AssertReplaysExactly(recording, replayed);
         Assert.Equal(SavedFiles(played), SavedFiles(replayed));
     }
