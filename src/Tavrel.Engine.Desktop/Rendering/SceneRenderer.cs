@@ -10,8 +10,8 @@ using EngineTexture = Tavrel.Engine.Rendering.Texture;
 namespace Tavrel.Engine.Desktop.Rendering;
 
 /// Draws what the render list holds through the active camera: every batch in one instanced call
-/// each, opaque ones first, then the custom renderers that have a drawer, then the sky where
-/// nothing covers it, then the transparent batches.
+/// each, opaque ones first, then the custom renderers that have a drawer, then the backdrops and
+/// the sky where nothing covers them, then the transparent batches.
 internal sealed unsafe class SceneRenderer : IDisposable
 {
     private readonly LitShader _shader = new();
@@ -20,6 +20,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly Dictionary<RenderBatch, InstanceBuffer> _instances = new();
     private readonly EngineTexture _white = new EngineTexture("white", 1, 1).Fill((_, _) => EngineColor.White);
     private readonly List<RenderBatch> _transparent = new();
+    private readonly List<RenderBatch> _backdrops = new();
     private readonly SkyDrawer _sky;
     private readonly IReadOnlySet<string> _skipped;
 
@@ -57,13 +58,20 @@ internal sealed unsafe class SceneRenderer : IDisposable
         UseLitShader(frame);
 
         _transparent.Clear();
+        _backdrops.Clear();
         foreach (var batch in list.Batches)
         {
             if (Skipped(batch)) continue;
             if (batch.Material.Color.A < 1f) _transparent.Add(batch);
+            else if (batch.Material.IsBackdrop) _backdrops.Add(batch);
             else DrawBatch(batch);
         }
         DrawCustom(list.CustomRenderers, frame);
+        if (_backdrops.Count > 0)
+        {
+            UseLitShader(frame);
+            foreach (var batch in _backdrops) DrawBatch(batch);
+        }
         _sky.Draw(camera, width, height, _skipped.Contains("sky"));
         if (_transparent.Count > 0)
         {

@@ -19,5 +19,10 @@ public sealed class Material
 
     public Texture? MainTexture { get; set; }
 
+    /// A wide surface that most of the scene stands on, such as the ground under a lawn: drawn
+    /// after the rest of the opaque scene and the custom renderers, so that the pixels they cover
+    /// fail the depth test before they are shaded.
+    public bool IsBackdrop { get; init; }
+
     public override string ToString() => Name;
 }

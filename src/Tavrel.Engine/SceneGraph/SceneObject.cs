@@ -9,12 +9,15 @@ public sealed partial class SceneObject : EngineObject
     // A byte: a layer is 0..31, and a lawn has a million objects.
     private byte _layer;
 
-    public SceneObject(string name = "Object", Transform? parent = null)
+    /// `active` false makes the object inactive from the start: its components wake only when it
+    /// is activated, so a lawn's patch is put together and then shown in one activation.
+    public SceneObject(string name = "Object", Transform? parent = null, bool active = true)
     {
         Name = name;
         Scene = EngineRuntime.Current.Scenes.BuildTarget;
         Transform = new Transform(this);
-        ActiveInHierarchy = true;
+        ActiveSelf = active;
+        ActiveInHierarchy = active;
         Scene.AddRoot(this);
         if (parent is not null) Transform.SetParent(parent, worldPositionStays: false);
     }
@@ -37,7 +40,7 @@ public sealed partial class SceneObject : EngineObject
     }
 
     /// The object's own flag; it is active in the scene only when every parent is active too.
-    public bool ActiveSelf { get; private set; } = true;
+    public bool ActiveSelf { get; private set; }
 
     public bool ActiveInHierarchy { get; private set; }
 

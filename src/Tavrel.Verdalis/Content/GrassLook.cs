@@ -32,19 +32,20 @@ public static class GrassLook
         field.StubbleHeight = 0.035f;
     }
 
-    /// Short turf under the grass and whatever stands on it.
+    /// Short turf under the grass and whatever stands on it; a backdrop, as the grass hides most of it.
     public static Material Ground() => new("Ground", Color.White,
-        Textures.Speckled("GroundTurf", new Color(0.34f, 0.47f, 0.18f), variation: 0.08f));
+        Textures.Speckled("GroundTurf", new Color(0.34f, 0.47f, 0.18f), variation: 0.08f)) { IsBackdrop = true };
 
     /// The ground beyond the lawn: a rough meadow, duller and bluer than the lawn's greens, with
-    /// darker tufts, so that it never reads as grass still to be cut.
+    /// darker tufts, so that it never reads as grass still to be cut. A backdrop: it lies under
+    /// the whole lawn.
     public static Material Meadow() => new("Meadow", Color.White, new Texture("MeadowRough", Size, Size).Fill((x, y) =>
     {
         var rough = new Color(0.36f, 0.47f, 0.31f);
         float tuft = Blotches(x, y);
         float speck = Hash(x * 131 + y * 977) * 0.12f - 0.06f;
         return rough * (0.88f + 0.18f * tuft + speck);
-    }));
+    })) { IsBackdrop = true };
 
     // Vertical streaks from the tips (top rows) to the roots with a little per-blade variation,
     // so the field reads as blades.

@@ -42,6 +42,28 @@ public class WindowRenderingTests : WindowTest
     }
 
     [Fact]
+    public void ABackdropDrawnAfterTheRestStillHidesWhatIsBehindItAndIsHiddenByWhatIsInFront()
+    {
+        Runtime.Scenes.Register("backdrops", _ =>
+        {
+            new SceneObject("camera").AddComponent<Camera>().ClearColor = EngineColor.Black;
+            var backdrop = new Material("backdrop", new EngineColor(0f, 0f, 1f)) { IsBackdrop = true };
+            Box(new Vector3(0f, 0f, 6f), new Material("in front of the backdrop", new EngineColor(1f, 0f, 0f)));
+            Box(new Vector3(0f, 0f, 9f), backdrop).Transform.LocalScale = new Vector3(6f, 6f, 1f);
+            Box(new Vector3(-2f, 0f, 5f), backdrop);
+            Box(new Vector3(-2f, 0f, 7f), new Material("behind the backdrop", new EngineColor(0f, 1f, 0f)));
+        });
+        using var host = new DesktopHost(Runtime);
+        Runtime.Scenes.LoadImmediately("backdrops");
+
+        var shot = Frames(host, 2);
+
+        Assert.True(shot[640, 360].R > 200 && shot[640, 360].B < 40, $"the backdrop covers what stands before it: {shot[640, 360]}");
+        Assert.True(shot[640, 200].B > 200, $"the backdrop is not drawn: {shot[640, 200]}");
+        Assert.True(shot[400, 360].B > 200 && shot[400, 360].G < 40, $"what stands behind a backdrop shows through it: {shot[400, 360]}");
+    }
+
+    [Fact]
     public void OnlyTheActiveCameraDrawsWithItsOwnSkyAndADisabledSkinnedMeshIsHidden()
     {
         Camera front = null!;

@@ -82,16 +82,20 @@ public class LifecycleTests : EngineTest
         Assert.Equal(new[] { "b.Awake", "b.OnEnable", "b.Start", "b.Update", "b.LateUpdate" }, Journal.Of("b"));
     }
 
-    [Fact]
-    public void ComponentOnAnInactiveObjectDoesNotAwakeUntilFirstActivated()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ComponentOnAnInactiveObjectDoesNotAwakeUntilFirstActivated(bool madeInactive)
     {
         LoadScene(_ => { });
-        var obj = new SceneObject("b");
-        obj.SetActive(false);
+        var parent = new SceneObject("parent");
+        var obj = new SceneObject("b", parent.Transform, active: !madeInactive);
+        if (!madeInactive) obj.SetActive(false);
         var recorder = obj.AddComponent<HookRecorder>();
         Runtime.RunFrames(3);
         Assert.Empty(Journal.Entries);
         Assert.False(recorder.IsActiveAndEnabled);
+        Assert.False(obj.ActiveSelf || obj.ActiveInHierarchy);
 
         obj.SetActive(true);
         Assert.Equal(new[] { "b.Awake", "b.OnEnable" }, Journal.Entries);

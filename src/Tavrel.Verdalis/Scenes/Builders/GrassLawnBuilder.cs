@@ -84,12 +84,9 @@ public static class GrassLawnBuilder
             for (int column = 0; column < columns; column++)
             {
                 if (grows is not null && !grows(column, row)) continue;
-                var patch = new SceneObject("Grass", grassHolder);
-                // Placed first: the field cuts the cell under a patch that hides, and this one's
-                // cell does not grow yet.
-                patch.Transform.LocalPosition = new Vector3((column + 0.5f) * cell, 0f, (row + 0.5f) * cell);
                 // Put together while hidden, so its trigger is filed once, as a trigger, when it shows.
-                patch.SetActive(false);
+                var patch = new SceneObject("Grass", grassHolder, active: false);
+                patch.Transform.LocalPosition = new Vector3((column + 0.5f) * cell, 0f, (row + 0.5f) * cell);
                 patch.AddComponent<InteractableComponent>().interactable = Interactable.Grass;
                 var trigger = patch.AddComponent<BoxCollider>();
                 trigger.Size = triggerSize;
