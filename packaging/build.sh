@@ -1,6 +1,7 @@
 #!/usr/bin/env bash
 # Builds the downloadable packages from this checkout, self-contained, trimmed and compiled ahead
-# (ReadyToRun); every scene runs trimmed, and the trimmer's analysis warns of nothing (warnings fail the build):
+# (ReadyToRun); every scene runs trimmed, and the build fails on any trimmer warning but ImageSharp's
+# own note on its assembly (IL2104): its GIF encoder is checked to run trimmed (the time-lapse Save):
 #   Verdalis-<version>-linux-x64.tar.gz   the game, a launcher, a menu entry, icons, install.sh, uninstall.sh
 #   Verdalis-<version>-win-x64.zip        Verdalis.exe with the icon inside, and its files
 # Both carry the Quicksand font (from Debian's fonts-quicksand) with its licence.
