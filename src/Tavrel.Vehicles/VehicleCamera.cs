@@ -134,10 +134,12 @@ public sealed class VehicleCamera : Component
         float ease = 1f - MathF.Exp(-EaseOut * dt);
         _pitch += (pitch - _pitch) * ease;
         _distance += (distance - _distance) * ease;
-        var (clearPitch, clearDistance) = ClearBoom(_pitch, _distance);
+        // One pivot a frame: finding it looks ahead for what stands in front.
+        var pivot = Pivot;
+        var (clearPitch, clearDistance) = ClearBoom(pivot, _pitch, _distance);
         // Whatever stands in the way is dodged at once; only the way back out is eased.
         if (clearPitch > _pitch || clearDistance < _distance) (_pitch, _distance) = (clearPitch, clearDistance);
-        Place();
+        Place(pivot);
     }
 
     /// The pitch and length of the boom from the pivot that this vehicle is seen from.
@@ -151,25 +153,25 @@ public sealed class VehicleCamera : Component
 
     /// The lowest boom from `pitch` up that sees the pivot past every solid collider at full
     /// length; where even the steepest does not, the steepest pulled in short of what blocks it.
-    private (float Pitch, float Distance) ClearBoom(float pitch, float distance)
+    private (float Pitch, float Distance) ClearBoom(Vector3 pivot, float pitch, float distance)
     {
         const int Steps = 8;
         float lastFree = 0f;
         for (int i = 0; i <= Steps; i++)
         {
             float tried = pitch + (SteepestPitch - pitch) * i / Steps;
-            lastFree = FreeLength(tried, distance);
+            lastFree = FreeLength(pivot, tried, distance);
             if (lastFree >= distance) return (tried, distance);
         }
         return (SteepestPitch, MathF.Max(0.5f, lastFree));
     }
 
-    private float FreeLength(float pitch, float distance)
+    private float FreeLength(Vector3 pivot, float pitch, float distance)
     {
         var direction = BoomDirection(pitch);
         var body = Target!.SceneObject.GetComponentInParent<Rigidbody>();
         var world = PhysicsWorld.Current;
-        return world.Raycast(Pivot, direction, out var hit, distance + ClearMargin, PhysicsWorld.AllLayers, body)
+        return world.Raycast(pivot, direction, out var hit, distance + ClearMargin, PhysicsWorld.AllLayers, body)
             ? hit.Distance - ClearMargin
             : distance;
     }
@@ -181,10 +183,10 @@ public sealed class VehicleCamera : Component
         return back * MathF.Cos(pitch) + Vector3.UnitY * MathF.Sin(pitch);
     }
 
-    private void Place()
+    private void Place(Vector3 pivot)
     {
-        Transform.Position = Pivot + BoomDirection(_pitch) * _distance;
-        Transform.LookAt(Pivot);
+        Transform.Position = pivot + BoomDirection(_pitch) * _distance;
+        Transform.LookAt(pivot);
     }
 
     private static float HeadingOf(Transform target)
@@ -213,7 +215,8 @@ public sealed class VehicleCamera : Component
     {
         _yaw = HeadingOf(Target!);
         (_pitch, _distance) = Boom();
-        (_pitch, _distance) = ClearBoom(_pitch, _distance);
-        Place();
+        var pivot = Pivot;
+        (_pitch, _distance) = ClearBoom(pivot, _pitch, _distance);
+        Place(pivot);
     }
 }

@@ -13,6 +13,8 @@ internal sealed class AutoRenderScale
     // (all of it growing with the pixels, so the guess is on the safe side) must stay under the second.
     private const float TooSlow = 1.0f, RoomToGrow = 0.85f;
     private readonly float[] _window = new float[WindowFrames];
+    // Sorted in place for the median, so the frame loop allocates nothing.
+    private readonly float[] _sorted = new float[WindowFrames];
     private int _count;
 
     public int Percent { get; private set; } = Highest;
@@ -38,8 +40,8 @@ internal sealed class AutoRenderScale
 
     private float Median()
     {
-        var sorted = (float[])_window.Clone();
-        Array.Sort(sorted);
-        return (sorted[WindowFrames / 2 - 1] + sorted[WindowFrames / 2]) / 2f;
+        _window.CopyTo(_sorted, 0);
+        Array.Sort(_sorted);
+        return (_sorted[WindowFrames / 2 - 1] + _sorted[WindowFrames / 2]) / 2f;
     }
 }
