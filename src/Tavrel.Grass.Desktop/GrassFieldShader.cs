@@ -3,8 +3,8 @@ using Raylib_cs;
 namespace Tavrel.Grass.Desktop;
 
 /// Draws a grass field from one quad laid over the tops of the grass: each pixel marches its ray
-/// down through the grass layer in even height steps, and the first step inside a blade colours
-/// it. Blades stand on a grid of their own, a little jittered, tapering to their tips; the masks
+/// down through the grass layer in even height steps, about three to each blade cell it crosses,
+/// and the first step inside a blade colours it. Blades stand on a grid of their own, a little jittered, tapering to their tips; the masks
 /// set how tall they are (tall or stubble; where cut and tall cells meet, the fine mask blends
 /// them over a texel at the edge of a cut that follows the deck) and where grass grows, and
 /// stubble is lighter or darker as the cutter's heading went with or against the view: the
@@ -53,6 +53,8 @@ internal sealed class GrassFieldShader : IDisposable
         out vec4 finalColor;
 
         const int Steps = 16;
+        const int LeastSteps = 6;
+        const float StepsPerCell = 3.0;
         const float FewerStepsFrom = 0.6;
 
         // Three independent values in 0..1 for a blade's cell: its offset across and along, and its height.
@@ -129,6 +131,23 @@ internal sealed class GrassFieldShader : IDisposable
             return albedo * (ambient + sunColor * sun) * openness;
         }
 
+        // Step t of the march down a ray that starts at `start` and moves `move` a step, both in
+        // blade cells, at height y, with the cells' mask there in `cell`: whether the step lies
+        // inside a blade; the blade's three values, the step's offset from the blade's axis (in
+        // cells) and its height in the grass there (0 ground, 1 the tops).
+        bool inBlade(float t, float y, vec2 cell, vec2 start, vec2 move, vec2 breezeInCells, out vec3 blade, out vec2 offset, out float rise)
+        {
+            float top = stubbleHeight + (grassHeight - stubbleHeight) * cell.x;
+            rise = y / top;
+            vec2 q = start + move * t - breezeInCells * (rise * rise * (0.025 * cell.x + 0.004));
+            blade = hash3(floor(q));
+            offset = fract(q) - 0.25 - 0.5 * blade.xy;
+            float height = 0.6 + 0.4 * blade.z;
+            float left = height - rise;
+            // Blades taper to their tips; stubble stands thicker, so a cut strip reads as a short carpet, not speckles.
+            return cell.y >= 0.5 && y < top && left > 0.0 && dot(offset, offset) * height * height <= (0.55 - 0.1 * cell.x) * left * left;
+        }
+
         void main()
         {
             vec3 ray = normalize(fieldPosition - cameraInField);
@@ -139,70 +158,61 @@ internal sealed class GrassFieldShader : IDisposable
             float crowding = length(fwidth(fieldPosition.xz)) * bladesPerMetre;
             float flatness = smoothstep(0.3, 0.9, crowding);
 
-            vec3 colour = vec3(0.0);
-            vec3 hit = vec3(0.0);
-            bool found = false;
+            // The mask where the ray enters the grass and where it meets the ground, blended down
+            // the ray: two lookups instead of one a step, and a ray seldom crosses more than a cell
+            // or two before it meets a blade.
+            vec3 ground = fieldPosition + ray * (fieldPosition.y / -ray.y);
             vec4 entering = cellAt(fieldPosition.xz, crowding < 2.5);
+            vec4 leaving = cellAt(ground.xz, true);
+            // Steps by the blade cells the ray crosses on its way down: a steep ray passes few
+            // blades and needs few steps. Where blades shrink towards a pixel the far layer takes
+            // over and the march's detail fades: half the steps are enough there.
+            float across = distance(fieldPosition.xz, ground.xz) * bladesPerMetre;
+            int steps = clamp(int(ceil(across * StepsPerCell)), LeastSteps, crowding < FewerStepsFrom ? Steps : Steps / 2);
+            vec3 stepDown = (ground - fieldPosition) / float(steps);
+            vec2 start = fieldPosition.xz * bladesPerMetre, move = stepDown.xz * bladesPerMetre;
+            vec2 cellChange = (leaving.xy - entering.xy) / float(steps);
+            // The wind's push where the ray enters; a ray crosses too little grass for it to change.
+            vec2 breezeInCells = wind * bladesPerMetre * vec2(sin(clock * 1.9 + fieldPosition.x * 0.7 + fieldPosition.z * 0.4),
+                                                               cos(clock * 1.4 + fieldPosition.z * 0.6 - fieldPosition.x * 0.2));
+            vec3 blade;
+            vec2 offset;
+            float rise;
+            bool found = false;
+            // A ray that meets no blade ends on the ground.
+            float hitStep = float(steps);
             if (flatness < 1.0)
             {
-                // Where blades shrink towards a pixel the far layer takes over and the march's
-                // detail fades: half the steps are enough there.
-                int steps = crowding < FewerStepsFrom ? Steps : Steps / 2;
-                vec3 stepDown = ray * (grassHeight / float(steps) / -ray.y);
-                // The mask where the ray enters the grass and where it meets the ground, blended
-                // down the ray: two lookups instead of one a step, and a ray seldom crosses more
-                // than a cell or two before it meets a blade.
-                // The wind's push where the ray enters; a ray crosses too little grass for it to change.
-                vec2 breeze = wind * vec2(sin(clock * 1.9 + fieldPosition.x * 0.7 + fieldPosition.z * 0.4),
-                                          cos(clock * 1.4 + fieldPosition.z * 0.6 - fieldPosition.x * 0.2));
-                vec3 ground = fieldPosition + ray * (fieldPosition.y / -ray.y);
-                vec4 leaving = cellAt(ground.xz, true);
                 // Over stubble the air above it holds nothing: start at the tallest grass on the way.
+                // The software renderer's lanes all run every step any of them needs, so a step
+                // only finds whether it is in a blade; the hit is shaded once, after.
                 float skip = floor((1.0 - mix(stubbleHeight, grassHeight, max(entering.x, leaving.x)) / grassHeight) * float(steps));
                 for (int i = int(skip); i < steps && !found; i++)
                 {
-                    vec3 p = fieldPosition + stepDown * (float(i) + 0.5);
-                    vec4 cell = mix(entering, leaving, 1.0 - p.y / grassHeight);
-                    if (cell.y < 0.5) continue;
-                    float top = mix(stubbleHeight, grassHeight, cell.x);
-                    float rise = p.y / top;
-                    if (rise >= 1.0) continue;
-                    vec2 sway = breeze * rise * rise * (0.025 * cell.x + 0.004);
-                    vec2 q = (p.xz - sway) * bladesPerMetre;
-                    vec2 id = floor(q);
-                    vec3 blade = hash3(id);
-                    vec2 offset = fract(q) - 0.5 - (blade.xy - 0.5) * 0.5;
-                    float height = 0.6 + 0.4 * blade.z;
-                    float taper = 1.0 - rise / height;
-                    // Stubble stands thicker, so a cut strip reads as a short carpet, not speckles.
-                    if (taper <= 0.0 || dot(offset, offset) > mix(0.55, 0.45, cell.x) * taper * taper) continue;
-                    found = true;
-                    hit = p;
-                    float shade = fract(blade.x * 7.13 + blade.z * 3.71);
-                    vec3 tall = texture(blades, vec2(shade, 1.0 - rise / height)).rgb * tallTint.rgb;
-                    vec3 stubble = stubbleColor * (0.85 + 0.3 * shade) * mix(0.8, 1.05, rise) * stripeShade(cell, view);
-                    vec3 albedo = mix(stubble, tall, cell.x) * clumps(p.xz);
-                    vec3 normal = normalize(vec3(offset.x * 2.0, 0.7, offset.y * 2.0));
-                    colour = lit(albedo, mix(0.5, 1.0, rise), normal);
-                }
-                if (!found)
-                {
-                    hit = ground;
-                    if (leaving.y < 0.5) discard;
-                    colour = lit(mix(stubbleColor * 0.7 * stripeShade(leaving, view), soilColor, leaving.x), 0.75, vec3(0.0, 1.0, 0.0));
+                    float t = float(i) + 0.5;
+                    found = inBlade(t, fieldPosition.y + stepDown.y * t, entering.xy + cellChange * t, start, move, breezeInCells, blade, offset, rise);
+                    hitStep = t;
                 }
             }
-            if (flatness > 0.0)
-            {
-                // The far layer: the cells' mix of tall and cut at the height the blades would show.
-                vec3 farHit = fieldPosition + ray * ((fieldPosition.y - mix(stubbleHeight, grassHeight, entering.x) * 0.8) / -ray.y);
-                if (entering.y < 0.5 && !found) discard;
-                vec3 stubble = stubbleColor * 0.95 * stripeShade(entering, view);
-                // A little lighter than the blades' mean: from afar one sees their lit upper halves.
-                vec3 far = lit(mix(stubble, tallAverage * tallTint.rgb * 1.02, entering.x) * clumps(farHit.xz), 0.82, vec3(0.0, 1.0, 0.0));
-                colour = found ? mix(colour, far, flatness) : far;
-                if (!found) hit = farHit;
-            }
+            if (!found && ((flatness < 1.0 && leaving.y < 0.5) || (flatness > 0.0 && entering.y < 0.5))) discard;
+
+            vec3 p = fieldPosition + stepDown * hitStep;
+            vec4 cell = mix(entering, leaving, hitStep / float(steps));
+            inBlade(hitStep, p.y, cell.xy, start, move, breezeInCells, blade, offset, rise);
+            float height = 0.6 + 0.4 * blade.z;
+            float shade = fract(blade.x * 7.13 + blade.z * 3.71);
+            // The far layer: the cells' mix of tall and cut at the height the blades would show.
+            vec3 farHit = fieldPosition + ray * ((fieldPosition.y - mix(stubbleHeight, grassHeight, entering.x) * 0.8) / -ray.y);
+            float patches = clumps(found ? p.xz : farHit.xz);
+            vec3 tall = texture(blades, vec2(shade, 1.0 - rise / height)).rgb * tallTint.rgb;
+            vec3 stubble = stubbleColor * (0.85 + 0.3 * shade) * mix(0.8, 1.05, rise) * stripeShade(cell, view);
+            vec3 near = found
+                ? lit(mix(stubble, tall, cell.x) * patches, mix(0.5, 1.0, rise), normalize(vec3(offset.x * 2.0, 0.7, offset.y * 2.0)))
+                : lit(mix(stubbleColor * 0.7 * stripeShade(leaving, view), soilColor, leaving.x), 0.75, vec3(0.0, 1.0, 0.0));
+            // A little lighter than the blades' mean: from afar one sees their lit upper halves.
+            vec3 far = lit(mix(stubbleColor * 0.95 * stripeShade(entering, view), tallAverage * tallTint.rgb * 1.02, entering.x) * patches, 0.82, vec3(0.0, 1.0, 0.0));
+            vec3 colour = found ? mix(near, far, flatness) : flatness > 0.0 ? far : near;
+            vec3 hit = found || flatness == 0.0 ? p : farHit;
 
             vec4 clip = fieldToClip * vec4(hit, 1.0);
             gl_FragDepth = clip.z / clip.w * 0.5 + 0.5;
