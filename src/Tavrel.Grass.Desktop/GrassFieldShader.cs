@@ -3,8 +3,8 @@ using Raylib_cs;
 namespace Tavrel.Grass.Desktop;
 
 /// Draws a grass field from one quad laid over the tops of the grass: each pixel marches its ray
-/// down through the grass layer in even height steps, about three to each blade cell it crosses,
-/// and the first step inside a blade colours it. Blades stand on a grid of their own, a little jittered, tapering to their tips; the masks
+/// down through the grass layer in even height steps, and the first step inside a blade colours
+/// it. Blades stand on a grid of their own, a little jittered, tapering to their tips; the masks
 /// set how tall they are (tall or stubble; where cut and tall cells meet, the fine mask blends
 /// them over a texel at the edge of a cut that follows the deck) and where grass grows, and
 /// stubble is lighter or darker as the cutter's heading went with or against the view: the
@@ -53,8 +53,6 @@ internal sealed class GrassFieldShader : IDisposable
         out vec4 finalColor;
 
         const int Steps = 16;
-        const int LeastSteps = 6;
-        const float StepsPerCell = 3.0;
         const float FewerStepsFrom = 0.6;
 
         // Three independent values in 0..1 for a blade's cell: its offset across and along, and its height.
@@ -164,11 +162,10 @@ internal sealed class GrassFieldShader : IDisposable
             vec3 ground = fieldPosition + ray * (fieldPosition.y / -ray.y);
             vec4 entering = cellAt(fieldPosition.xz, crowding < 2.5);
             vec4 leaving = cellAt(ground.xz, true);
-            // Steps by the blade cells the ray crosses on its way down: a steep ray passes few
-            // blades and needs few steps. Where blades shrink towards a pixel the far layer takes
-            // over and the march's detail fades: half the steps are enough there.
-            float across = distance(fieldPosition.xz, ground.xz) * bladesPerMetre;
-            int steps = clamp(int(ceil(across * StepsPerCell)), LeastSteps, crowding < FewerStepsFrom ? Steps : Steps / 2);
+            // Where blades shrink towards a pixel the far layer takes over and the march's detail
+            // fades: half the steps are enough there. (Fewer steps for steep rays, which cross few
+            // blade cells, let the ground show through the blades' feet from above.)
+            int steps = crowding < FewerStepsFrom ? Steps : Steps / 2;
             vec3 stepDown = (ground - fieldPosition) / float(steps);
             vec2 start = fieldPosition.xz * bladesPerMetre, move = stepDown.xz * bladesPerMetre;
             vec2 cellChange = (leaving.xy - entering.xy) / float(steps);

@@ -140,6 +140,35 @@ public class GrassFieldWindowTests : WindowTest
         Assert.True(worst < cell / 4f, $"the edge is up to {worst / cell:0.00} cells off the deck's path (median {median / cell:0.00})");
     }
 
+    /// From straight above, from the side and grazing, the march's rays meet the blades and
+    /// only between their feet fall through to the ground; so many steps down the layer, so
+    /// little ground shows.
+    [Theory]
+    [InlineData(3f, 4f, 4.01f, 0.13f)]
+    [InlineData(2f, 2f, 4f, 0.035f)]
+    [InlineData(0.5f, -0.5f, 3f, 0.01f)]
+    public void TallGrassHidesTheGroundFromEveryAngleOfView(float height, float z, float lookAtZ, float mostGround)
+    {
+        Runtime.Scenes.Register("field", _ =>
+        {
+            var view = BuildField();
+            view.Transform.Position = new Vector3(0f, height, z);
+            view.Transform.LookAt(new Vector3(0f, 0f, lookAtZ));
+            // Ground no grass could be mistaken for.
+            _field.SoilColor = new EngineColor(1f, 0f, 0f);
+        });
+        using var host = new DesktopHost(Runtime);
+        GrassDrawing.Register(host);
+        Runtime.Scenes.LoadImmediately("field");
+        var shot = Frames(host, 2);
+
+        int ground = 0, all = 0;
+        for (int y = shot.Height / 2 - 60; y <= shot.Height / 2 + 60; y++)
+            for (int x = shot.Width / 2 - 100; x <= shot.Width / 2 + 100; x++, all++)
+                if (shot[x, y].R > shot[x, y].G) ground++;
+        Assert.True(ground < all * mostGround, $"{ground} of {all} pixels show the ground through the tall grass");
+    }
+
     [Fact]
     public void ClippingsFlyVisiblyBehindTheDeckAsItCuts()
     {
