@@ -180,7 +180,7 @@ public class GameManager : Singleton<GameManager>
         int selected = lawns.SelectedEnviroment;
         if (!lawns.IsLastEnviroment(selected))
         {
-            lawns.LastSelected = selected + 1;
+            lawns.LastSelected = lawns.NextEnviroment(selected);
             Log.Info("All grass is cut ... Set level complete Or load new level ... ");
         }
         else
@@ -298,6 +298,9 @@ public class GameManager : Singleton<GameManager>
         Reviews.Instance.ReviewRequest();
         LogLawnFinished();
         KeepLawnFinish();
+        // While the player reads the screen: the switch to the next lawn then only shows it.
+        var lawns = EnviromentManager.Instance;
+        if (!endlessLawns) lawns.BuildAhead(lawns.NextEnviroment(lawns.SelectedEnviroment));
         gamePlayView.SetJobDonePanel(rewardCash, true);
         LevelCompleted?.Invoke(rewardCash);
     }
