@@ -346,6 +346,9 @@ public class GameManager : Singleton<GameManager>
     // The grass lab loads its lawn without a machine.
     internal void LoadEnviroment(int index)
     {
+        // The lawns left are taken down first: the reset then shows their patches again in a
+        // hidden tree, which files no triggers only for them to go at once.
+        EnviromentManager.Instance.TakeDownAllBut(index);
         ResetSetAllInteractableGrassComponents(true);
         EnviromentManager.Instance.SetActiveEnviromentModel(index);
         PopulateInteractableGrassList(EnviromentManager.Instance.GetCuttableGrassParent());

@@ -57,9 +57,15 @@ public class EnviromentManager : CatalogueManager<EnviromentManager, LawnEnvirom
     // down first, so a lawn's patches are in the scene only while it is played.
     private void StandOnly(int index)
     {
+        TakeDownAllBut(index);
+        lawnEnviromentModels[index].Stand();
+    }
+
+    /// Takes down every lawn built on demand but the one at `index` (and drops their builds begun ahead).
+    public void TakeDownAllBut(int index)
+    {
         for (int i = 0; i < lawnEnviromentModels.Length; i++)
             if (i != index) lawnEnviromentModels[i].TakeDown();
-        lawnEnviromentModels[index].Stand();
     }
 
     public Transform GetCuttableGrassParent() => SelectedEnviromentModel().CutableGrassHolder;
