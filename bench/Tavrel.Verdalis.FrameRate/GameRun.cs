@@ -85,15 +85,18 @@ internal sealed record GameRun(string Game, int Lawn, string LawnName, int Width
         }
     }
 
-    private static List<(double FrameMs, double UpdateMs)> ReadFrames(string path)
+    private static List<FrameTime> ReadFrames(string path)
     {
-        var frames = new List<(double, double)>();
-        foreach (string line in Read(path).Split('\n'))
+        var frames = new List<FrameTime>();
+        var lines = Read(path).Split('\n');
+        // The last piece is empty or a line still being written: it is left for the next read.
+        foreach (string line in lines.SkipLast(1))
         {
             var parts = line.Split(' ');
-            if (parts.Length == 2 && double.TryParse(parts[0], CultureInfo.InvariantCulture, out double frame)
-                && double.TryParse(parts[1], CultureInfo.InvariantCulture, out double update))
-                frames.Add((frame, update));
+            var ms = new double[5];
+            int read = 0;
+            while (read < Math.Min(parts.Length, ms.Length) && double.TryParse(parts[read], CultureInfo.InvariantCulture, out ms[read])) read++;
+            if (read >= 2 && read == parts.Length) frames.Add(new FrameTime(ms[0], ms[1], ms[2], ms[3], ms[4]));
         }
         return frames;
     }

@@ -53,17 +53,24 @@ else if (mode == "profile")
     (string Label, string? Skip)[] cases =
     [
         ("whole frame", null), ("no grass field", "field"), ("no sky", "sky"), ("no meadow, paving", "Meadow,Edging"),
-        ("no meshes at all", "objects"), ("no UI", "ui"), ("nothing drawn", "sky,field,objects,ui"),
+        ("no meshes at all", "objects"), ("no fence", "Fence"), ("no UI", "ui"), ("nothing drawn", "sky,field,objects,ui"),
     ];
+    // ROUNDS=N measures the cases by turns N times and pools their frames, so that a change of the
+    // machine's load weighs on each alike.
+    int rounds = int.Parse(Environment.GetEnvironmentVariable("ROUNDS") ?? "1", CultureInfo.InvariantCulture);
     foreach (int lawn in chosen)
     {
         Console.WriteLine();
-        Console.WriteLine($"{lawns[lawn].name} at {width} x {height}, median frame over {seconds} s");
-        var ms = new Dictionary<string, Frames>();
-        foreach (var (label, skip) in cases)
+        Console.WriteLine($"{lawns[lawn].name} at {width} x {height}, median frame over {rounds} x {seconds} s");
+        var ms = cases.ToDictionary(c => c.Label, _ => new Frames([]));
+        for (int round = 0; round < rounds; round++)
+            foreach (var (label, skip) in cases)
+                ms[label].Times.AddRange(new GameRun(game, lawn, lawns[lawn].name, width, height, "100", skip).Measure(seconds).Times);
+        foreach (var (label, _) in cases)
         {
-            ms[label] = new GameRun(game, lawn, lawns[lawn].name, width, height, "100", skip).Measure(seconds);
-            Console.WriteLine($"  {label,-20} {ms[label].MedianMs,7:0.00} ms  (game's work before drawing {ms[label].MedianUpdateMs:0.00} ms)");
+            var run = ms[label];
+            Console.WriteLine($"  {label,-20} {run.MedianMs,7:0.00} ms  (update {run.MedianUpdateMs:0.00}, scene draw calls {run.MedianSceneMs:0.00}, "
+                + $"UI {run.MedianUiMs:0.00}, present {run.MedianPresentMs:0.00} ms)");
         }
         double whole = ms["whole frame"].MedianMs;
         double update = ms["nothing drawn"].MedianUpdateMs;
@@ -73,6 +80,7 @@ else if (mode == "profile")
             ("sky", whole - ms["no sky"].MedianMs),
             ("meadow and paving", whole - ms["no meadow, paving"].MedianMs),
             ("props and machines", ms["no meadow, paving"].MedianMs - ms["no meshes at all"].MedianMs),
+            ("of which the fence", whole - ms["no fence"].MedianMs),
             ("UI", whole - ms["no UI"].MedianMs),
             ("game's work (update)", update),
             ("clear and present", ms["nothing drawn"].MedianMs - update),
