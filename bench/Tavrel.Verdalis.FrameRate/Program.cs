@@ -5,13 +5,14 @@ using Tavrel.Verdalis.FrameRate;
 // The real game's frame rate, the autopilot mowing, uncapped, on the display the script gives.
 //   table GAMES [SECONDS] [SCALES] [SIZES]      fps per lawn and window size, a table per build and render scale
 //   profile GAMES [SECONDS] [LAWNS] [SIZE]      where a frame goes: parts of it left undrawn in turn
+//   switch GAMES [LAWN] [SIZE]                  the longest frame at the switch from LAWN to the next
 // GAMES: LABEL=path/to/Verdalis.dll, several split by commas; the table measures them by turns,
 // cell by cell, so that a change of the machine's load weighs on each alike.
 string mode = args.ElementAtOrDefault(0) ?? "table";
 var games = (args.ElementAtOrDefault(1) ?? throw new ArgumentException("name the game's Verdalis.dll"))
     .Split(',').Select(g => g.Split('=', 2)).Select(p => p.Length == 2 ? (Label: p[0], Path: p[1]) : (Label: "build", Path: p[0])).ToArray();
 string game = games[0].Path;
-double seconds = double.Parse(args.ElementAtOrDefault(2) ?? "20", CultureInfo.InvariantCulture);
+double seconds = mode == "switch" ? 0 : double.Parse(args.ElementAtOrDefault(2) ?? "20", CultureInfo.InvariantCulture);
 var lawns = EnviromentCatalogue.Lawns();
 var f = CultureInfo.InvariantCulture;
 
@@ -89,7 +90,20 @@ else if (mode == "profile")
         foreach (var (part, cost) in parts) Console.WriteLine($"    {part,-22} {cost,6:0.00} ms {100 * cost / whole,5:0} %");
     }
 }
-else throw new ArgumentException($"unknown mode '{mode}': table or profile");
+else if (mode == "switch")
+{
+    // The longest frame from a lawn's end to a second into the next, each build in turn.
+    int lawn = int.Parse(args.ElementAtOrDefault(2) ?? "0", CultureInfo.InvariantCulture);
+    var (width, height) = Size(args.ElementAtOrDefault(3) ?? "1280x720");
+    string next = lawns[(lawn + 1) % lawns.Length].name;
+    Console.WriteLine($"{lawns[lawn].name} to {next} at {width} x {height}: the longest frame from the lawn's end to a second into the next");
+    foreach (var (label, path) in games)
+    {
+        var frames = new GameRun(path, lawn, lawns[lawn].name, width, height, "100").AtTheSwitch(next);
+        Console.WriteLine($"  {label,-12} longest {frames.LongestMs,7:0.0} ms, median {frames.MedianMs:0.0} ms over {frames.Times.Count} frames");
+    }
+}
+else throw new ArgumentException($"unknown mode '{mode}': table, profile or switch");
 
 static (int Width, int Height) Size(string text)
 {
