@@ -104,7 +104,7 @@ public static class LawnRecipes
         new Flag(new Vector2(28f, -1f)),
         new Tree(new Vector2(-30f, -10f), 2.2f),
         new Tree(new Vector2(0f, 10f), 2f),
-    ]);
+    ], Slope: 5f);
 
     public static readonly LawnRecipe VillaLawn = new("Villa Lawn", 64f, 48f, SkyLook.GoldenSunset,
     [
