@@ -93,7 +93,7 @@ public static class LawnRecipes
         new Fence(new Vector2(60f, 40f)),
         .. FruitTrees(),
         new ParkedCar(new Vector2(24f, 14f), Yaw: 90f),
-    ]);
+    ], Slope: 4f);
 
     public static readonly LawnRecipe GolfFairway = new("Golf Fairway", 70f, 30f, SkyLook.Evening,
     [
