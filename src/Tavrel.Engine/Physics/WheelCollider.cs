@@ -184,9 +184,9 @@ public sealed class WheelCollider : Component
         _fallAcross = standing ? Vector3.Dot(fall, _side) : 0f;
     }
 
-    /// One pass of the tyre against the body's motion as it will be once this step's gravity is in. The totals so far are kept, so
-    /// later passes only correct them: the brake never pushes past stopping the tyre or beyond its
-    /// torque, and no push goes beyond the tyre's grip.
+    /// One pass of the tyre against the body's motion as it will be once this step's gravity is in.
+    /// The totals so far are kept, so later passes only correct them: the brake never pushes past
+    /// stopping the tyre or beyond its torque, and no push goes beyond the tyre's grip.
     private void Grip(Rigidbody body)
     {
         var slip = body.GetPointVelocity(_contact);

@@ -3,9 +3,9 @@ using Tavrel.Engine.Physics;
 
 namespace Tavrel.Verdalis.Autopilot;
 
-/// Where a machine can drive on a lawn, in square cells over the ground (x, z in metres on the lawn's plane),
-/// found once from the solid colliders standing there; and the shortest way between two points
-/// around them (A* over eight neighbours, then straightened where the way is clear).
+/// Where a machine can drive on a lawn, in square cells over the ground (x, z in metres on the
+/// lawn's plane), found once from the solid colliders standing there; and the shortest way between
+/// two points around them (A* over eight neighbours, then straightened where the way is clear).
 public sealed class NavigationGrid
 {
     private static readonly (int X, int Z, float Cost)[] Steps =
