@@ -1,3 +1,5 @@
+using Tavrel.Verdalis.Content;
+using Tavrel.Verdalis.Content.Lawns;
 using Tavrel.Verdalis.Content.Machines;
 using Tavrel.Verdalis.Tests.Fixtures;
 using Xunit.Abstractions;
@@ -13,7 +15,7 @@ public class SlopeTests(ITestOutputHelper output)
     public static TheoryData<int, float> MachinesAndSlopes()
     {
         var data = new TheoryData<int, float>();
-        foreach (float degrees in new[] { 3f, 6f, 10f })
+        foreach (float degrees in new[] { 3f, 6f, LawnRecipe.SteepestSlope })
             for (int machine = 0; machine < MachineLooks.All.Length; machine++)
                 data.Add(machine, degrees);
         return data;
@@ -35,5 +37,18 @@ public class SlopeTests(ITestOutputHelper output)
         Assert.True(f.TurnedRound, "a U-turn at full lock did not come round");
         Assert.True(f.TurnTilt < 8f && f.LeastWheels == 4, $"in the U-turn it leaned {f.TurnTilt}° with {f.LeastWheels} wheels down");
         Assert.True(f.TurnDrift < 0.3f, $"a U-turn slid {f.TurnDrift} m down the slope");
+    }
+
+    /// A lawn steeper than the slopes above is refused as it is written, naming the limit.
+    [Theory]
+    [InlineData(10.5f)]
+    [InlineData(-15f)]
+    [InlineData(float.NaN)]
+    [InlineData(float.PositiveInfinity)]
+    public void ALawnSteeperThanTheMachinesHoldIsRefused(float degrees)
+    {
+        var error = Assert.Throws<ArgumentOutOfRangeException>(() => new LawnRecipe("Cliff", 20f, 14f, SkyLook.Noon, [], degrees));
+        Assert.Contains("at most 10 degrees", error.Message);
+        Assert.Throws<ArgumentOutOfRangeException>(() => LawnRecipes.Backyard with { Slope = degrees });
     }
 }

@@ -10,6 +10,16 @@ namespace Tavrel.Verdalis.Content.Lawns;
 /// on it, is tilted as one, and gravity stays as it is.
 public sealed record LawnRecipe(string Name, float Width, float Depth, Func<Material> Sky, LawnProp[] Props, float Slope = 0f)
 {
+    /// The steepest a lawn may be, either way: every machine holds, climbs and turns there.
+    public const float SteepestSlope = 10f;
+
+    private readonly float _slope = Checked(Slope);
+
+    public float Slope { get => _slope; init => _slope = Checked(value); }
+
     /// The lawn's rotation: level, or tilted about its width so the far edge lies higher.
     public Quaternion Tilt => Slope == 0f ? Quaternion.Identity : Quaternion.CreateFromAxisAngle(Vector3.UnitX, -Slope * MathUtil.Deg2Rad);
+
+    private static float Checked(float slope) => MathF.Abs(slope) <= SteepestSlope ? slope
+        : throw new ArgumentOutOfRangeException(nameof(Slope), slope, $"a lawn's slope is at most {SteepestSlope} degrees either way");
 }
