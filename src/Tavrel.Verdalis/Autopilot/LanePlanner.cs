@@ -38,7 +38,9 @@ internal sealed class LanePlanner(AutopilotState state)
     {
         var holder = EnviromentManager.Instance.GetCuttableGrassParent();
         var field = holder.SceneObject.GetComponent<GrassField>()!;
-        var min = AutopilotState.Flat(holder.Position);
+        // Planned on the lawn's own plane, which a sloped lawn tilts.
+        _state.Plane = LawnPlane.Of(holder.Parent ?? holder);
+        var min = _state.Plane.Flat(holder.Position);
         var max = min + field.Size;
         float width = CuttingWidth(machine);
         var vehicle = machine.GetComponent<VehicleController>()!;
@@ -51,9 +53,9 @@ internal sealed class LanePlanner(AutopilotState state)
         _state.TurnRadius = MathF.Sqrt(_state.TurningRadius * _state.TurningRadius + rear * rear);
         // The paving round the grass, up to the fence.
         const float Margin = Edging.Width + 0.5f;
-        _state.Grid = new NavigationGrid(min - new Vector2(Margin), max + new Vector2(Margin), NavigationCell, Reach(machine));
+        _state.Grid = new NavigationGrid(min - new Vector2(Margin), max + new Vector2(Margin), NavigationCell, Reach(machine), _state.Plane);
 
-        _state.Poses = CuttingPoses.Of(machine);
+        _state.Poses = CuttingPoses.Of(machine, _state.Plane);
         _state.GivenUp.Clear();
         _state.LaneGoals.Clear();
         _state.GoalPatch = null;
@@ -66,11 +68,11 @@ internal sealed class LanePlanner(AutopilotState state)
         _state.TurningSpeed = MathF.Min(_state.TopSpeed, MathF.Sqrt(vehicle.CorneringGrip * MathF.Max(_state.TurningRadius, laneTurn))) * 0.9f;
         _state.Overrun = Overrun(machine);
         _state.Pass = 0;
-        PlanPass(AutopilotState.Flat(machine.Transform.Position));
+        PlanPass(_state.Plane.Flat(machine.Transform.Position));
         _state.HasGoal = false;
         _state.Replan = false;
         _state.StuckCheckTime = Time.Now;
-        _state.StuckCheckPosition = AutopilotState.Flat(machine.Transform.Position);
+        _state.StuckCheckPosition = _state.Plane.Flat(machine.Transform.Position);
     }
 
     /// Moves on to the next goal once this one is reached, given up or cut, and finds the way to it
@@ -237,14 +239,14 @@ internal sealed class LanePlanner(AutopilotState state)
         foreach (var patch in GameManager.Instance.interactableGrassComponents)
         {
             if (!patch.SceneObject.ActiveSelf) continue;
-            var at = AutopilotState.Flat(patch.Transform.Position);
+            var at = _state.Plane.Flat(patch.Transform.Position);
             int lane = Math.Clamp((int)MathF.Floor((Across(at) - Across(_state.LawnMin)) / _state.Spacing - offset + 0.5f), 0, lanes - 1);
             spans[lane] = (MathF.Min(spans[lane].From, Along(at)), MathF.Max(spans[lane].To, Along(at)));
         }
         return spans;
     }
 
-    // The lanes' frame: across them and along them, in world x and z.
+    // The lanes' frame: across them and along them, in the lawn plane's x and z.
     private Vector2 Lane(float across, float along) => _state.AlongX ? new Vector2(along, across) : new Vector2(across, along);
 
     private float Across(Vector2 point) => _state.AlongX ? point.Y : point.X;
@@ -263,7 +265,7 @@ internal sealed class LanePlanner(AutopilotState state)
         if (_state.LaneGoals.Count == 0 && _state.Pass < 3) PlanPass(position);
         if (_state.LaneGoals.Count == 0 && NearestUncut(position) is { } patch)
         {
-            if (_state.Poses!.Find(AutopilotState.Flat(patch.Transform.Position), position) is not var (at, heading))
+            if (_state.Poses!.Find(_state.Plane.Flat(patch.Transform.Position), position) is not var (at, heading))
             {
                 _state.GivenUp.Add(patch);
                 return;
@@ -303,7 +305,7 @@ internal sealed class LanePlanner(AutopilotState state)
         foreach (var patch in GameManager.Instance.interactableGrassComponents)
         {
             if (!patch.SceneObject.ActiveSelf || _state.GivenUp.Contains(patch)) continue;
-            float distance = Vector2.DistanceSquared(AutopilotState.Flat(patch.Transform.Position), position);
+            float distance = Vector2.DistanceSquared(_state.Plane.Flat(patch.Transform.Position), position);
             if (distance < bestDistance) (best, bestDistance) = (patch, distance);
         }
         return best;
