@@ -28,4 +28,30 @@ public class LaneCoverageTests
         Assert.DoesNotContain(AutopilotLeg.Sweep, legs);
         Assert.DoesNotContain(AutopilotLeg.Leftover, legs);
     }
+
+    // From the paving beside the first lane a riding machine turns onto it and mows on, instead
+    // of driving to the lane's far end and backing up to face along it; the stretch behind where
+    // it joined is mown at the end of the pass, so the lawn still finishes.
+    [Theory]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    public void ARiderJoinsTheFirstLaneFromWhereItStartsWithoutBackingUp(int machine)
+    {
+        using var game = new GamePlayGame(machine, lawn: 0);
+        var autopilot = game.Scene.Autopilot;
+        var legs = new List<AutopilotLeg>();
+
+        autopilot.StartDriving();
+        for (int frame = 0; !autopilot.IsDone && frame < 50 * 300; frame++)
+        {
+            game.Player.RunFrames(1);
+            legs.Add(autopilot.Leg);
+        }
+
+        int onTheLane = legs.IndexOf(AutopilotLeg.Lane);
+        Assert.InRange(onTheLane, 0, 50 * 2);
+        Assert.DoesNotContain(AutopilotLeg.BackingUp, legs.Take(onTheLane));
+        Assert.True(autopilot.IsDone, $"{game.Manager.currentGrassCutCount} of {game.Manager.totalGrassToCut} cut");
+    }
 }
