@@ -140,14 +140,24 @@ internal sealed class LanePlanner(AutopilotState state)
             }
             up = !up;
         }
-        if (_state.Pass == 0) EnqueueLanes(JoinedFromTheSide(runs, position));
+        if (_state.Pass == 0)
+        {
+            var (joined, alongside) = FromWhereItStands(runs, position);
+            EnqueueLanes(joined, alongside);
+        }
         else EnqueueNearestFirst(runs, position);
         _state.Pass++;
     }
 
-    private void EnqueueLanes(List<(Vector2 Start, Vector2 End)> runs)
+    /// The lanes with the turns between them, after a run to `alongside` and a turn from there onto the first, if given.
+    private void EnqueueLanes(List<(Vector2 Start, Vector2 End)> runs, Vector2? alongside)
     {
         List<Vector2>? turn = null;
+        if (alongside is Vector2 turnFrom)
+        {
+            _state.LaneGoals.Enqueue((turnFrom, AutopilotLeg.Turn));
+            turn = Turn(turnFrom, runs[0].Start).Goals;
+        }
         for (int i = 0; i < runs.Count; i++)
         {
             if (turn is not null) foreach (var goal in turn) _state.LaneGoals.Enqueue((goal, AutopilotLeg.Turn));
@@ -164,13 +174,14 @@ internal sealed class LanePlanner(AutopilotState state)
         }
     }
 
-    /// The first lane joined from the side, where the machine stands beside it (as it does on the
-    /// paving at the start): it turns onto the lane there and mows on to its end, and the stretch
-    /// behind where it joined is mown last, after a turn from the last lane. Backing up to the far
-    /// end first costs more than that turn.
-    private List<(Vector2 Start, Vector2 End)> JoinedFromTheSide(List<(Vector2 Start, Vector2 End)> runs, Vector2 position)
+    /// Onto the first lane from where the machine stands beside it (as it does on the paving at the
+    /// start), without backing up to face along it. Where the last lane comes back beside the first,
+    /// as every other lane's order does, it turns onto the lane there and mows on to its end, and
+    /// the stretch behind where it joined is mown last, after a turn from the last lane; else it
+    /// runs alongside the lane to the lane's start and turns onto it there as at any lane's end.
+    private (List<(Vector2 Start, Vector2 End)> Runs, Vector2? Alongside) FromWhereItStands(List<(Vector2 Start, Vector2 End)> runs, Vector2 position)
     {
-        if (runs.Count < 2) return runs;
+        if (runs.Count < 2) return (runs, null);
         var (start, end) = runs[0];
         float length = Vector2.Distance(start, end);
         var direction = (end - start) / length;
@@ -178,10 +189,9 @@ internal sealed class LanePlanner(AutopilotState state)
         float beside = MathF.Abs(Vector2.Dot(position - start, across));
         // Where the quarter turn from beside the lane meets it.
         float join = Vector2.Dot(position - start, direction) + MathF.Max(_state.TurnRadius, beside);
-        // Only where the last lane comes back beside the first, as every other lane's order does.
-        float lastBeside = MathF.Abs(Vector2.Dot(runs[^1].End - start, across));
-        if (beside > _state.Spacing * 2f || lastBeside > _state.Spacing * 1.5f
-            || join < _state.TurnRadius * 2f || join > length - _state.TurnRadius * 2f) return runs;
+        if (beside > _state.Spacing * 2f || join < _state.TurnRadius * 2f || join > length - _state.TurnRadius * 2f) return (runs, null);
+        if (MathF.Abs(Vector2.Dot(runs[^1].End - start, across)) > _state.Spacing * 1.5f)
+            return (runs, start + across * Vector2.Dot(position - start, across));
         var joined = new List<(Vector2 Start, Vector2 End)>(runs.Count + 1) { (start + direction * join, end) };
         joined.AddRange(runs.Skip(1));
         // The last lane ends at one end of the lawn or the other. At the end behind where it joined,
@@ -189,7 +199,7 @@ internal sealed class LanePlanner(AutopilotState state)
         // part at full speed take less than driving round into the stretch's far end.
         bool nearTheStart = Vector2.Distance(joined[^1].End, start) < Vector2.Distance(joined[^1].End, end);
         joined.Add(nearTheStart ? (start, start + direction * (join + 0.5f)) : (end, start));
-        return joined;
+        return (joined, null);
     }
 
     private void EnqueueNearestFirst(List<(Vector2 Start, Vector2 End)> runs, Vector2 position)

@@ -29,14 +29,16 @@ public class LaneCoverageTests
         Assert.DoesNotContain(AutopilotLeg.Leftover, legs);
     }
 
-    // From the paving beside the first lane a riding machine turns onto it and mows on, instead
-    // of driving to the lane's far end and backing up to face along it; the stretch behind where
-    // it joined is mown at the end of the pass, so the lawn still finishes.
+    // From the paving beside the first lane the machine turns onto it instead of driving to the
+    // lane's far end and backing up to face along it: a rider joins it where it stands and mows
+    // the stretch behind at the end of the pass, a walk-behind runs alongside to the lane's start
+    // and turns onto it there. Either way the lawn still finishes.
     [Theory]
-    [InlineData(3)]
-    [InlineData(4)]
-    [InlineData(5)]
-    public void ARiderJoinsTheFirstLaneFromWhereItStartsWithoutBackingUp(int machine)
+    [InlineData(0, 8f)]
+    [InlineData(3, 2f)]
+    [InlineData(4, 2f)]
+    [InlineData(5, 2f)]
+    public void TheMachineTurnsOntoTheFirstLaneWithoutBackingUp(int machine, float onTheLaneWithinSeconds)
     {
         using var game = new GamePlayGame(machine, lawn: 0);
         var autopilot = game.Scene.Autopilot;
@@ -50,7 +52,7 @@ public class LaneCoverageTests
         }
 
         int onTheLane = legs.IndexOf(AutopilotLeg.Lane);
-        Assert.InRange(onTheLane, 0, 50 * 2);
+        Assert.InRange(onTheLane, 0, 50 * onTheLaneWithinSeconds);
         Assert.DoesNotContain(AutopilotLeg.BackingUp, legs.Take(onTheLane));
         Assert.True(autopilot.IsDone, $"{game.Manager.currentGrassCutCount} of {game.Manager.totalGrassToCut} cut");
     }
