@@ -142,19 +142,66 @@ internal sealed class LanePlanner(AutopilotState state)
             }
             up = !up;
         }
-        if (_state.Pass == 0) EnqueueLanes(runs);
+        if (_state.Pass == 0)
+        {
+            var (joined, alongside) = FromWhereItStands(runs, position);
+            EnqueueLanes(joined, alongside);
+        }
         else EnqueueNearestFirst(runs, position);
         _state.Pass++;
     }
 
-    private void EnqueueLanes(List<(Vector2 Start, Vector2 End)> runs)
+    /// The lanes with the turns between them, after a run to `alongside` and a turn from there onto the first, if given.
+    private void EnqueueLanes(List<(Vector2 Start, Vector2 End)> runs, Vector2? alongside)
     {
+        List<Vector2>? turn = null;
+        if (alongside is Vector2 turnFrom)
+        {
+            _state.LaneGoals.Enqueue((turnFrom, AutopilotLeg.Turn));
+            turn = Turn(turnFrom, runs[0].Start).Goals;
+        }
         for (int i = 0; i < runs.Count; i++)
         {
-            if (i > 0) EnqueueTurn(runs[i - 1].End, runs[i].Start, AutopilotLeg.Turn);
+            if (turn is not null) foreach (var goal in turn) _state.LaneGoals.Enqueue((goal, AutopilotLeg.Turn));
             _state.LaneGoals.Enqueue((runs[i].Start, AutopilotLeg.Turn));
-            _state.LaneGoals.Enqueue((runs[i].End, AutopilotLeg.Lane));
+            var end = runs[i].End;
+            if (i + 1 < runs.Count)
+            {
+                (turn, float earlier) = Turn(end, runs[i + 1].Start);
+                // A turn that begins earlier, where there is no room beyond the lane's end, ends the lane there.
+                var back = Vector2.Normalize(runs[i].Start - end);
+                end += back * MathF.Min(earlier, Vector2.Distance(runs[i].Start, end) / 2f);
+            }
+            _state.LaneGoals.Enqueue((end, AutopilotLeg.Lane));
         }
+    }
+
+    /// Onto the first lane from where the machine stands beside it (as it does on the paving at the
+    /// start), without backing up to face along it. Where the last lane comes back beside the first,
+    /// as every other lane's order does, it turns onto the lane there and mows on to its end, and
+    /// the stretch behind where it joined is mown last, after a turn from the last lane; else it
+    /// runs alongside the lane to the lane's start and turns onto it there as at any lane's end.
+    private (List<(Vector2 Start, Vector2 End)> Runs, Vector2? Alongside) FromWhereItStands(List<(Vector2 Start, Vector2 End)> runs, Vector2 position)
+    {
+        if (runs.Count < 2) return (runs, null);
+        var (start, end) = runs[0];
+        float length = Vector2.Distance(start, end);
+        var direction = (end - start) / length;
+        var across = new Vector2(direction.Y, -direction.X);
+        float beside = MathF.Abs(Vector2.Dot(position - start, across));
+        // Where the quarter turn from beside the lane meets it.
+        float join = Vector2.Dot(position - start, direction) + MathF.Max(_state.TurnRadius, beside);
+        if (beside > _state.Spacing * 2f || join < _state.TurnRadius * 2f || join > length - _state.TurnRadius * 2f) return (runs, null);
+        if (MathF.Abs(Vector2.Dot(runs[^1].End - start, across)) > _state.Spacing * 1.5f)
+            return (runs, start + across * Vector2.Dot(position - start, across));
+        var joined = new List<(Vector2 Start, Vector2 End)>(runs.Count + 1) { (start + direction * join, end) };
+        joined.AddRange(runs.Skip(1));
+        // The last lane ends at one end of the lawn or the other. At the end behind where it joined,
+        // it turns into the stretch left; at the other, into the whole lane: a U-turn and the cut
+        // part at full speed take less than driving round into the stretch's far end.
+        bool nearTheStart = Vector2.Distance(joined[^1].End, start) < Vector2.Distance(joined[^1].End, end);
+        joined.Add(nearTheStart ? (start, start + direction * (join + 0.5f)) : (end, start));
+        return (joined, null);
     }
 
     private void EnqueueNearestFirst(List<(Vector2 Start, Vector2 End)> runs, Vector2 position)
@@ -182,12 +229,14 @@ internal sealed class LanePlanner(AutopilotState state)
     /// between lanes as far apart as the machine's circle is wide; a quarter circle, a run along the
     /// edge and a quarter circle back between lanes further apart; and between lanes closer than
     /// that, a loop that swings away first and comes round over the top, as a light bulb's outline.
-    private void EnqueueTurn(Vector2 end, Vector2 start, AutopilotLeg leg)
+    /// The goals of the turn, and how much earlier than the lane's end it begins.
+    private (List<Vector2> Goals, float Earlier) Turn(Vector2 end, Vector2 start)
     {
         float outward = MathF.Sign(Along(end) - (Along(_state.LawnMin) + Along(_state.LawnMax)) / 2f);
         float from = Across(end), to = Across(start);
         float half = MathF.Abs(to - from) / 2f, side = MathF.Sign(to - from), middle = (from + to) / 2f;
-        if (half < 0.2f) return;
+        var goals = new List<Vector2>(10);
+        if (half < 0.2f) return (goals, 0f);
         // Out (v) beyond whichever of the two lies further out, and across (u) the lanes: the machine
         // runs on along its lane to the turn, or after it along the next lane to the start.
         float turnAt = outward * MathF.Max(Along(end) * outward, Along(start) * outward);
@@ -228,7 +277,8 @@ internal sealed class LanePlanner(AutopilotState state)
         float shift = 0f;
         while (shift < 3f && !turn.TrueForAll(g => _state.Grid!.IsFree(Lane(g.U, turnAt + (g.V - shift) * outward)))) shift += 0.25f;
         if (shift >= 3f) shift = 0f;
-        foreach (var (u, v) in turn) _state.LaneGoals.Enqueue((Lane(u, turnAt + (v - shift) * outward), leg));
+        foreach (var (u, v) in turn) goals.Add(Lane(u, turnAt + (v - shift) * outward));
+        return (goals, MathF.Max(0f, shift - MathF.Abs(turnAt - Along(end))));
     }
 
     /// For each lane, the span along it where patches still stand (From > To when none do).
