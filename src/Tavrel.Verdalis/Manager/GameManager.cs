@@ -364,6 +364,7 @@ public class GameManager : Singleton<GameManager>
     {
         interactableGrassComponents.Clear();
         interactableComponents = grassHolder.SceneObject.GetComponentsInChildren<InteractableComponent>().ToArray();
+        interactableGrassComponents.EnsureCapacity(interactableComponents.Length);
         foreach (var marker in interactableComponents)
             if (marker.interactable == Interactable.Grass) RegisterGrass(marker);
         totalGrassToCut = interactableGrassComponents.Count;

@@ -10,7 +10,7 @@ namespace Tavrel.Verdalis.Scenes.Builders;
 
 /// Builds an authored lawn: the grass where nothing stands (a little clear of every solid prop,
 /// so a machine reaches every patch), paving round its edge, the props with their colliders, a
-/// solid ground under it all and a rough meadow beyond.
+/// solid ground under it all and a rough meadow beyond, all tilted as one on a sloped lawn.
 public static class LawnBuilder
 {
     /// Grass stays this far from a solid prop: a machine's deck cannot reach closer.
@@ -47,6 +47,8 @@ public static class LawnBuilder
         float cell = GrassLawnBuilder.DefaultCellSize;
         int columns = (int)MathF.Round(recipe.Width / cell), rows = (int)MathF.Round(recipe.Depth / cell);
         var lawn = GrassLawnBuilder.Lay(properties, columns, rows, grassMaterial, sky, cell, parent);
+        // Turned before its patches are filed, so they lie where it does.
+        lawn.modelObject.Transform.LocalRotation = recipe.Tilt;
         // Hidden while it is put together: nothing of it is drawn or met before the lawn manager shows it.
         lawn.modelObject.SetActive(false);
         yield return lawn;
