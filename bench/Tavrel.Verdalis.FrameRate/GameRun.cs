@@ -14,7 +14,26 @@ internal sealed record GameRun(string Game, int Lawn, string LawnName, int Width
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(120);
     private const double WarmUpMs = 2000;
 
-    public Frames Measure(double seconds)
+    public Frames Measure(double seconds) => Run((game, log, times) =>
+    {
+        int first = WaitFor(game, log, times, $"Lawn {LawnName} started", Patience);
+        return Collect(game, log, times, first, seconds * 1000);
+    });
+
+    /// The frames from the lawn's end, through its job-done screen and the switch, to a second
+    /// into the next lawn, `next`: the autopilot mows the lawn whole first.
+    public Frames AtTheSwitch(string next) => Run((game, log, times) =>
+    {
+        var mowing = TimeSpan.FromMinutes(15);
+        int finished = WaitFor(game, log, times, $"Lawn {LawnName} finished", mowing);
+        int started = WaitFor(game, log, times, $"Lawn {next} started", Patience);
+        var frames = ReadFrames(times);
+        for (var deadline = DateTime.UtcNow + Patience; frames.Skip(started).Sum(f => f.FrameMs) < 1000 && !game.HasExited && DateTime.UtcNow < deadline; frames = ReadFrames(times))
+            Thread.Sleep(100);
+        return new Frames(frames.Skip(finished).ToList());
+    });
+
+    private T Run<T>(Func<Process, string, string, T> measure)
     {
         string data = Directory.CreateTempSubdirectory("verdalis-frame-rate-").FullName;
         try
@@ -31,8 +50,7 @@ internal sealed record GameRun(string Game, int Lawn, string LawnName, int Width
             game.BeginErrorReadLine();
             try
             {
-                int first = WaitFor(game, log, times, $"Lawn {LawnName} started");
-                return Collect(game, log, times, first, seconds * 1000);
+                return measure(game, log, times);
             }
             finally
             {
@@ -57,13 +75,13 @@ internal sealed record GameRun(string Game, int Lawn, string LawnName, int Width
     }
 
     /// The number of frames written when the log first holds `line`.
-    private static int WaitFor(Process game, string log, string times, string line)
+    private static int WaitFor(Process game, string log, string times, string line, TimeSpan patience)
     {
-        var deadline = DateTime.UtcNow + Patience;
+        var deadline = DateTime.UtcNow + patience;
         while (!Read(log).Contains(line))
         {
             if (game.HasExited) throw new InvalidOperationException($"the game ended before \"{line}\"");
-            if (DateTime.UtcNow > deadline) throw new TimeoutException($"no \"{line}\" in {Patience.TotalSeconds} s");
+            if (DateTime.UtcNow > deadline) throw new TimeoutException($"no \"{line}\" in {patience.TotalSeconds} s");
             Thread.Sleep(20);
         }
         return ReadFrames(times).Count;
@@ -85,15 +103,18 @@ internal sealed record GameRun(string Game, int Lawn, string LawnName, int Width
         }
     }
 
-    private static List<(double FrameMs, double UpdateMs)> ReadFrames(string path)
+    private static List<FrameTime> ReadFrames(string path)
     {
-        var frames = new List<(double, double)>();
-        foreach (string line in Read(path).Split('\n'))
+        var frames = new List<FrameTime>();
+        var lines = Read(path).Split('\n');
+        // The last piece is empty or a line still being written: it is left for the next read.
+        foreach (string line in lines.SkipLast(1))
         {
             var parts = line.Split(' ');
-            if (parts.Length == 2 && double.TryParse(parts[0], CultureInfo.InvariantCulture, out double frame)
-                && double.TryParse(parts[1], CultureInfo.InvariantCulture, out double update))
-                frames.Add((frame, update));
+            var ms = new double[5];
+            int read = 0;
+            while (read < Math.Min(parts.Length, ms.Length) && double.TryParse(parts[read], CultureInfo.InvariantCulture, out ms[read])) read++;
+            if (read >= 2 && read == parts.Length) frames.Add(new FrameTime(ms[0], ms[1], ms[2], ms[3], ms[4]));
         }
         return frames;
     }

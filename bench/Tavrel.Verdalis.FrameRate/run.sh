@@ -2,7 +2,8 @@
 # The real game's frames per second on every lawn, the autopilot mowing, uncapped, on a virtual
 # display with Mesa's software renderer, one game at a time.
 #   run.sh table [SECONDS] [SCALES] [SIZES]   e.g. run.sh table 20 100,70,Auto
-#   run.sh profile [SECONDS] [LAWNS] [SIZE]   e.g. run.sh profile 20 0,3 1920x1080
+#   run.sh switch [LAWN] [SIZE]             the longest frame at the switch to the next lawn
+#   run.sh profile [SECONDS] [LAWNS] [SIZE]   e.g. run.sh profile 20 0,3 1920x1080 (ROUNDS=3: the cases by turns, pooled)
 # GAMES=before=old/Verdalis.dll,after=new/Verdalis.dll measures other builds by turns (a copy
 # built before a change, say); by default this tree's own build.
 set -euo pipefail

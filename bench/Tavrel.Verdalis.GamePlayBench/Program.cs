@@ -6,8 +6,8 @@ using Tavrel.Verdalis.GamePlayBench;
 // Prints the gameplay figures: a headless frame (logic and physics) while the autopilot mows the
 // Country Estate against the Backyard, with the bytes each frame allocates and how many frames
 // allocate at all (in the steady state none should: those that do are lists growing to a new
-// most), and the time to switch to the estate (reset the last lawn's patches, populate the
-// estate's). With "lawns [LAWNS [MACHINES]]" (positions, comma-separated; all when left out):
+// most), and the switch to the next lawn, with it built ahead behind the job-done screen and
+// without. With "lawns [LAWNS [MACHINES]]" (positions, comma-separated; all when left out):
 // each lawn with each machine, the autopilot's time to finish against its ideal lane time;
 // with "endless [FIRST [COUNT [MACHINES]]]": the endless lawns of seeds FIRST on (1 to 100 when left
 // out), each mown by one machine in turn or by each of MACHINES (EndlessSeeds); with "handling": each machine's turning circles and time to top speed; with "recording": what
@@ -59,21 +59,40 @@ foreach (var (name, lawn) in new[] { ("Backyard", 0), ("Country Estate", 3) })
 }
 Console.WriteLine($"estate / backyard frame time: {frames["Country Estate"].Microseconds / frames["Backyard"].Microseconds:0.00}x (goal: within 1.2x)");
 
-using (var run = new GamePlayRun(lawn: 2))
+// The switch to the next lawn as the job-done screen leads to it: the lawn built ahead while the
+// screen is up (its longest frame), then the switch and the frame after it (the left lawn destroyed);
+// and, for comparison, the switch with nothing built ahead.
+foreach (var (from, name) in new[] { (2, "Sports Field to the Country Estate"), (10, "Villa Lawn to the Grand Park") })
 {
-    var times = new List<double>();
+    using var run = new GamePlayRun(lawn: from);
+    var (cold, ahead, screen, after) = (new List<double>(), new List<double>(), new List<double>(), new List<double>());
     for (int i = 0; i < 5; i++)
     {
-        run.Runtime.Preferences.SetInt("lastSelectedEnvo", 2);
-        run.Manager.OnGameRestart();
+        bool buildAhead = i % 2 == 1;
+        run.Runtime.Preferences.SetInt("lastSelectedEnvo", from);
+        run.Manager.LoadStoredEnviroment();
         run.Runtime.RunFrames(2, GamePlayRun.Frame);
-        var clock = Stopwatch.StartNew();
-        run.Manager.LoadNextEnviroment();
-        clock.Stop();
-        times.Add(clock.Elapsed.TotalMilliseconds);
+        if (buildAhead)
+        {
+            run.Manager.OnLevelComplete(200);
+            double longest = 0;
+            while (run.Scene.Lawns.Lawns[from + 1].IsBuildingAhead) longest = Math.Max(longest, Timed(() => run.Runtime.RunFrame(GamePlayRun.Frame)));
+            screen.Add(longest);
+        }
+        (buildAhead ? ahead : cold).Add(Timed(run.Manager.LoadNextEnviroment));
+        after.Add(Timed(() => run.Runtime.RunFrame(GamePlayRun.Frame)));
         run.Runtime.RunFrames(2, GamePlayRun.Frame);
     }
-    times.Sort();
-    Console.WriteLine($"switch from the Sports Field to the Country Estate: median {times[2]:0.0} ms (best {times[0]:0.0}, worst {times[^1]:0.0}; goal under 50 ms)");
+    Console.WriteLine($"switch from the {name}: built at the switch {Median(cold):0.0} ms, built ahead {Median(ahead):0.0} ms "
+        + $"(longest frame while building ahead {Median(screen):0.0} ms; the frame after the switch {Median(after):0.0} ms; goal under 50 ms)");
 }
 return 0;
+
+static double Timed(Action action)
+{
+    var clock = Stopwatch.StartNew();
+    action();
+    return clock.Elapsed.TotalMilliseconds;
+}
+
+static double Median(List<double> values) => values.Order().ElementAt(values.Count / 2);

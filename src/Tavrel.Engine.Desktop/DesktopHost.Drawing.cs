@@ -24,8 +24,10 @@ public sealed partial class DesktopHost
         if (width > 0 && height > 0)
         {
             DrawScene(width, height);
+            PartEnded(ref _sceneMs);
             if (_options.SkipDraw?.Contains("ui") != true) _ui.Draw(_runtime.Ui);
             _overlay.Draw(_scene.DrawCalls, RenderScale);
+            PartEnded(ref _uiMs);
             if (_pendingScreenshot is { } path)
             {
                 ScreenCapture.Save(path, _runtime.Log);
@@ -33,6 +35,7 @@ public sealed partial class DesktopHost
             }
         }
         Raylib.EndDrawing();
+        PartEnded(ref _presentMs);
         _sceneTextures.EndFrame();
         _uiTextures.EndFrame();
     }

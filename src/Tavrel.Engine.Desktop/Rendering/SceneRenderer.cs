@@ -36,6 +36,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
     /// Instanced draw calls of the last frame.
     public int DrawCalls { get; private set; }
 
+    private const int MostMembersTested = 16;
+    private Matrix4x4 _viewProjection;
+
     public CustomDrawers Drawers { get; }
 
     public void Draw(RenderList list, int width, int height)
@@ -59,6 +62,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
         _transparent.Clear();
         _backdrops.Clear();
+        _viewProjection = frame.ViewProjection;
         foreach (var batch in list.Batches)
         {
             if (Skipped(batch)) continue;
@@ -132,7 +136,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     private void DrawBatch(RenderBatch batch)
     {
-        if (batch.Count == 0 || batch.Mesh.TriangleCount == 0) return;
+        if (batch.Count == 0 || batch.Mesh.TriangleCount == 0 || !InView(batch)) return;
         var mesh = _meshes.Get(batch.Mesh);
         var texture = _textures.Get(batch.Material.MainTexture ?? _white).Refresh();
         if (!_instances.TryGetValue(batch, out var instances)) _instances.Add(batch, instances = new InstanceBuffer());
@@ -145,6 +149,18 @@ internal sealed unsafe class SceneRenderer : IDisposable
         instances.Bind(mesh.VaoId, _shader.InstanceTransform);
         Rlgl.DrawVertexArrayElementsInstanced(0, mesh.TriangleCount * 3, null, batch.Count);
         DrawCalls++;
+    }
+
+    /// Whether any member of a small batch can show: the software renderer shades every vertex it
+    /// is sent, on screen or not, and a big lawn's props are mostly behind or beside the camera.
+    /// A batch of many is drawn as it is, its members too many to test each frame.
+    private bool InView(RenderBatch batch)
+    {
+        if (batch.Count > MostMembersTested) return true;
+        var (min, max) = batch.Mesh.Bounds;
+        foreach (var toWorld in batch.Matrices)
+            if (ViewVolume.Sees(toWorld * _viewProjection, min, max)) return true;
+        return false;
     }
 
     private void FreeRetiredBatches()

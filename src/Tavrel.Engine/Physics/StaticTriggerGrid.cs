@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using System.Numerics;
 
 namespace Tavrel.Engine.Physics;
@@ -18,7 +19,7 @@ internal sealed class StaticTriggerGrid
     private const long OversizedKey = long.MinValue;
 
     private readonly float _cellSize;
-    private readonly Dictionary<long, List<GridEntry>> _cells = new();
+    private readonly Dictionary<long, List<GridEntry>> _cells = new(CellKeyComparer.Instance);
     private readonly List<GridEntry> _oversized = new();
     private CellRange _filled = CellRange.Empty;
 
@@ -43,10 +44,19 @@ internal sealed class StaticTriggerGrid
         for (int x = cells.X0; x <= cells.X1; x++)
             for (int z = cells.Z0; z <= cells.Z1; z++)
             {
-                long key = Key(x, z);
-                if (!_cells.TryGetValue(key, out var list)) _cells[key] = list = new List<GridEntry>(4);
-                list.Add(entry);
+                ref var list = ref CollectionsMarshal.GetValueRefOrAddDefault(_cells, Key(x, z), out _);
+                (list ??= new List<GridEntry>(RoomFor(pose))).Add(entry);
             }
+    }
+
+    /// A new cell makes room for as many triggers of this one's size as fit in it side by side:
+    /// a lawn's patches fill their cells without a list ever growing, a wall's cell holds one.
+    private int RoomFor(in ColliderPose pose)
+    {
+        var size = pose.Max - pose.Min;
+        float room = MathF.Floor(_cellSize / size.X) * MathF.Floor(_cellSize / size.Z);
+        // Written so that a NaN or infinite size gets the smallest list.
+        return room >= 64f ? 64 : room >= 1f ? (int)room : 1;
     }
 
     public void Remove(Collider collider)
@@ -57,13 +67,14 @@ internal sealed class StaticTriggerGrid
             _oversized.RemoveAt(IndexOf(_oversized, collider));
             return;
         }
-        var pose = FiledPose(collider);
+        var first = _cells[collider.GridCell];
+        var pose = first[IndexOf(first, collider)].Pose;
         var cells = Cells(pose.Min, pose.Max);
         for (int x = cells.X0; x <= cells.X1; x++)
             for (int z = cells.Z0; z <= cells.Z1; z++)
             {
                 long key = Key(x, z);
-                var list = _cells[key];
+                var list = x == cells.X0 && z == cells.Z0 ? first : _cells[key];
                 list.RemoveAt(IndexOf(list, collider));
                 if (list.Count == 0) _cells.Remove(key);
             }

@@ -23,6 +23,7 @@ public sealed class WheelCollider : Component
     private float _forwardMass, _sideMass;
     private float _drive, _brakeLimit, _gripForward, _gripSide;
     private float _brake, _along, _across;
+    private float _fallAlong, _fallAcross;
 
     internal Rigidbody? Body { get; set; }
 
@@ -104,6 +105,9 @@ public sealed class WheelCollider : Component
         foreach (var wheel in wheels)
             if (wheel.IsActiveAndEnabled) wheel.Suspend(body, massShare, dt, springs, ref count);
         for (int i = 0; i < count; i++) body.ApplyImpulseAt(springs[i].Impulse, springs[i].Point);
+        var fall = body.UseGravity ? world.Gravity * dt : Vector3.Zero;
+        foreach (var wheel in wheels)
+            if (wheel.IsActiveAndEnabled && wheel._gripping) wheel.HoldAgainst(fall);
 
         for (int pass = 0; pass < GripPasses; pass++)
             foreach (var wheel in wheels)
@@ -170,15 +174,25 @@ public sealed class WheelCollider : Component
         _spinDegrees = MathUtil.Repeat(_spinDegrees + spin * MathUtil.Rad2Deg * dt, 360f);
     }
 
-    /// One pass of the tyre against the body's present motion. The totals so far are kept, so
-    /// later passes only correct them: the brake never pushes past stopping the tyre or beyond its
-    /// torque, and no push goes beyond the tyre's grip.
+    /// Gravity comes after the tyres in the step: they must already hold what it will add along the
+    /// ground, or a body at rest on a slope slides a little every step however hard it brakes. Only
+    /// ground that can be stood on holds: not a wall, nor a ray that started inside a shape (no normal).
+    private void HoldAgainst(Vector3 fall)
+    {
+        bool standing = Vector3.Dot(GroundHit.Normal, fall) < -0.5f * fall.Length();
+        _fallAlong = standing ? Vector3.Dot(fall, _forward) : 0f;
+        _fallAcross = standing ? Vector3.Dot(fall, _side) : 0f;
+    }
+
+    /// One pass of the tyre against the body's motion as it will be once this step's gravity is in.
+    /// The totals so far are kept, so later passes only correct them: the brake never pushes past
+    /// stopping the tyre or beyond its torque, and no push goes beyond the tyre's grip.
     private void Grip(Rigidbody body)
     {
         var slip = body.GetPointVelocity(_contact);
-        _brake = Math.Clamp(_brake - Vector3.Dot(slip, _forward) * _forwardMass, -_brakeLimit, _brakeLimit);
+        _brake = Math.Clamp(_brake - (Vector3.Dot(slip, _forward) + _fallAlong) * _forwardMass, -_brakeLimit, _brakeLimit);
         float along = Math.Clamp(_drive + _brake, -_gripForward, _gripForward);
-        float across = Math.Clamp(_across - Vector3.Dot(slip, _side) * _sideMass, -_gripSide, _gripSide);
+        float across = Math.Clamp(_across - (Vector3.Dot(slip, _side) + _fallAcross) * _sideMass, -_gripSide, _gripSide);
         body.ApplyImpulseAt(_forward * (along - _along) + _side * (across - _across), _pushAt);
         _along = along;
         _across = across;

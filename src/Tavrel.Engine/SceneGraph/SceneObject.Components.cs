@@ -1,35 +1,54 @@
+using System.Runtime.CompilerServices;
+
 namespace Tavrel.Engine.SceneGraph;
 
 /// Components of an object and the queries over them.
 public sealed partial class SceneObject
 {
-    // An array of its own rather than a list: a lawn's million patches have two components each,
-    // and a list would add an object and two empty slots to every one of them. Made for two at
-    // the first component, so a patch's second one makes no array to throw away.
-    private Component[] _components = [];
+    // The first two sit in the object itself: a lawn's million patches have two components each,
+    // and an array of their own would add an object and 40 bytes to every one of them. A third
+    // moves them all to an array.
+    [InlineArray(2)]
+    private struct FirstComponents
+    {
+        private Component _component;
+    }
+
+    private FirstComponents _first;
+    private Component[]? _more;
     private int _componentCount;
 
+    private Span<Component> Slots => _more ?? (Span<Component>)_first;
+
     /// The components now; a walk over it sees none added during the walk.
-    internal ReadOnlySpan<Component> Components => new(_components, 0, _componentCount);
+    internal ReadOnlySpan<Component> Components => Slots[.._componentCount];
 
     public T AddComponent<T>() where T : Component, new()
     {
         if (IsDestroyed) throw new InvalidOperationException($"cannot add a component to destroyed object '{Name}'");
         var component = new T();
         component.Attach(this);
-        if (_componentCount == _components.Length) Array.Resize(ref _components, Math.Max(2, _componentCount * 2));
-        _components[_componentCount++] = component;
+        if (_componentCount == Slots.Length)
+        {
+            // A new array, never a copy in place: a walk over the old slots goes on undisturbed.
+            var more = new Component[_componentCount * 2];
+            Slots.CopyTo(more);
+            _more = more;
+        }
+        Slots[_componentCount++] = component;
         Scene.Runtime.Lifecycle.ComponentAdded(component);
         return component;
     }
 
     internal void RemoveComponent(Component component)
     {
-        int index = Array.IndexOf(_components, component, 0, _componentCount);
-        if (index < 0) return;
+        var slots = Slots[.._componentCount];
+        int index = 0;
+        while (index < slots.Length && slots[index] != component) index++;
+        if (index == slots.Length) return;
+        slots[(index + 1)..].CopyTo(slots[index..]);
+        slots[^1] = null!;
         _componentCount--;
-        Array.Copy(_components, index + 1, _components, index, _componentCount - index);
-        _components[_componentCount] = null!;
     }
 
     public T? GetComponent<T>() where T : class

@@ -14,12 +14,20 @@ public sealed partial class SceneObject : EngineObject
     public SceneObject(string name = "Object", Transform? parent = null, bool active = true)
     {
         Name = name;
-        Scene = EngineRuntime.Current.Scenes.BuildTarget;
         Transform = new Transform(this);
         ActiveSelf = active;
-        ActiveInHierarchy = active;
-        Scene.AddRoot(this);
-        if (parent is not null) Transform.SetParent(parent, worldPositionStays: false);
+        if (parent is null)
+        {
+            Scene = EngineRuntime.Current.Scenes.BuildTarget;
+            ActiveInHierarchy = active;
+            Scene.AddRoot(this);
+            return;
+        }
+        // Straight into its parent's scene and children: a new object has no children or
+        // components yet, so there is nothing to move, check for cycles or wake.
+        Scene = parent.SceneObject.Scene;
+        ActiveInHierarchy = active && parent.SceneObject.ActiveInHierarchy;
+        Transform.AttachTo(parent);
     }
 
     public string Name { get; set; }

@@ -32,11 +32,14 @@ public sealed partial class Transform
         if (Parent is null) SceneObject.Scene.RemoveRoot(SceneObject);
         else Parent.ChildList!.Remove(this);
 
-        Parent = parent;
-        if (parent is null) SceneObject.Scene.AddRoot(SceneObject);
+        if (parent is null)
+        {
+            Parent = null;
+            SceneObject.Scene.AddRoot(SceneObject);
+        }
         else
         {
-            ((parent._links ??= new TransformLinks()).Children ??= new List<Transform>()).Add(this);
+            AttachTo(parent);
             if (parent.SceneObject.Scene != SceneObject.Scene) MoveToScene(parent.SceneObject.Scene);
         }
 
@@ -53,6 +56,13 @@ public sealed partial class Transform
         else MarkDirty();
 
         SceneObject.Scene.Runtime.Lifecycle.RefreshActivation(SceneObject);
+    }
+
+    /// Puts this transform last among `parent`'s children; whatever parent it had has let it go.
+    internal void AttachTo(Transform parent)
+    {
+        Parent = parent;
+        ((parent._links ??= new TransformLinks()).Children ??= new List<Transform>()).Add(this);
     }
 
     public int GetSiblingIndex() => Parent is null ? SceneObject.Scene.RootIndex(SceneObject) : Parent.ChildList!.IndexOf(this);

@@ -20,7 +20,8 @@ internal sealed class AutopilotState
     public float Lock;
     public float Overrun;
 
-    // The lawn and its lanes.
+    // The lawn and its lanes, as points on its plane.
+    public LawnPlane Plane = LawnPlane.Level;
     public NavigationGrid? Grid;
     public CuttingPoses? Poses;
     public Vector2 LawnMin;
@@ -50,6 +51,4 @@ internal sealed class AutopilotState
     public float ReverseSteer;
     public float ForwardOnlyUntil;
     public int StuckOnGoal;
-
-    public static Vector2 Flat(Vector3 v) => new(v.X, v.Z);
 }

@@ -21,10 +21,13 @@ public sealed class CuttingPoses
     private readonly Vector3 _bodyHalf;
     private readonly float _deckZ;
     private readonly float _deckWidth;
+    private readonly LawnPlane _plane;
 
-    /// For a machine whose body box and cutting deck are these, in its own frame (+Z forward).
-    public CuttingPoses(Vector3 bodyCentre, Vector3 bodySize, float deckZ, float deckWidth)
+    /// For a machine whose body box and cutting deck are these, in its own frame (+Z forward), on
+    /// the lawn in `plane` (level when left out); patches and poses are points on that plane.
+    public CuttingPoses(Vector3 bodyCentre, Vector3 bodySize, float deckZ, float deckWidth, LawnPlane? plane = null)
     {
+        _plane = plane ?? LawnPlane.Level;
         _bodyCentre = bodyCentre;
         _bodyHalf = bodySize / 2f + new Vector3(BodyMargin, 0f, BodyMargin);
         _deckZ = deckZ;
@@ -32,11 +35,11 @@ public sealed class CuttingPoses
     }
 
     /// For a built machine: its solid body box and its cutting trigger.
-    public static CuttingPoses Of(SceneObject machine)
+    public static CuttingPoses Of(SceneObject machine, LawnPlane plane)
     {
         var body = machine.GetComponents<BoxCollider>().First(c => !c.IsTrigger);
         var deck = (BoxCollider)machine.GetComponent<EquipmentController>()!.machineTriggerCollider;
-        return new CuttingPoses(body.Center, body.Size, deck.Transform.LocalPosition.Z + deck.Center.Z, deck.Size.X);
+        return new CuttingPoses(body.Center, body.Size, deck.Transform.LocalPosition.Z + deck.Center.Z, deck.Size.X, plane);
     }
 
     /// The pose (the machine's ground point and its heading) with the deck's middle line over
@@ -77,7 +80,7 @@ public sealed class CuttingPoses
         var centre = new Vector3(position.X, 0f, position.Y) + Vector3.Transform(_bodyCentre, rotation);
         // Above the ground, which carries the machine and does not stand in its way.
         centre.Y = MathF.Max(centre.Y, 0.5f);
-        foreach (var collider in PhysicsQuery.OverlapBox(centre, _bodyHalf with { Y = 0.3f }, rotation))
+        foreach (var collider in PhysicsQuery.OverlapBox(_plane.World(centre), _bodyHalf with { Y = 0.3f }, _plane.World(rotation)))
             if (!collider.IsTrigger && collider.AttachedRigidbody is null) return false;
         return true;
     }

@@ -38,7 +38,9 @@ internal sealed class LanePlanner(AutopilotState state)
     {
         var holder = EnviromentManager.Instance.GetCuttableGrassParent();
         var field = holder.SceneObject.GetComponent<GrassField>()!;
-        var min = AutopilotState.Flat(holder.Position);
+        // Planned on the lawn's own plane, which a sloped lawn tilts.
+        _state.Plane = LawnPlane.Of(holder.Parent ?? holder);
+        var min = _state.Plane.Flat(holder.Position);
         var max = min + field.Size;
         float width = CuttingWidth(machine);
         var vehicle = machine.GetComponent<VehicleController>()!;
@@ -51,9 +53,9 @@ internal sealed class LanePlanner(AutopilotState state)
         _state.TurnRadius = MathF.Sqrt(_state.TurningRadius * _state.TurningRadius + rear * rear);
         // The paving round the grass, up to the fence.
         const float Margin = Edging.Width + 0.5f;
-        _state.Grid = new NavigationGrid(min - new Vector2(Margin), max + new Vector2(Margin), NavigationCell, Reach(machine));
+        _state.Grid = new NavigationGrid(min - new Vector2(Margin), max + new Vector2(Margin), NavigationCell, Reach(machine), _state.Plane);
 
-        _state.Poses = CuttingPoses.Of(machine);
+        _state.Poses = CuttingPoses.Of(machine, _state.Plane);
         _state.GivenUp.Clear();
         _state.LaneGoals.Clear();
         _state.GoalPatch = null;
@@ -66,11 +68,11 @@ internal sealed class LanePlanner(AutopilotState state)
         _state.TurningSpeed = MathF.Min(_state.TopSpeed, MathF.Sqrt(vehicle.CorneringGrip * MathF.Max(_state.TurningRadius, laneTurn))) * 0.9f;
         _state.Overrun = Overrun(machine);
         _state.Pass = 0;
-        PlanPass(AutopilotState.Flat(machine.Transform.Position));
+        PlanPass(_state.Plane.Flat(machine.Transform.Position));
         _state.HasGoal = false;
         _state.Replan = false;
         _state.StuckCheckTime = Time.Now;
-        _state.StuckCheckPosition = AutopilotState.Flat(machine.Transform.Position);
+        _state.StuckCheckPosition = _state.Plane.Flat(machine.Transform.Position);
     }
 
     /// Moves on to the next goal once this one is reached, given up or cut, and finds the way to it
@@ -140,19 +142,66 @@ internal sealed class LanePlanner(AutopilotState state)
             }
             up = !up;
         }
-        if (_state.Pass == 0) EnqueueLanes(runs);
+        if (_state.Pass == 0)
+        {
+            var (joined, alongside) = FromWhereItStands(runs, position);
+            EnqueueLanes(joined, alongside);
+        }
         else EnqueueNearestFirst(runs, position);
         _state.Pass++;
     }
 
-    private void EnqueueLanes(List<(Vector2 Start, Vector2 End)> runs)
+    /// The lanes with the turns between them, after a run to `alongside` and a turn from there onto the first, if given.
+    private void EnqueueLanes(List<(Vector2 Start, Vector2 End)> runs, Vector2? alongside)
     {
+        List<Vector2>? turn = null;
+        if (alongside is Vector2 turnFrom)
+        {
+            _state.LaneGoals.Enqueue((turnFrom, AutopilotLeg.Turn));
+            turn = Turn(turnFrom, runs[0].Start).Goals;
+        }
         for (int i = 0; i < runs.Count; i++)
         {
-            if (i > 0) EnqueueTurn(runs[i - 1].End, runs[i].Start, AutopilotLeg.Turn);
+            if (turn is not null) foreach (var goal in turn) _state.LaneGoals.Enqueue((goal, AutopilotLeg.Turn));
             _state.LaneGoals.Enqueue((runs[i].Start, AutopilotLeg.Turn));
-            _state.LaneGoals.Enqueue((runs[i].End, AutopilotLeg.Lane));
+            var end = runs[i].End;
+            if (i + 1 < runs.Count)
+            {
+                (turn, float earlier) = Turn(end, runs[i + 1].Start);
+                // A turn that begins earlier, where there is no room beyond the lane's end, ends the lane there.
+                var back = Vector2.Normalize(runs[i].Start - end);
+                end += back * MathF.Min(earlier, Vector2.Distance(runs[i].Start, end) / 2f);
+            }
+            _state.LaneGoals.Enqueue((end, AutopilotLeg.Lane));
         }
+    }
+
+    /// Onto the first lane from where the machine stands beside it (as it does on the paving at the
+    /// start), without backing up to face along it. Where the last lane comes back beside the first,
+    /// as every other lane's order does, it turns onto the lane there and mows on to its end, and
+    /// the stretch behind where it joined is mown last, after a turn from the last lane; else it
+    /// runs alongside the lane to the lane's start and turns onto it there as at any lane's end.
+    private (List<(Vector2 Start, Vector2 End)> Runs, Vector2? Alongside) FromWhereItStands(List<(Vector2 Start, Vector2 End)> runs, Vector2 position)
+    {
+        if (runs.Count < 2) return (runs, null);
+        var (start, end) = runs[0];
+        float length = Vector2.Distance(start, end);
+        var direction = (end - start) / length;
+        var across = new Vector2(direction.Y, -direction.X);
+        float beside = MathF.Abs(Vector2.Dot(position - start, across));
+        // Where the quarter turn from beside the lane meets it.
+        float join = Vector2.Dot(position - start, direction) + MathF.Max(_state.TurnRadius, beside);
+        if (beside > _state.Spacing * 2f || join < _state.TurnRadius * 2f || join > length - _state.TurnRadius * 2f) return (runs, null);
+        if (MathF.Abs(Vector2.Dot(runs[^1].End - start, across)) > _state.Spacing * 1.5f)
+            return (runs, start + across * Vector2.Dot(position - start, across));
+        var joined = new List<(Vector2 Start, Vector2 End)>(runs.Count + 1) { (start + direction * join, end) };
+        joined.AddRange(runs.Skip(1));
+        // The last lane ends at one end of the lawn or the other. At the end behind where it joined,
+        // it turns into the stretch left; at the other, into the whole lane: a U-turn and the cut
+        // part at full speed take less than driving round into the stretch's far end.
+        bool nearTheStart = Vector2.Distance(joined[^1].End, start) < Vector2.Distance(joined[^1].End, end);
+        joined.Add(nearTheStart ? (start, start + direction * (join + 0.5f)) : (end, start));
+        return (joined, null);
     }
 
     private void EnqueueNearestFirst(List<(Vector2 Start, Vector2 End)> runs, Vector2 position)
@@ -180,12 +229,14 @@ internal sealed class LanePlanner(AutopilotState state)
     /// between lanes as far apart as the machine's circle is wide; a quarter circle, a run along the
     /// edge and a quarter circle back between lanes further apart; and between lanes closer than
     /// that, a loop that swings away first and comes round over the top, as a light bulb's outline.
-    private void EnqueueTurn(Vector2 end, Vector2 start, AutopilotLeg leg)
+    /// The goals of the turn, and how much earlier than the lane's end it begins.
+    private (List<Vector2> Goals, float Earlier) Turn(Vector2 end, Vector2 start)
     {
         float outward = MathF.Sign(Along(end) - (Along(_state.LawnMin) + Along(_state.LawnMax)) / 2f);
         float from = Across(end), to = Across(start);
         float half = MathF.Abs(to - from) / 2f, side = MathF.Sign(to - from), middle = (from + to) / 2f;
-        if (half < 0.2f) return;
+        var goals = new List<Vector2>(10);
+        if (half < 0.2f) return (goals, 0f);
         // Out (v) beyond whichever of the two lies further out, and across (u) the lanes: the machine
         // runs on along its lane to the turn, or after it along the next lane to the start.
         float turnAt = outward * MathF.Max(Along(end) * outward, Along(start) * outward);
@@ -226,7 +277,8 @@ internal sealed class LanePlanner(AutopilotState state)
         float shift = 0f;
         while (shift < 3f && !turn.TrueForAll(g => _state.Grid!.IsFree(Lane(g.U, turnAt + (g.V - shift) * outward)))) shift += 0.25f;
         if (shift >= 3f) shift = 0f;
-        foreach (var (u, v) in turn) _state.LaneGoals.Enqueue((Lane(u, turnAt + (v - shift) * outward), leg));
+        foreach (var (u, v) in turn) goals.Add(Lane(u, turnAt + (v - shift) * outward));
+        return (goals, MathF.Max(0f, shift - MathF.Abs(turnAt - Along(end))));
     }
 
     /// For each lane, the span along it where patches still stand (From > To when none do).
@@ -237,14 +289,14 @@ internal sealed class LanePlanner(AutopilotState state)
         foreach (var patch in GameManager.Instance.interactableGrassComponents)
         {
             if (!patch.SceneObject.ActiveSelf) continue;
-            var at = AutopilotState.Flat(patch.Transform.Position);
+            var at = _state.Plane.Flat(patch.Transform.Position);
             int lane = Math.Clamp((int)MathF.Floor((Across(at) - Across(_state.LawnMin)) / _state.Spacing - offset + 0.5f), 0, lanes - 1);
             spans[lane] = (MathF.Min(spans[lane].From, Along(at)), MathF.Max(spans[lane].To, Along(at)));
         }
         return spans;
     }
 
-    // The lanes' frame: across them and along them, in world x and z.
+    // The lanes' frame: across them and along them, in the lawn plane's x and z.
     private Vector2 Lane(float across, float along) => _state.AlongX ? new Vector2(along, across) : new Vector2(across, along);
 
     private float Across(Vector2 point) => _state.AlongX ? point.Y : point.X;
@@ -263,7 +315,7 @@ internal sealed class LanePlanner(AutopilotState state)
         if (_state.LaneGoals.Count == 0 && _state.Pass < 3) PlanPass(position);
         if (_state.LaneGoals.Count == 0 && NearestUncut(position) is { } patch)
         {
-            if (_state.Poses!.Find(AutopilotState.Flat(patch.Transform.Position), position) is not var (at, heading))
+            if (_state.Poses!.Find(_state.Plane.Flat(patch.Transform.Position), position) is not var (at, heading))
             {
                 _state.GivenUp.Add(patch);
                 return;
@@ -303,7 +355,7 @@ internal sealed class LanePlanner(AutopilotState state)
         foreach (var patch in GameManager.Instance.interactableGrassComponents)
         {
             if (!patch.SceneObject.ActiveSelf || _state.GivenUp.Contains(patch)) continue;
-            float distance = Vector2.DistanceSquared(AutopilotState.Flat(patch.Transform.Position), position);
+            float distance = Vector2.DistanceSquared(_state.Plane.Flat(patch.Transform.Position), position);
             if (distance < bestDistance) (best, bestDistance) = (patch, distance);
         }
         return best;

@@ -142,7 +142,7 @@ public class LawnAutopilot : Component
 
     private void Drive(Transform machine)
     {
-        var position = AutopilotState.Flat(machine.Position);
+        var position = _state.Plane.Flat(machine.Position);
         if (!_planner.KeepsAGoal(position)) return;
         if (_unstuck.IsBackingUp)
         {
@@ -150,7 +150,7 @@ public class LawnAutopilot : Component
             return;
         }
         var target = _follower.Target(position);
-        var forward = AutopilotState.Flat(machine.Forward);
+        var forward = _state.Plane.FlatDirection(machine.Forward);
         float angle = PathFollower.SignedAngle(forward, target - position);
         if (_unstuck.TakesOver(position, forward, target, angle)) return;
         _follower.DriveTowards(machine, position, target, angle);

@@ -3,9 +3,9 @@ using Tavrel.Engine.Physics;
 
 namespace Tavrel.Verdalis.Autopilot;
 
-/// Where a machine can drive on a lawn, in square cells over the ground (x, z in world metres),
-/// found once from the solid colliders standing there; and the shortest way between two points
-/// around them (A* over eight neighbours, then straightened where the way is clear).
+/// Where a machine can drive on a lawn, in square cells over the ground (x, z in metres on the
+/// lawn's plane), found once from the solid colliders standing there; and the shortest way between
+/// two points around them (A* over eight neighbours, then straightened where the way is clear).
 public sealed class NavigationGrid
 {
     private static readonly (int X, int Z, float Cost)[] Steps =
@@ -27,8 +27,9 @@ public sealed class NavigationGrid
     /// Cells of `cellSize` over the rectangle from `min` to `max`; a cell is blocked when a solid,
     /// static collider stands within `clearance` of its middle (measured on an octagon, two
     /// squares an eighth of a turn apart, which stays within 8 % of the circle).
-    public NavigationGrid(Vector2 min, Vector2 max, float cellSize, float clearance)
+    public NavigationGrid(Vector2 min, Vector2 max, float cellSize, float clearance, LawnPlane? plane = null)
     {
+        plane ??= LawnPlane.Level;
         Min = min;
         CellSize = cellSize;
         Columns = (int)MathF.Ceiling((max.X - min.X) / cellSize);
@@ -43,8 +44,8 @@ public sealed class NavigationGrid
             {
                 var centre = CentreOf(x, z);
                 // Above the ground, so only what stands on it counts.
-                var at = new Vector3(centre.X, 0.5f, centre.Y);
-                _blocked[z * Columns + x] = AnySolid(at, half, Quaternion.Identity) && AnySolid(at, half, EighthTurn);
+                var at = plane.World(centre, 0.5f);
+                _blocked[z * Columns + x] = AnySolid(at, half, plane.World(Quaternion.Identity)) && AnySolid(at, half, plane.World(EighthTurn));
             }
     }
 

@@ -11,8 +11,9 @@ namespace Tavrel.Verdalis.Autopilot;
 internal sealed class PathFollower(AutopilotState state)
 {
     private const float Lookahead = 1.8f;
-    // The slowing, in metres a second each second, it plans with ahead of a goal.
-    private const float Braking = 2.5f;
+    // The slowing, in metres a second each second, it plans with ahead of a goal: well within what
+    // the brakes give, and late enough that a fast machine is not crawling long before each turn.
+    private const float Braking = 4f;
 
     private readonly AutopilotState _state = state;
     private bool _pushing;

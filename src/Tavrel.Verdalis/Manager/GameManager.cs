@@ -180,7 +180,7 @@ public class GameManager : Singleton<GameManager>
         int selected = lawns.SelectedEnviroment;
         if (!lawns.IsLastEnviroment(selected))
         {
-            lawns.LastSelected = selected + 1;
+            lawns.LastSelected = lawns.NextEnviroment(selected);
             Log.Info("All grass is cut ... Set level complete Or load new level ... ");
         }
         else
@@ -298,6 +298,9 @@ public class GameManager : Singleton<GameManager>
         Reviews.Instance.ReviewRequest();
         LogLawnFinished();
         KeepLawnFinish();
+        // While the player reads the screen: the switch to the next lawn then only shows it.
+        var lawns = EnviromentManager.Instance;
+        if (!endlessLawns) lawns.BuildAhead(lawns.NextEnviroment(lawns.SelectedEnviroment));
         gamePlayView.SetJobDonePanel(rewardCash, true);
         LevelCompleted?.Invoke(rewardCash);
     }
@@ -343,6 +346,9 @@ public class GameManager : Singleton<GameManager>
     // The grass lab loads its lawn without a machine.
     internal void LoadEnviroment(int index)
     {
+        // The lawns left are taken down first: the reset then shows their patches again in a
+        // hidden tree, which files no triggers only for them to go at once.
+        EnviromentManager.Instance.TakeDownAllBut(index);
         ResetSetAllInteractableGrassComponents(true);
         EnviromentManager.Instance.SetActiveEnviromentModel(index);
         PopulateInteractableGrassList(EnviromentManager.Instance.GetCuttableGrassParent());
@@ -358,6 +364,7 @@ public class GameManager : Singleton<GameManager>
     {
         interactableGrassComponents.Clear();
         interactableComponents = grassHolder.SceneObject.GetComponentsInChildren<InteractableComponent>().ToArray();
+        interactableGrassComponents.EnsureCapacity(interactableComponents.Length);
         foreach (var marker in interactableComponents)
             if (marker.interactable == Interactable.Grass) RegisterGrass(marker);
         totalGrassToCut = interactableGrassComponents.Count;

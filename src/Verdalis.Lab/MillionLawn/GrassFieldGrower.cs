@@ -18,6 +18,7 @@ public class GrassFieldGrower : Component
     public GrassFieldMower mower = null!;
     public float millisecondsPerFrame = 25f;
     private IEnumerator<float>? _growing;
+    private GameManager _manager = null!;
     private readonly Stopwatch _clock = new();
 
     /// Seconds from the first slice to a lawn ready to mow; 0 while growing.
@@ -27,6 +28,8 @@ public class GrassFieldGrower : Component
 
     protected override void Start()
     {
+        // Found now, while the scene is small: looked for after growing, it is searched for through a million patches.
+        _manager = GameManager.Instance;
         _growing = GrassLawnBuilder.GrowPatches(grassHolder).GetEnumerator();
         _clock.Start();
         hud.SetInstructionText("Growing the lawn... 0%");
@@ -51,12 +54,12 @@ public class GrassFieldGrower : Component
         _growing!.Dispose();
         _growing = null;
         // The one lawn is already shown: fill the registry without hiding and showing a million patches.
-        GameManager.Instance.PopulateInteractableGrassList(grassHolder);
+        _manager.PopulateInteractableGrassList(grassHolder);
         SecondsToGrow = (float)_clock.Elapsed.TotalSeconds;
         IsGrown = true;
-        Log.Info("The lawn has grown: " + GameManager.Instance.totalGrassToCut.ToString(CultureInfo.InvariantCulture) + " patches in "
+        Log.Info("The lawn has grown: " + _manager.totalGrassToCut.ToString(CultureInfo.InvariantCulture) + " patches in "
                  + SecondsToGrow.ToString("0.00", CultureInfo.InvariantCulture) + " s");
-        hud.SetInstructionText("Mowing " + GameManager.Instance.totalGrassToCut.ToString("N0", CultureInfo.InvariantCulture) + " patches");
+        hud.SetInstructionText("Mowing " + _manager.totalGrassToCut.ToString("N0", CultureInfo.InvariantCulture) + " patches");
         mower.isMowing = true;
     }
 }

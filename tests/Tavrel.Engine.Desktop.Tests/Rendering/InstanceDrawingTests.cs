@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tavrel.Engine.Desktop.Tests.EndToEnd;
+using Tavrel.Engine.Mathematics;
 using Tavrel.Engine.Rendering;
 using Tavrel.Engine.SceneGraph;
 using EngineColor = Tavrel.Engine.Mathematics.Color;
@@ -37,6 +38,32 @@ public class InstanceDrawingTests : WindowTest
 
         left.SceneObject.SetActive(true);
         AssertDrawn(Frames(host, 1), "shown again", at: [Middle, Up], notAt: [Left, Right]);
+        Assert.Equal(1, host.DrawCalls);
+    }
+
+    [Fact]
+    public void ABatchWhollyOutOfViewIsNotDrawnAndComesBackWhereItWasMovedMeanwhile()
+    {
+        var white = new Material("white", EngineColor.White);
+        Camera camera = null!;
+        MeshRenderer box = null!;
+        Runtime.Scenes.Register("behind", _ =>
+        {
+            camera = new SceneObject("camera").AddComponent<Camera>();
+            camera.ClearColor = EngineColor.Black;
+            Box(new Vector3(-2f, 0f, 6f), new Material("green", new EngineColor(0f, 1f, 0f)));
+            box = Box(new Vector3(0f, 0f, -6f), white);
+        });
+        using var host = new DesktopHost(Runtime);
+        Runtime.Scenes.LoadImmediately("behind");
+        Frames(host, 3);
+        Assert.Equal(1, host.DrawCalls);
+
+        // Moved while behind the camera, then seen by turning round: looking along -Z, +X is on the left.
+        box.Transform.Position = new Vector3(2f, 0f, -6f);
+        Frames(host, 1);
+        camera.Transform.Rotation = Rotations.FromEuler(0f, 180f, 0f);
+        AssertDrawn(Frames(host, 1), "turned round", at: [Left], notAt: [Middle, Right]);
         Assert.Equal(1, host.DrawCalls);
     }
 }

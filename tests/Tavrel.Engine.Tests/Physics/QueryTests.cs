@@ -79,6 +79,52 @@ public class QueryTests
         Assert.Equal(new[] { "grass1", "grass3" }, found.Select(c => c.Name));
     }
 
+    public static TheoryData<Vector3, Vector3> BoxesOverAWideField => new()
+    {
+        // centre, half extents
+        { new Vector3(0.3f, 0.1f, 0.3f), new Vector3(0.2f) },
+        { new Vector3(-13.9f, 0.1f, -13.9f), new Vector3(0.9f, 0.3f, 0.4f) },
+        { new Vector3(-2.5f, 0.1f, 3.1f), new Vector3(2.05f, 0.3f, 1.55f) },
+        { new Vector3(7.7f, 0.1f, -9.1f), new Vector3(0.05f, 0.3f, 4.05f) },
+        // Wider than the whole field: every cell is walked instead.
+        { Vector3.Zero, new Vector3(40f, 1f, 40f) },
+    };
+
+    /// Triggers over hundreds of grid cells on both sides of the origin, some spanning four cells,
+    /// a fifth of them switched off and half of those back on elsewhere: a box finds exactly the
+    /// live ones it meets, where they were last switched on.
+    [Theory]
+    [MemberData(nameof(BoxesOverAWideField))]
+    public void OverlapBoxOverAWideFieldFindsExactlyTheLiveTriggersItMeets(Vector3 center, Vector3 halfExtents)
+    {
+        using var f = new PhysicsFixture();
+        var field = new List<BoxCollider>();
+        for (int x = -24; x < 24; x++)
+            for (int z = -24; z < 24; z++)
+            {
+                bool wide = (x * 31 + z * 7) % 9 == 0;
+                var size = wide ? new Vector3(1.3f, 0.2f, 1.3f) : new Vector3(0.24f, 0.2f, 0.24f);
+                field.Add(f.Box($"t{x},{z}", new Vector3(x * 0.6f + 0.1f, 0.1f, z * 0.6f + 0.1f), size, trigger: true));
+            }
+        for (int i = 0; i < field.Count; i += 5)
+        {
+            field[i].SceneObject.SetActive(false);
+            if (i % 10 != 0) continue;
+            field[i].Transform.Position += new Vector3(0.3f, 0f, -0.3f);
+            field[i].SceneObject.SetActive(true);
+        }
+
+        static bool Meets(BoxCollider box, Vector3 center, Vector3 halfExtents)
+        {
+            var gap = Vector3.Abs(box.Transform.Position - center) - halfExtents - box.Size / 2f;
+            return gap.X < 0f && gap.Y < 0f && gap.Z < 0f;
+        }
+        var expected = field.Where(t => t.SceneObject.ActiveInHierarchy && Meets(t, center, halfExtents)).Select(t => t.Name).Order();
+        var found = f.World.OverlapBox(center, halfExtents, Quaternion.Identity).Select(c => c.Name).Order();
+        Assert.NotEmpty(expected);
+        Assert.Equal(expected, found);
+    }
+
     [Fact]
     public void OverlapBoxSeesCollidersOfMovingBodies()
     {

@@ -63,6 +63,49 @@ public class QueryTests : EngineTest
             root.GetComponentsInChildren<Bare>(includeInactive: true).Select(c => c.Name));
     }
 
+    /// An object holds its first two components itself and moves them to an array at the third:
+    /// the order, a destroyed one's gap and a later addition hold on either side of that step.
+    [Theory]
+    [InlineData(1, 0)]
+    [InlineData(2, 0)]
+    [InlineData(2, 1)]
+    [InlineData(3, 0)]
+    [InlineData(3, 2)]
+    [InlineData(5, 1)]
+    public void ComponentsKeepTheirOrderAsTheyAreAddedAndDestroyed(int count, int destroyed)
+    {
+        SceneObject? obj = null;
+        LoadScene(_ => obj = new SceneObject("holder"));
+        var expected = Enumerable.Range(0, count).Select(_ => obj!.AddComponent<Bare>()).ToList();
+        SceneObject.Destroy(expected[destroyed]);
+        Runtime.RunFrame(Frame);
+        expected.RemoveAt(destroyed);
+        expected.Add(obj!.AddComponent<Bare>());
+
+        Assert.Equal(expected, obj.GetComponents<Bare>());
+        Assert.Same(expected[0], obj.GetComponent<Bare>());
+    }
+
+    [Fact]
+    public void ComponentsAddedWhileTheirObjectWakesEachWakeOnce()
+    {
+        SceneObject? obj = null;
+        LoadScene(_ =>
+        {
+            obj = new SceneObject("a", active: false);
+            obj.AddComponent<HookRecorder>().OnAwakeDo = r =>
+            {
+                r.SceneObject.AddComponent<HookRecorder>();
+                r.SceneObject.AddComponent<HookRecorder>();
+            };
+        });
+        obj!.SetActive(true);
+
+        Assert.Equal(3, Journal.Count("a.Awake"));
+        Assert.Equal(3, Journal.Count("a.OnEnable"));
+        Assert.Equal(3, obj.GetComponents<HookRecorder>().Count);
+    }
+
     [Fact]
     public void ComponentInParentSearchesTheObjectThenItsParentsNearestFirst()
     {

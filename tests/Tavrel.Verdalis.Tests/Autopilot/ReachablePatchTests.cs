@@ -2,6 +2,7 @@ using System.Numerics;
 using Tavrel.Verdalis.Autopilot;
 using Tavrel.Verdalis.Content;
 using Tavrel.Verdalis.Content.Machines;
+using Tavrel.Verdalis.Enviroment.Manager;
 using Tavrel.Verdalis.Tests.Fixtures;
 
 namespace Tavrel.Verdalis.Tests.Autopilot;
@@ -13,18 +14,20 @@ public class ReachablePatchTests
 
     /// Every patch of every lawn can be under the deck of every machine, its body clear of the
     /// props there and along a run-up: a patch no machine can cut would keep a lawn from its end.
+    /// A sloped lawn is judged on its own plane, as the autopilot plans it.
     [Theory]
     [MemberData(nameof(EveryLawn))]
     public void EveryMachineCanCutEveryPatch(int lawn)
     {
         using var game = new GamePlayGame(lawn: lawn);
-        var patches = game.Manager.interactableGrassComponents.Select(p => new Vector2(p.Transform.Position.X, p.Transform.Position.Z)).ToList();
+        var plane = LawnPlane.Of(EnviromentManager.Instance.SelectedEnviromentModel().modelObject.Transform);
+        var patches = game.Manager.interactableGrassComponents.Select(p => plane.Flat(p.Transform.Position)).ToList();
         Assert.NotEmpty(patches);
         for (int machine = 0; machine < MachineLooks.All.Length; machine++)
         {
             var look = MachineLooks.All[machine];
             var layout = MachineDesigns.For(look);
-            var poses = new CuttingPoses(layout.ChassisCentre, layout.ChassisSize, layout.DeckZ, look.CuttingWidth);
+            var poses = new CuttingPoses(layout.ChassisCentre, layout.ChassisSize, layout.DeckZ, look.CuttingWidth, plane);
             var unreachable = patches.Where(p => !poses.Reaches(p)).ToList();
             Assert.True(unreachable.Count == 0, $"{look.Name}: {unreachable.Count} patches out of reach, e.g. " + string.Join(", ", unreachable.Take(5)));
         }

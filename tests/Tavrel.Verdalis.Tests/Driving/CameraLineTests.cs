@@ -1,5 +1,6 @@
 using Tavrel.Engine.Physics;
 using Tavrel.Verdalis.Content;
+using Tavrel.Verdalis.Content.Machines;
 using Tavrel.Verdalis.Tests.Fixtures;
 
 namespace Tavrel.Verdalis.Tests.Driving;
@@ -12,7 +13,13 @@ public class CameraLineTests
     public static TheoryData<int, int> LawnsAndMachines()
     {
         var rows = new TheoryData<int, int>();
-        for (int lawn = 0; lawn < EnviromentCatalogue.Recipes.Length; lawn++) rows.Add(lawn, 3);
+        for (int lawn = 0; lawn < EnviromentCatalogue.Recipes.Length; lawn++)
+        {
+            var recipe = EnviromentCatalogue.Recipes[lawn];
+            // A sloped lawn with every machine that fits it: the ground rises behind or ahead of each boom.
+            for (int machine = 0; machine < MachineLooks.All.Length; machine++)
+                if (machine == 3 || recipe.Slope != 0f && MachineLooks.All[machine].MowsOnOneTank(recipe.Width * recipe.Depth)) rows.Add(lawn, machine);
+        }
         rows.Add(0, 1);
         rows.Add(1, 5);
         return rows;

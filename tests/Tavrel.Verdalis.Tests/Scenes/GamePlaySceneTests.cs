@@ -1,9 +1,12 @@
 using System.Numerics;
+using Tavrel.Engine.Physics;
 using Tavrel.Engine.Rendering;
 using Tavrel.Testing;
 using Tavrel.Vehicles;
 using Tavrel.Verdalis.Controller;
+using Tavrel.Verdalis.Content;
 using Tavrel.Verdalis.Generic;
+using Tavrel.Verdalis.Scenes.Builders;
 using Tavrel.Verdalis.Tests.Fixtures;
 
 namespace Tavrel.Verdalis.Tests.Scenes;
@@ -222,6 +225,73 @@ public class GamePlaySceneTests
         Assert.Equal(backyard, PatchesInTheScene());
         Assert.All(manager.interactableGrassComponents, patch => Assert.True(patch.SceneObject.ActiveInHierarchy));
         Assert.Equal(0, manager.currentGrassCutCount);
+    }
+
+    [Fact]
+    public void TheNextLawnIsBuiltHiddenBehindTheJobDoneScreenAndPlaysWhole()
+    {
+        using var game = new GamePlayGame(lawn: 0);
+        var manager = game.Manager;
+        var next = game.Scene.Lawns.Lawns[1];
+        while (!manager.IsLevelComplete) CutOne(manager);
+        int triggers = PhysicsWorld.Of(game.Game.Runtime).StaticTriggerCount, cut = manager.currentGrassCutCount;
+
+        Assert.True(next.IsBuildingAhead);
+        for (int frame = 0; next.IsBuildingAhead; frame++)
+        {
+            Assert.True(frame < 200, "the next lawn was not built in 200 frames");
+            game.Player.RunFrames(1);
+        }
+
+        // Standing, but neither drawn nor met while the finished lawn's screen is up.
+        var ahead = next.modelObject;
+        Assert.False(ahead.ActiveInHierarchy);
+        Assert.Equal(triggers, PhysicsWorld.Of(game.Game.Runtime).StaticTriggerCount);
+        Assert.Equal(cut, manager.currentGrassCutCount);
+
+        manager.LoadNextEnviroment();
+        game.Player.RunFrames(2);
+
+        Assert.Same(ahead, next.modelObject);
+        Assert.True(ahead.ActiveInHierarchy);
+        Assert.Equal(GrowingCells(EnviromentCatalogue.Recipes[1]), manager.totalGrassToCut);
+        Assert.All(manager.interactableGrassComponents, patch => Assert.True(patch.SceneObject.ActiveInHierarchy));
+        Assert.Equal(0, manager.currentGrassCutCount);
+    }
+
+    [Fact]
+    public void ALawnPlayedWhileTheNextIsHalfBuiltDropsItAndTheNextIsBuiltWholeLater()
+    {
+        using var game = new GamePlayGame(lawn: 0);
+        var manager = game.Manager;
+        var next = game.Scene.Lawns.Lawns[1];
+        int PatchesInTheScene() => game.Scene.Lawns.Holder.GetComponentsInChildren<InteractableComponent>(includeInactive: true).Count();
+        while (!manager.IsLevelComplete) CutOne(manager);
+        game.Player.RunFrames(2);
+        Assert.True(next.IsBuildingAhead);
+
+        manager.OnGameRestart();
+        game.Player.RunFrames(2);
+
+        Assert.False(next.IsBuildingAhead);
+        Assert.False(next.IsStanding);
+        Assert.Equal(manager.totalGrassToCut, PatchesInTheScene());
+
+        manager.LoadNextEnviroment();
+        game.Player.RunFrames(2);
+
+        Assert.Equal(GrowingCells(EnviromentCatalogue.Recipes[1]), manager.totalGrassToCut);
+        Assert.Equal(manager.totalGrassToCut, PatchesInTheScene());
+    }
+
+    private static int GrowingCells(Tavrel.Verdalis.Content.Lawns.LawnRecipe recipe)
+    {
+        int columns = (int)MathF.Round(recipe.Width / GrassLawnBuilder.DefaultCellSize), rows = (int)MathF.Round(recipe.Depth / GrassLawnBuilder.DefaultCellSize);
+        int growing = 0;
+        for (int row = 0; row < rows; row++)
+            for (int column = 0; column < columns; column++)
+                if (LawnBuilder.Grows(recipe, LawnBuilder.CellCentre(recipe, column, row))) growing++;
+        return growing;
     }
 
     [Fact]

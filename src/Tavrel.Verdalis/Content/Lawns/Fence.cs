@@ -17,17 +17,18 @@ public sealed record Fence(Vector2 GrassSize, float Gap = Edging.Width + 0.1f, b
 
     public override bool Covers(Vector2 point, float margin) => false;
 
+    // A model a side: the sides behind the camera are left undrawn.
     public override void Build(Transform lawn)
     {
         var half = GrassSize / 2f + new Vector2(Gap);
         var tint = Pickets ? Palette.Picket : Palette.DarkWood;
-        var parts = new List<MeshPart>();
         foreach (var (from, to) in Sides(half))
         {
             float length = Vector2.Distance(from, to);
             var along = (to - from) / length;
             float yaw = MathF.Atan2(along.X, along.Y) * 180f / MathF.PI;
             var middle = (from + to) / 2f;
+            var parts = new List<MeshPart>();
             for (float s = 0f; s < length; s += 1f)
             {
                 var post = from + along * s;
@@ -36,14 +37,10 @@ public sealed record Fence(Vector2 GrassSize, float Gap = Edging.Width + 0.1f, b
             }
             foreach (float y in new[] { 0.3f, 0.62f })
                 parts.Add(Box(new Vector3(middle.X, y, middle.Y), new Vector3(0.05f, 0.08f, length), tint, yaw));
-        }
-        var fence = Model(lawn, "Fence", Vector2.Zero, 0f, parts);
-        foreach (var (from, to) in Sides(half))
-        {
-            var middle = (from + to) / 2f;
+            var side = Model(lawn, "Fence", Vector2.Zero, 0f, parts);
             bool alongZ = from.X == to.X;
-            float length = Vector2.Distance(from, to) + 0.4f;
-            Solid(fence, new Vector3(middle.X, Height / 2f, middle.Y), alongZ ? new Vector3(0.2f, Height, length) : new Vector3(length, Height, 0.2f));
+            float solidLength = length + 0.4f;
+            Solid(side, new Vector3(middle.X, Height / 2f, middle.Y), alongZ ? new Vector3(0.2f, Height, solidLength) : new Vector3(solidLength, Height, 0.2f));
         }
     }
 

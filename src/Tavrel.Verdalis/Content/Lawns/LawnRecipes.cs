@@ -93,7 +93,7 @@ public static class LawnRecipes
         new Fence(new Vector2(60f, 40f)),
         .. FruitTrees(),
         new ParkedCar(new Vector2(24f, 14f), Yaw: 90f),
-    ]);
+    ], Slope: 4f);
 
     public static readonly LawnRecipe GolfFairway = new("Golf Fairway", 70f, 30f, SkyLook.Evening,
     [
@@ -104,7 +104,7 @@ public static class LawnRecipes
         new Flag(new Vector2(28f, -1f)),
         new Tree(new Vector2(-30f, -10f), 2.2f),
         new Tree(new Vector2(0f, 10f), 2f),
-    ]);
+    ], Slope: 5f);
 
     public static readonly LawnRecipe VillaLawn = new("Villa Lawn", 64f, 48f, SkyLook.GoldenSunset,
     [

@@ -25,6 +25,20 @@ public class EnviromentManager : CatalogueManager<EnviromentManager, LawnEnvirom
 
     public LawnEnviromentModel GetEnviromentModel(int index) => lawnEnviromentModels[index];
 
+    /// The lawn that follows the one at `index`: the first after the last.
+    public int NextEnviroment(int index) => IsLastEnviroment(index) ? 0 : index + 1;
+
+    /// Begins building the lawn at `index` hidden, a piece a frame, so that playing it later
+    /// costs only what is left; playing any other lawn drops it.
+    public void BuildAhead(int index) => lawnEnviromentModels[index].BeginBuildAhead();
+
+    // A piece a frame, counted in frames, so that a replay builds alike.
+    protected override void Update()
+    {
+        foreach (var lawn in lawnEnviromentModels)
+            if (lawn.IsBuildingAhead) lawn.BuildAheadStep();
+    }
+
     public LawnEnviromentModel SelectedEnviromentModel() => GetEnviromentModel(SelectedEnviroment);
 
     public void SetActiveEnviromentModel(int index)
@@ -43,9 +57,15 @@ public class EnviromentManager : CatalogueManager<EnviromentManager, LawnEnvirom
     // down first, so a lawn's patches are in the scene only while it is played.
     private void StandOnly(int index)
     {
+        TakeDownAllBut(index);
+        lawnEnviromentModels[index].Stand();
+    }
+
+    /// Takes down every lawn built on demand but the one at `index` (and drops their builds begun ahead).
+    public void TakeDownAllBut(int index)
+    {
         for (int i = 0; i < lawnEnviromentModels.Length; i++)
             if (i != index) lawnEnviromentModels[i].TakeDown();
-        lawnEnviromentModels[index].Stand();
     }
 
     public Transform GetCuttableGrassParent() => SelectedEnviromentModel().CutableGrassHolder;

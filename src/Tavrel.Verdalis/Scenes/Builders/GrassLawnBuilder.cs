@@ -27,10 +27,13 @@ public static class GrassLawnBuilder
     public const int PatchesPerStep = 20_000;
 
     /// The whole lawn at once. `grows` (column, row) says where grass grows; without it, everywhere.
+    /// A `tilt` turns the whole lawn before its patches are filed, so they lie where it does.
     public static LawnEnviromentModel Build(LawnEnviroment properties, int columns, int rows, Material grassMaterial,
-        Material skyMaterial, float cellSize = DefaultCellSize, Transform? parent = null, Func<int, int, bool>? grows = null)
+        Material skyMaterial, float cellSize = DefaultCellSize, Transform? parent = null, Func<int, int, bool>? grows = null,
+        Quaternion? tilt = null)
     {
         var lawn = Lay(properties, columns, rows, grassMaterial, skyMaterial, cellSize, parent);
+        if (tilt is { } rotation) lawn.modelObject.Transform.LocalRotation = rotation;
         foreach (var _ in GrowPatches(lawn.CutableGrassHolder, grows)) { }
         return lawn;
     }

@@ -10,11 +10,14 @@ namespace Tavrel.Verdalis.Scenes.Builders;
 
 /// Builds an authored lawn: the grass where nothing stands (a little clear of every solid prop,
 /// so a machine reaches every patch), paving round its edge, the props with their colliders, a
-/// solid ground under it all and a rough meadow beyond.
+/// solid ground under it all and a rough meadow beyond, all tilted as one on a sloped lawn.
 public static class LawnBuilder
 {
     /// Grass stays this far from a solid prop: a machine's deck cannot reach closer.
     public const float ClearanceAroundProps = 0.3f;
+
+    /// Cells of grass a build ahead of play grows at each step: a few milliseconds of a frame.
+    public const int CellsPerStep = 4_000;
 
     /// The lawn's catalogue entry, its scene objects built under `parent` only when it is played.
     public static LawnEnviromentModel OnDemand(LawnRecipe recipe, Material grassMaterial, Transform parent)
@@ -25,19 +28,39 @@ public static class LawnBuilder
         {
             environmentProperty = properties,
             EnviromentSkyBoxMaterial = sky,
-            build = () => Build(recipe, properties, grassMaterial, sky, parent),
+            build = () => Pieces(recipe, properties, grassMaterial, sky, parent),
         };
     }
 
-    public static LawnEnviromentModel Build(LawnRecipe recipe, LawnEnviroment properties, Material grassMaterial, Transform? parent = null) =>
-        Build(recipe, properties, grassMaterial, recipe.Sky(), parent);
+    /// The whole lawn at once, standing.
+    public static LawnEnviromentModel Build(LawnRecipe recipe, LawnEnviroment properties, Material grassMaterial, Transform? parent = null)
+    {
+        var lawn = Pieces(recipe, properties, grassMaterial, recipe.Sky(), parent).Last();
+        lawn.modelObject.SetActive(true);
+        return lawn;
+    }
 
-    private static LawnEnviromentModel Build(LawnRecipe recipe, LawnEnviroment properties, Material grassMaterial, Material sky, Transform? parent)
+    /// Builds the lawn hidden, a piece at each step: its field, then bands of rows of about
+    /// `CellsPerStep` cells, then its ground, paving and props. Each step gives the lawn so far.
+    private static IEnumerable<LawnEnviromentModel> Pieces(LawnRecipe recipe, LawnEnviroment properties, Material grassMaterial, Material sky, Transform? parent)
     {
         float cell = GrassLawnBuilder.DefaultCellSize;
         int columns = (int)MathF.Round(recipe.Width / cell), rows = (int)MathF.Round(recipe.Depth / cell);
-        var lawn = GrassLawnBuilder.Build(properties, columns, rows, grassMaterial, sky, cell, parent,
-            (column, row) => Grows(recipe, CellCentre(recipe, column, row)));
+        var lawn = GrassLawnBuilder.Lay(properties, columns, rows, grassMaterial, sky, cell, parent);
+        // Turned before its patches are filed, so they lie where it does.
+        lawn.modelObject.Transform.LocalRotation = recipe.Tilt;
+        // Hidden while it is put together: nothing of it is drawn or met before the lawn manager shows it.
+        lawn.modelObject.SetActive(false);
+        yield return lawn;
+
+        int rowsPerStep = Math.Max(1, CellsPerStep / Math.Max(1, columns));
+        for (int first = 0; first < rows; first += rowsPerStep)
+        {
+            int end = first + rowsPerStep;
+            foreach (var _ in GrassLawnBuilder.GrowPatches(lawn.CutableGrassHolder,
+                         (column, row) => row >= first && row < end && Grows(recipe, CellCentre(recipe, column, row)))) { }
+            yield return lawn;
+        }
 
         var root = lawn.modelObject.Transform;
         var ground = new SceneObject("GroundCollider", root);
@@ -51,7 +74,7 @@ public static class LawnBuilder
 
         new Edging(new Vector2(recipe.Width, recipe.Depth)).Build(root);
         foreach (var prop in recipe.Props) prop.Build(root);
-        return lawn;
+        yield return lawn;
     }
 
     /// Where a cell's middle lies in the lawn's frame.
