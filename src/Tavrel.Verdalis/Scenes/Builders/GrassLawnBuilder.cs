@@ -27,13 +27,10 @@ public static class GrassLawnBuilder
     public const int PatchesPerStep = 20_000;
 
     /// The whole lawn at once. `grows` (column, row) says where grass grows; without it, everywhere.
-    /// A `tilt` turns the whole lawn before its patches are filed, so they lie where it does.
     public static LawnEnviromentModel Build(LawnEnviroment properties, int columns, int rows, Material grassMaterial,
-        Material skyMaterial, float cellSize = DefaultCellSize, Transform? parent = null, Func<int, int, bool>? grows = null,
-        Quaternion? tilt = null)
+        Material skyMaterial, float cellSize = DefaultCellSize, Transform? parent = null, Func<int, int, bool>? grows = null)
     {
         var lawn = Lay(properties, columns, rows, grassMaterial, skyMaterial, cellSize, parent);
-        if (tilt is { } rotation) lawn.modelObject.Transform.LocalRotation = rotation;
         foreach (var _ in GrowPatches(lawn.CutableGrassHolder, grows)) { }
         return lawn;
     }
@@ -73,17 +70,18 @@ public static class GrassLawnBuilder
 
     /// Adds a patch to every cell of the holder's field where grass grows, row by row, and
     /// reports the share done after every `PatchesPerStep` patches, so a large lawn can grow over
-    /// several frames.
-    public static IEnumerable<float> GrowPatches(Transform grassHolder, Func<int, int, bool>? grows = null)
+    /// several frames. `rows` limits it to a band of rows.
+    public static IEnumerable<float> GrowPatches(Transform grassHolder, Func<int, int, bool>? grows = null, Range? rows = null)
     {
         var field = grassHolder.SceneObject.GetComponent<GrassField>()
                     ?? throw new ArgumentException($"'{grassHolder.Name}' has no grass field to grow patches in", nameof(grassHolder));
-        int columns = field.Mask.Columns, rows = field.Mask.Rows;
+        int columns = field.Mask.Columns;
+        var (firstRow, rowCount) = (rows ?? Range.All).GetOffsetAndLength(field.Mask.Rows);
         float cell = field.CellSize;
         var triggerSize = new Vector3(cell * TriggerShare, field.Height, cell * TriggerShare);
         var triggerCentre = new Vector3(0f, field.Height / 2f, 0f);
         int made = 0;
-        for (int row = 0; row < rows; row++)
+        for (int row = firstRow; row < firstRow + rowCount; row++)
             for (int column = 0; column < columns; column++)
             {
                 if (grows is not null && !grows(column, row)) continue;
@@ -97,7 +95,7 @@ public static class GrassLawnBuilder
                 trigger.IsTrigger = true;
                 field.Grow(column, row);
                 patch.SetActive(true);
-                if (++made % PatchesPerStep == 0) yield return (float)(row * columns + column + 1) / (columns * rows);
+                if (++made % PatchesPerStep == 0) yield return (float)((row - firstRow) * columns + column + 1) / (columns * rowCount);
             }
     }
 }

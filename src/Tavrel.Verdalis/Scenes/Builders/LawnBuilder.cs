@@ -56,9 +56,9 @@ public static class LawnBuilder
         int rowsPerStep = Math.Max(1, CellsPerStep / Math.Max(1, columns));
         for (int first = 0; first < rows; first += rowsPerStep)
         {
-            int end = first + rowsPerStep;
+            var band = first..Math.Min(rows, first + rowsPerStep);
             foreach (var _ in GrassLawnBuilder.GrowPatches(lawn.CutableGrassHolder,
-                         (column, row) => row >= first && row < end && Grows(recipe, CellCentre(recipe, column, row)))) { }
+                         (column, row) => Grows(recipe, CellCentre(recipe, column, row)), band)) { }
             yield return lawn;
         }
 
