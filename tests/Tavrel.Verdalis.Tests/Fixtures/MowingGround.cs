@@ -4,13 +4,14 @@ using Tavrel.Engine.SceneGraph;
 
 namespace Tavrel.Verdalis.Tests.Fixtures;
 
-/// A flat, solid lawn of 400 × 400 m whose top is at y = 0.
+/// A solid lawn of 400 × 400 m whose top passes through the origin: flat, or turned by `tilt`.
 internal static class MowingGround
 {
-    public static SceneObject Build()
+    public static SceneObject Build(Quaternion? tilt = null)
     {
+        var rotation = tilt ?? Quaternion.Identity;
         var ground = new SceneObject("Ground");
-        ground.Transform.Position = new Vector3(0f, -0.5f, 0f);
+        ground.Transform.SetPositionAndRotation(Vector3.Transform(new Vector3(0f, -0.5f, 0f), rotation), rotation);
         ground.AddComponent<BoxCollider>().Size = new Vector3(400f, 1f, 400f);
         return ground;
     }

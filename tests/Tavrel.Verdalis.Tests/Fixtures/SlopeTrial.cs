@@ -27,9 +27,7 @@ public sealed class SlopeTrial : IDisposable
         Runtime = new EngineRuntime(new RuntimeOptions(LogToStandardError: false));
         Runtime.Scenes.Register("slope", _ =>
         {
-            var ground = new SceneObject("Ground");
-            ground.Transform.SetPositionAndRotation(-Normal * 0.5f, _slope);
-            ground.AddComponent<BoxCollider>().Size = new Vector3(400f, 1f, 400f);
+            MowingGround.Build(_slope);
             var machine = MachineBuilder.Build(look, forPlay: true);
             machine.Root.AddComponent<HeldWhileLetGo>().Trial = this;
             _vehicle = machine.VehicleController!;
